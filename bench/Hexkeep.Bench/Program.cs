@@ -1,0 +1,6 @@
+namespace Hexkeep.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}

@@ -1,0 +1,463 @@
+using System.Numerics;
+
+namespace Hexkeep.Platform;
+
+/// <summary>
+/// The engine behind the game: one scene graph, one main loop and the services the game calls.
+/// A frame (<see cref="Step"/>) runs: first-frame hooks of new or newly active components;
+/// fixed steps catching up on scaled time (each followed by agent movement and trigger contacts);
+/// widget clicks and the press on the collider under the pointer; per-frame hooks; animators;
+/// due timed tasks; audio bookkeeping; end-of-frame removals; a requested scene reload.
+/// </summary>
+public sealed class Engine
+{
+    private readonly List<SceneObject> roots = [];
+    private readonly List<Component> fixedHooks = [];
+    private readonly List<Component> frameHooks = [];
+    private readonly List<Component> overlayHooks = [];
+    private readonly List<Component> pendingStarts = [];
+    private readonly List<SceneObject> removals = [];
+    private readonly List<(SceneObject Target, double Time)> delayedRemovals = [];
+    private readonly List<Component> pressTargets = [];
+    private readonly IScene scene;
+    private double fixedAccumulator;
+    private double scaledTime;
+    private double unscaledTime;
+    private bool reloadRequested;
+    private bool sceneBuilt;
+    private Vector2 screenSize;
+
+    public Engine(EngineOptions options)
+    {
+        scene = options.Scene;
+        Store = options.Store;
+        Random = new GameRandom(options.Seed);
+        Log = new GameLog(options.LogSink);
+        screenSize = options.ScreenSize;
+        Time = new GameTime();
+        Tasks = new TimedTasks(Time);
+        Pointer = new Pointer();
+        Physics = new PhysicsSystem();
+        Navigation = new NavigationSystem();
+        Animation = new AnimationSystem();
+        Audio = new AudioSystem(options.AudioBackend);
+        Rendering = new RenderRegistry();
+        Lighting = new SceneLighting();
+        Ui = new UiSystem(this);
+    }
+
+    public GameTime Time { get; }
+
+    public TimedTasks Tasks { get; }
+
+    public Pointer Pointer { get; }
+
+    public PhysicsSystem Physics { get; }
+
+    public NavigationSystem Navigation { get; }
+
+    public AnimationSystem Animation { get; }
+
+    public AudioSystem Audio { get; }
+
+    public RenderRegistry Rendering { get; }
+
+    public SceneLighting Lighting { get; }
+
+    public UiSystem Ui { get; }
+
+    public SaveStore Store { get; }
+
+    public GameRandom Random { get; }
+
+    public GameLog Log { get; }
+
+    public string SceneName => scene.Name;
+
+    /// <summary>Scene loads so far (1 after the first build).</summary>
+    public int SceneLoadCount { get; private set; }
+
+    public CameraRig? MainCamera { get; internal set; }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>The application's version string.</summary>
+    public string Version => typeof(Engine).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+
+    /// <summary>Raised after the window changes size.</summary>
+    public event Action<Vector2>? ScreenResized;
+
+    public Vector2 ScreenSize
+    {
+        get => screenSize;
+        set
+        {
+            if (value == screenSize || value.X <= 0 || value.Y <= 0)
+            {
+                return;
+            }
+
+            screenSize = value;
+            Ui.FitCanvases(value);
+            ScreenResized?.Invoke(value);
+        }
+    }
+
+    /// <summary>Builds the scene if it has not been built yet (the first frame does it too).</summary>
+    public void EnsureSceneBuilt()
+    {
+        if (!sceneBuilt)
+        {
+            sceneBuilt = true;
+            BuildScene();
+        }
+    }
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var created = new SceneObject(this, name);
+        roots.Add(created);
+        if (parent != null)
+        {
+            created.SetParent(parent, keepWorld: false);
+        }
+
+        return created;
+    }
+
+    /// <summary>Removes the object at the end of this frame, or after a delay in scaled seconds.</summary>
+    public void Remove(SceneObject? target, float delay = 0f)
+    {
+        if (target == null || target.IsRemoved)
+        {
+            return;
+        }
+
+        if (delay > 0f)
+        {
+            delayedRemovals.Add((target, scaledTime + delay));
+            return;
+        }
+
+        if (!target.IsRemovalPending)
+        {
+            target.IsRemovalPending = true;
+            removals.Add(target);
+        }
+    }
+
+    /// <summary>Keeps a root object (and its children) through scene loads.</summary>
+    public void MarkSurvivesLoad(SceneObject target)
+    {
+        if (target.Parent != null)
+        {
+            target.SetParent(null);
+        }
+
+        target.SurvivesLoad = true;
+    }
+
+    /// <summary>Reloads the one scene at the end of this frame.</summary>
+    public void LoadScene() => reloadRequested = true;
+
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in roots)
+        {
+            if (root.IsRemoved)
+            {
+                continue;
+            }
+
+            if (root.Name == name)
+            {
+                return root;
+            }
+
+            var found = root.FindChild(name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var root in roots)
+        {
+            if (root.IsRemoved)
+            {
+                continue;
+            }
+
+            var found = root.GetComponentInChildren<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Runs one frame of the given real seconds (clamped against stalls).</summary>
+    public void Step(float frameSeconds)
+    {
+        EnsureSceneBuilt();
+        var unscaled = Math.Clamp(frameSeconds, 0f, GameTime.MaxFrameTime);
+        var scaled = unscaled * Time.TimeScale;
+        unscaledTime += unscaled;
+        scaledTime += scaled;
+        Time.UnscaledDeltaTime = unscaled;
+        Time.UnscaledTime = (float)unscaledTime;
+        Time.DeltaTime = scaled;
+        Time.Time = (float)scaledTime;
+
+        RunStarts();
+        RunFixedSteps(scaled);
+
+        RunStarts();
+        Ui.HandlePointer(Pointer);
+        if (Pointer.PressedThisFrame)
+        {
+            DeliverPress();
+        }
+
+        RunStarts();
+        Time.DeltaTime = scaled;
+        RunHooks(frameHooks, HookMask.Frame);
+        Animation.Update(scaled);
+        Tasks.RunDue();
+        Audio.Update(unscaled);
+        ProcessRemovals();
+        if (reloadRequested)
+        {
+            reloadRequested = false;
+            ReloadScene();
+        }
+
+        Pointer.EndFrame();
+        Time.FrameCount++;
+    }
+
+    /// <summary>Draws the immediate-mode overlays of every component that has one.</summary>
+    public void DrawOverlays(IOverlay overlay)
+    {
+        for (var i = 0; i < overlayHooks.Count; i++)
+        {
+            var component = overlayHooks[i];
+            if (component.Started && component.IsActiveAndEnabled)
+            {
+                component.DrawOverlay(overlay);
+            }
+        }
+    }
+
+    internal void AddRoot(SceneObject root) => roots.Add(root);
+
+    internal void RemoveRoot(SceneObject root) => roots.Remove(root);
+
+    internal void OnComponentAdded(Component component)
+    {
+        if ((component.Hooks & HookMask.FixedStep) != 0)
+        {
+            fixedHooks.Add(component);
+        }
+
+        if ((component.Hooks & HookMask.Frame) != 0)
+        {
+            frameHooks.Add(component);
+        }
+
+        if ((component.Hooks & HookMask.Overlay) != 0)
+        {
+            overlayHooks.Add(component);
+        }
+
+        QueueStart(component);
+    }
+
+    internal void QueueStart(Component component)
+    {
+        if (!component.Started && !component.QueuedForStart)
+        {
+            component.QueuedForStart = true;
+            pendingStarts.Add(component);
+        }
+    }
+
+    internal void OnActivated(SceneObject activated)
+    {
+        var list = new List<Component>();
+        activated.CollectComponents(list);
+        foreach (var component in list)
+        {
+            QueueStart(component);
+        }
+    }
+
+    private void RunFixedSteps(float scaled)
+    {
+        fixedAccumulator += scaled;
+        const double epsilon = 1e-6;
+        while (fixedAccumulator + epsilon >= GameTime.FixedStepLength)
+        {
+            fixedAccumulator -= GameTime.FixedStepLength;
+            if (fixedAccumulator < 0)
+            {
+                fixedAccumulator = 0;
+            }
+
+            Time.InFixedStep = true;
+            Time.DeltaTime = GameTime.FixedStepLength;
+            RunStarts();
+            RunHooks(fixedHooks, HookMask.FixedStep);
+            Navigation.Step(GameTime.FixedStepLength);
+            Physics.StepTriggers();
+            Time.FixedTime += GameTime.FixedStepLength;
+            Time.FixedStepCount++;
+            Time.InFixedStep = false;
+        }
+    }
+
+    // PERF: index loops over flat lists; components added during the walk wait for the next pass.
+    private static void RunHooks(List<Component> hooks, HookMask hook)
+    {
+        var count = hooks.Count;
+        for (var i = 0; i < count && i < hooks.Count; i++)
+        {
+            var component = hooks[i];
+            if (!component.Started || !component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (hook == HookMask.FixedStep)
+            {
+                component.FixedStep();
+            }
+            else
+            {
+                component.Frame();
+            }
+        }
+    }
+
+    private void RunStarts()
+    {
+        for (var i = 0; i < pendingStarts.Count; i++)
+        {
+            var component = pendingStarts[i];
+            component.QueuedForStart = false;
+            if (component.Started || component.Destroyed || !component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            component.Started = true;
+            component.FirstFrame();
+        }
+
+        pendingStarts.Clear();
+    }
+
+    private void DeliverPress()
+    {
+        var camera = MainCamera;
+        if (camera == null || !camera.IsPresent())
+        {
+            return;
+        }
+
+        var ray = camera.ScreenPointToRay(Pointer.Position);
+        if (!Physics.Raycast(ray, out var hit, Layers.DefaultRaycastMask))
+        {
+            return;
+        }
+
+        pressTargets.Clear();
+        pressTargets.AddRange(hit.Object.Components);
+        foreach (var component in pressTargets)
+        {
+            if (component.Started && component.IsActiveAndEnabled)
+            {
+                component.PointerPressed();
+            }
+        }
+    }
+
+    private void ProcessRemovals()
+    {
+        for (var i = delayedRemovals.Count - 1; i >= 0; i--)
+        {
+            var (target, time) = delayedRemovals[i];
+            if (target.IsRemoved)
+            {
+                delayedRemovals.RemoveAt(i);
+            }
+            else if (time <= scaledTime)
+            {
+                delayedRemovals.RemoveAt(i);
+                Remove(target);
+            }
+        }
+
+        if (removals.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var target in removals)
+        {
+            if (target.IsRemoved)
+            {
+                continue;
+            }
+
+            target.DetachForRemoval();
+            target.MarkRemovedRecursive();
+        }
+
+        removals.Clear();
+        CompactHooks();
+    }
+
+    private void CompactHooks()
+    {
+        fixedHooks.RemoveAll(static component => component.Destroyed);
+        frameHooks.RemoveAll(static component => component.Destroyed);
+        overlayHooks.RemoveAll(static component => component.Destroyed);
+    }
+
+    private void ReloadScene()
+    {
+        var doomed = new List<SceneObject>();
+        foreach (var root in roots)
+        {
+            if (!root.SurvivesLoad)
+            {
+                doomed.Add(root);
+            }
+        }
+
+        foreach (var root in doomed)
+        {
+            root.DetachForRemoval();
+            root.MarkRemovedRecursive();
+        }
+
+        delayedRemovals.Clear();
+        CompactHooks();
+        Tasks.RunDue();
+        BuildScene();
+    }
+
+    private void BuildScene()
+    {
+        SceneLoadCount++;
+        scene.Build(this);
+    }
+}

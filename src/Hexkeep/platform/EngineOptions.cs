@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Hexkeep.Platform;
+
+public sealed class EngineOptions
+{
+    public required IScene Scene { get; init; }
+
+    public SaveStore Store { get; init; } = SaveStore.InMemory();
+
+    public IAudioBackend AudioBackend { get; init; } = new SilentAudioBackend();
+
+    public int Seed { get; init; } = 12345;
+
+    public Vector2 ScreenSize { get; init; } = new(540, 960);
+
+    public Action<string>? LogSink { get; init; }
+}

@@ -1,0 +1,6 @@
+namespace Hexkeep.Platform;
+
+/// <summary>No device: everything is accepted and nothing sounds.</summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+}

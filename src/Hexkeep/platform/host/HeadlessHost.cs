@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Hexkeep.Platform;
+
+/// <summary>
+/// Runs a scene without a window: an in-memory store unless one is given, a fixed frame time,
+/// a recording audio backend and a scripted pointer. Tests and the desktop's --headless mode use it.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(IScene scene, SaveStore? store = null, int seed = 12345, Vector2? screenSize = null, float frameTime = 1f / 60f, IAudioBackend? audio = null)
+    {
+        FrameTime = frameTime;
+        AudioBackend = audio ?? new SilentAudioBackend();
+        Engine = new Engine(new EngineOptions
+        {
+            Scene = scene,
+            Store = store ?? SaveStore.InMemory(),
+            AudioBackend = AudioBackend,
+            Seed = seed,
+            ScreenSize = screenSize ?? new Vector2(540, 960),
+        });
+        Engine.EnsureSceneBuilt();
+    }
+
+    public Engine Engine { get; }
+
+    public IAudioBackend AudioBackend { get; }
+
+    public float FrameTime { get; set; }
+
+    public Pointer Pointer => Engine.Pointer;
+
+    public void StepFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.Step(FrameTime);
+        }
+    }
+
+    /// <summary>Steps whole frames until at least this many scaled seconds have passed (unscaled when paused).</summary>
+    public void StepSeconds(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / FrameTime - 1e-4f);
+        StepFrames(Math.Max(frames, 0));
+    }
+
+    /// <summary>Steps until the condition holds, up to a number of frames; true when it held.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 100_000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Engine.Step(FrameTime);
+        }
+
+        return condition();
+    }
+
+    /// <summary>Screen pixels of a point given as fractions of the window from the top-left.</summary>
+    public Vector2 ScreenFraction(float x, float y) => new(x * Engine.ScreenSize.X, y * Engine.ScreenSize.Y);
+
+    /// <summary>Where a world point shows on the screen, through the main camera.</summary>
+    public Vector2 ScreenPointOf(Vector3 world)
+    {
+        var camera = Engine.MainCamera ?? throw new InvalidOperationException("The scene has no camera.");
+        var point = camera.WorldToScreenPoint(world);
+        return new Vector2(point.X, point.Y);
+    }
+
+    public void Press(Vector2 screen) => Pointer.Press(screen);
+
+    public void Move(Vector2 screen) => Pointer.MoveTo(screen);
+
+    public void Release() => Pointer.Release(Pointer.Position);
+
+    public void Release(Vector2 screen) => Pointer.Release(screen);
+
+    /// <summary>Presses for one frame and releases on the next: a tap.</summary>
+    public void Tap(Vector2 screen)
+    {
+        Press(screen);
+        StepFrames(1);
+        Release(screen);
+        StepFrames(1);
+    }
+
+    /// <summary>Taps a widget at the centre of its rectangle.</summary>
+    public void Tap(UiRect widget)
+    {
+        var (x, y, width, height) = widget.ScreenRect;
+        Tap(new Vector2(x + width / 2, y + height / 2));
+    }
+
+    /// <summary>Presses on a scene object where the camera shows it.</summary>
+    public void PressOn(SceneObject target) => Press(ScreenPointOf(target.Position));
+
+    /// <summary>Press at one point, move there in even steps over the given frames, release.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        Press(from);
+        StepFrames(1);
+        for (var i = 1; i <= frames; i++)
+        {
+            Move(Vector2.Lerp(from, to, i / (float)frames));
+            StepFrames(1);
+        }
+
+        Release(to);
+        StepFrames(1);
+    }
+}

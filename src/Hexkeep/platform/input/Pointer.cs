@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Hexkeep.Platform;
+
+/// <summary>
+/// The single pointer (the mouse, or a scripted finger): position in screen pixels from the
+/// top-left corner, held, and pressed or released this frame. Hosts feed it before each frame.
+/// </summary>
+public sealed class Pointer
+{
+    public Vector2 Position { get; private set; }
+
+    public bool Held { get; private set; }
+
+    public bool PressedThisFrame { get; private set; }
+
+    public bool ReleasedThisFrame { get; private set; }
+
+    /// <summary>Where the current press began (for click detection).</summary>
+    public Vector2 PressPosition { get; private set; }
+
+    public void MoveTo(Vector2 position) => Position = position;
+
+    public void Press(Vector2 position)
+    {
+        Position = position;
+        if (Held)
+        {
+            return;
+        }
+
+        Held = true;
+        PressedThisFrame = true;
+        PressPosition = position;
+    }
+
+    /// <summary>A release without a press is ignored.</summary>
+    public void Release(Vector2 position)
+    {
+        Position = position;
+        if (!Held)
+        {
+            return;
+        }
+
+        Held = false;
+        ReleasedThisFrame = true;
+    }
+
+    internal void EndFrame()
+    {
+        PressedThisFrame = false;
+        ReleasedThisFrame = false;
+    }
+}

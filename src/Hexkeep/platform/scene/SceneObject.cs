@@ -1,0 +1,296 @@
+using System.Numerics;
+
+namespace Hexkeep.Platform;
+
+/// <summary>
+/// An entity of the scene: name, tag, layer, active flag, parent and children, local placement
+/// and components. Removal takes effect at the end of the frame; until then the object stays
+/// readable and <see cref="IsRemoved"/> is false.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> children = [];
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+    private Vector3 localScale = Vector3.One;
+
+    internal SceneObject(Engine engine, string name)
+    {
+        Engine = engine;
+        Name = name;
+    }
+
+    public Engine Engine { get; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    public int Layer { get; set; }
+
+    public SceneObject? Parent { get; private set; }
+
+    public int ChildCount => children.Count;
+
+    public IReadOnlyList<SceneObject> Children => children;
+
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Set once the end-of-frame removal has happened.</summary>
+    public bool IsRemoved { get; internal set; }
+
+    /// <summary>Removal requested this frame (still readable until the frame ends).</summary>
+    public bool IsRemovalPending { get; internal set; }
+
+    public bool SurvivesLoad { get; internal set; }
+
+    public Vector3 LocalPosition { get; set; }
+
+    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => localScale = value;
+    }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy => activeSelf && (Parent == null || Parent.ActiveInHierarchy);
+
+    public SceneObject GetChild(int index) => children[index];
+
+    public Vector3 Position
+    {
+        get => Parent == null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent == null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
+        set => LocalRotation = Parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+    }
+
+    /// <summary>World scale ignoring rotation-induced shear (the product of the local scales).</summary>
+    public Vector3 LossyScale => Parent == null ? LocalScale : Parent.LossyScale * LocalScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * LossyScale, Rotation);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var scale = LossyScale;
+        var unrotated = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        return new Vector3(Divide(unrotated.X, scale.X), Divide(unrotated.Y, scale.Y), Divide(unrotated.Z, scale.Z));
+    }
+
+    /// <summary>World transform for the renderer (scale, then rotation, then translation).</summary>
+    public Matrix4x4 WorldMatrix =>
+        Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+
+    /// <summary>Turns the object so its forward axis points at the target, with world up as up.</summary>
+    public void LookAt(Vector3 target) => Rotation = MathUtil.LookRotation(target - Position, Vector3.UnitY);
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+        {
+            return;
+        }
+
+        var wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        if (!wasActive && ActiveInHierarchy)
+        {
+            Engine.OnActivated(this);
+        }
+    }
+
+    /// <summary>Moves this object under a new parent; keeps the world placement when asked.</summary>
+    public void SetParent(SceneObject? parent, bool keepWorld = true)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+
+        var position = Position;
+        var rotation = Rotation;
+        var scale = LossyScale;
+        var wasActive = ActiveInHierarchy;
+        if (Parent != null)
+        {
+            Parent.children.Remove(this);
+        }
+        else
+        {
+            Engine.RemoveRoot(this);
+        }
+
+        Parent = parent;
+        if (parent != null)
+        {
+            parent.children.Add(this);
+        }
+        else
+        {
+            Engine.AddRoot(this);
+        }
+
+        if (keepWorld)
+        {
+            Position = position;
+            Rotation = rotation;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
+        }
+
+        if (!wasActive && ActiveInHierarchy)
+        {
+            Engine.OnActivated(this);
+        }
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.Object = this;
+        component.Hooks = HookDetector.For(component.GetType());
+        components.Add(component);
+        Engine.OnComponentAdded(component);
+        component.Created();
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && !component.Destroyed)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+
+        foreach (var child in children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results) where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && !component.Destroyed)
+            {
+                results.Add(match);
+            }
+        }
+
+        foreach (var child in children)
+        {
+            child.GetComponentsInChildren(results);
+        }
+    }
+
+    public SceneObject? FindChild(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+
+            var deeper = child.FindChild(name);
+            if (deeper != null)
+            {
+                return deeper;
+            }
+        }
+
+        return null;
+    }
+
+    internal void RemoveComponent(Component component)
+    {
+        if (component.Destroyed)
+        {
+            return;
+        }
+
+        component.Destroyed = true;
+        components.Remove(component);
+        component.Removed();
+    }
+
+    internal void DetachForRemoval()
+    {
+        if (Parent != null)
+        {
+            Parent.children.Remove(this);
+            Parent = null;
+        }
+        else
+        {
+            Engine.RemoveRoot(this);
+        }
+    }
+
+    internal void MarkRemovedRecursive()
+    {
+        IsRemoved = true;
+        IsRemovalPending = true;
+        foreach (var component in components)
+        {
+            if (!component.Destroyed)
+            {
+                component.Destroyed = true;
+                component.Removed();
+            }
+        }
+
+        foreach (var child in children)
+        {
+            child.MarkRemovedRecursive();
+        }
+    }
+
+    internal void CollectComponents(List<Component> into)
+    {
+        into.AddRange(components);
+        foreach (var child in children)
+        {
+            child.CollectComponents(into);
+        }
+    }
+
+    private static float Divide(float value, float by) => by == 0 ? 0 : value / by;
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+
+namespace Hexkeep.Platform;
+
+/// <summary>The widget layer: canvas fitting, hit tests and button clicks.</summary>
+public sealed class UiSystem
+{
+    private readonly Engine engine;
+    private readonly List<UiCanvas> canvases = [];
+    private UiButton? pressedButton;
+
+    internal UiSystem(Engine engine)
+    {
+        this.engine = engine;
+    }
+
+    public IReadOnlyList<UiCanvas> Canvases => canvases;
+
+    /// <summary>Whether the pointer is over an active widget that takes presses.</summary>
+    public bool IsPointerOverWidget() => TopmostTargetAt(engine.Pointer.Position) != null;
+
+    /// <summary>The topmost active widget under a screen point that takes presses, or none.</summary>
+    public UiRect? TopmostTargetAt(Vector2 point)
+    {
+        UiRect? best = null;
+        var bestOrder = int.MinValue;
+        foreach (var canvas in canvases)
+        {
+            if (!canvas.IsActiveAndEnabled || canvas.SortOrder < bestOrder)
+            {
+                continue;
+            }
+
+            var hit = TopmostIn(canvas.Object, point);
+            if (hit != null)
+            {
+                best = hit;
+                bestOrder = canvas.SortOrder;
+            }
+        }
+
+        return best;
+    }
+
+    internal void Register(UiCanvas canvas) => canvases.Add(canvas);
+
+    internal void Unregister(UiCanvas canvas) => canvases.Remove(canvas);
+
+    internal void FitCanvases(Vector2 screen)
+    {
+        foreach (var canvas in canvases)
+        {
+            canvas.Fit(screen);
+        }
+    }
+
+    /// <summary>Press picks the button under the pointer; the release clicks it when still over it.</summary>
+    internal void HandlePointer(Pointer pointer)
+    {
+        if (pointer.PressedThisFrame)
+        {
+            pressedButton = ButtonAt(pointer.Position);
+        }
+
+        if (pointer.ReleasedThisFrame)
+        {
+            var button = pressedButton;
+            pressedButton = null;
+            if (button != null && button.IsPresent() && button.IsActiveAndEnabled && button.Interactable && ButtonAt(pointer.Position) == button)
+            {
+                button.Click();
+            }
+        }
+    }
+
+    private UiButton? ButtonAt(Vector2 point)
+    {
+        var target = TopmostTargetAt(point);
+        for (var node = target?.Object; node != null; node = node.Parent)
+        {
+            var button = node.GetComponent<UiButton>();
+            if (button != null && button.Enabled)
+            {
+                return button.Interactable ? button : null;
+            }
+        }
+
+        return null;
+    }
+
+    // Later siblings draw on top, so the last hit in depth-first order wins.
+    private static UiRect? TopmostIn(SceneObject node, Vector2 point)
+    {
+        if (!node.ActiveSelf || node.IsRemoved)
+        {
+            return null;
+        }
+
+        UiRect? best = null;
+        var rect = node.GetComponent<UiRect>();
+        if (rect != null && rect.Enabled && TakesPresses(node) && rect.Contains(point))
+        {
+            best = rect;
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var hit = TopmostIn(node.GetChild(i), point);
+            if (hit != null)
+            {
+                best = hit;
+            }
+        }
+
+        return best;
+    }
+
+    private static bool TakesPresses(SceneObject node)
+    {
+        var image = node.GetComponent<UiImage>();
+        if (image != null && image.Enabled && image.RaycastTarget)
+        {
+            return true;
+        }
+
+        var button = node.GetComponent<UiButton>();
+        return button != null && button.Enabled;
+    }
+}

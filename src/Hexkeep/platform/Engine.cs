@@ -452,6 +452,7 @@ public sealed class Engine
         delayedRemovals.Clear();
         CompactHooks();
         Tasks.RunDue();
+        Navigation.ClearWalkableArea();
         BuildScene();
     }
 

@@ -1,0 +1,3 @@
+namespace Hexkeep.Platform;
+
+public readonly record struct AnimEvent(float Time, string Operation);

@@ -1,0 +1,3 @@
+namespace Hexkeep.Platform;
+
+public sealed record AnimTransition(string? From, string To, AnimCondition Condition);

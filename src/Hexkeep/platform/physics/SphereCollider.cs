@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Hexkeep.Platform;
+
+/// <summary>A sphere in local space; its radius grows with the object's largest scale axis.</summary>
+public sealed class SphereCollider : Collider
+{
+    public Vector3 Center { get; set; }
+
+    public float Radius { get; set; } = 0.5f;
+}

@@ -44,6 +44,9 @@ public sealed class SceneObject
 
     public bool SurvivesLoad { get; internal set; }
 
+    /// <summary>Changes whenever a component is added or removed, so callers can keep lookups cached.</summary>
+    internal int ComponentVersion { get; private set; }
+
     public Vector3 LocalPosition { get; set; }
 
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
@@ -164,6 +167,7 @@ public sealed class SceneObject
         component.Object = this;
         component.Hooks = HookDetector.For(component.GetType());
         components.Add(component);
+        ComponentVersion++;
         Engine.OnComponentAdded(component);
         component.Created();
         return component;
@@ -246,6 +250,7 @@ public sealed class SceneObject
 
         component.Destroyed = true;
         components.Remove(component);
+        ComponentVersion++;
         component.Removed();
     }
 

@@ -67,13 +67,14 @@ public sealed class Synth
 
         var voice = new ToneVoice(instrument, frequency, sweep, sweepTime, SampleRate);
         var first = (int)Math.Round(start * SampleRate);
-        var count = (int)Math.Ceiling(instrument.Envelope.TotalLength(held) * SampleRate);
+        var envelope = instrument.Envelope;
+        var count = (int)Math.Ceiling(envelope.TotalLength(held) * SampleRate);
         Reserve(first + count);
         var gain = velocity * instrument.Volume;
         for (var i = 0; i < count; i++)
         {
             var time = i / (float)SampleRate;
-            var level = instrument.Envelope.Level(time, held);
+            var level = envelope.Level(time, held);
             var sample = voice.Next(time, ref noiseState);
             if (level > 0f)
             {

@@ -5,7 +5,12 @@ internal sealed class ToneVoice
 {
     private const int MaxVoices = 8;
 
-    private readonly Instrument instrument;
+    private readonly Waveform wave;
+    private readonly double duty;
+    private readonly float vibratoDepth;
+    private readonly float vibratoRate;
+    private readonly float subOctave;
+    private readonly float noiseMix;
     private readonly float frequency;
     private readonly float sweep;
     private readonly float sweepTime;
@@ -20,7 +25,12 @@ internal sealed class ToneVoice
 
     public ToneVoice(Instrument instrument, float frequency, float sweep, float sweepTime, int sampleRate)
     {
-        this.instrument = instrument;
+        wave = instrument.Wave;
+        duty = Math.Clamp(instrument.Duty, 0.01, 0.99);
+        vibratoDepth = instrument.VibratoDepth;
+        vibratoRate = instrument.VibratoRate;
+        subOctave = instrument.SubOctave;
+        noiseMix = Math.Clamp(instrument.NoiseMix, 0f, 1f);
         this.frequency = frequency;
         this.sweep = sweep;
         this.sweepTime = sweepTime;
@@ -51,9 +61,9 @@ internal sealed class ToneVoice
             semitones += sweep * Math.Min(time / sweepTime, 1f);
         }
 
-        if (instrument.VibratoDepth != 0f)
+        if (vibratoDepth != 0f)
         {
-            semitones += instrument.VibratoDepth * MathF.Sin(2f * MathF.PI * instrument.VibratoRate * time);
+            semitones += vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoRate * time);
         }
 
         var pitch = semitones == 0f ? frequency : frequency * MathF.Pow(2f, semitones / 12f);
@@ -65,16 +75,16 @@ internal sealed class ToneVoice
         }
 
         tone /= phases.Length;
-        if (instrument.SubOctave > 0f)
+        if (subOctave > 0f)
         {
-            tone += instrument.SubOctave * MathF.Sin(2f * MathF.PI * (float)subPhase);
+            tone += subOctave * MathF.Sin(2f * MathF.PI * (float)subPhase);
             subPhase = Wrap(subPhase + pitch * 0.5 / sampleRate);
         }
 
-        if (instrument.NoiseMix > 0f)
+        if (noiseMix > 0f)
         {
             var noise = Noise(ref noisePhase, pitch * 16f / sampleRate, ref noiseState);
-            tone += (noise - tone) * Math.Clamp(instrument.NoiseMix, 0f, 1f);
+            tone += (noise - tone) * noiseMix;
         }
 
         filtered += (tone - filtered) * filterCoefficient;
@@ -117,13 +127,12 @@ internal sealed class ToneVoice
     private float Oscillate(ref double phase, double step, ref uint noiseState)
     {
         float value;
-        switch (instrument.Wave)
+        switch (wave)
         {
             case Waveform.Triangle:
                 value = (float)(4.0 * Math.Abs(phase - 0.5) - 1.0);
                 break;
             case Waveform.Square:
-                var duty = Math.Clamp(instrument.Duty, 0.01, 0.99);
                 value = phase < duty ? 1f : -1f;
                 value += PolyBlep(phase, step) - PolyBlep(Wrap(phase + 1.0 - duty), step);
                 break;

@@ -73,6 +73,33 @@ public sealed class SynthTests
         Assert.Equal(0.9f, clip.Samples.Max(sample => Math.Abs(sample)), 4);
     }
 
+    public static TheoryData<string, Instrument> Presets => new()
+    {
+        { "Lead", Instrument.Lead },
+        { "Pluck", Instrument.Pluck },
+        { "Bass", Instrument.Bass },
+        { "Pad", Instrument.Pad },
+        { "Bell", Instrument.Bell },
+        { "Kick", Instrument.Kick },
+        { "Snare", Instrument.Snare },
+        { "HiHat", Instrument.HiHat },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presets))]
+    public void EveryPresetSoundsAndEndsInSilence(string name, Instrument preset)
+    {
+        var synth = new Synth(Rate);
+
+        var end = synth.Sequence(0, 0.5f, preset, "x C3 A4");
+        var samples = synth.ToClip(name, normalizeTo: null).Samples;
+
+        Assert.Equal(1.5, end, 6);
+        Assert.All(samples, sample => Assert.True(float.IsFinite(sample)));
+        Assert.True(Energy(samples, 0, 0.5) > 0.1f, $"{name} is silent");
+        Assert.True(Math.Abs(samples[^1]) < 0.01f, $"{name} ends with a click");
+    }
+
     [Fact]
     public void GlideMovesThePitchToItsEnd()
     {

@@ -26,9 +26,18 @@ public sealed class Engine
     private bool reloadRequested;
     private bool sceneBuilt;
     private Vector2 screenSize;
+    private static Engine? latest;
 
     public Engine(EngineOptions options)
     {
+        // One engine runs at a time: a new one retires the last, so managers registered by an
+        // earlier engine (say, an earlier test) no longer count as live.
+        if (latest != null)
+        {
+            latest.IsRetired = true;
+        }
+
+        latest = this;
         scene = options.Scene;
         Store = options.Store;
         Random = new GameRandom(options.Seed);
@@ -73,6 +82,9 @@ public sealed class Engine
     public GameLog Log { get; }
 
     public string SceneName => scene.Name;
+
+    /// <summary>Set when a newer engine has been created; its objects no longer count as present.</summary>
+    public bool IsRetired { get; private set; }
 
     /// <summary>Scene loads so far (1 after the first build).</summary>
     public int SceneLoadCount { get; private set; }

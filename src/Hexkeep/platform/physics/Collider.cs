@@ -9,6 +9,18 @@ public abstract class Collider : Component
     /// <summary>For a trigger: the layers of the colliders whose entry it reports (all by default).</summary>
     public int ContactMask { get; set; } = Layers.AllMask;
 
+    /// <summary>Registration number: unique for the engine's life, rising in registration order.</summary>
+    internal int Id { get; set; }
+
+    internal bool IsOnLayers(int layerMask) => (layerMask & (1 << Object.Layer)) != 0;
+
+    internal bool IsOnContactMask(Collider other) => other.IsOnLayers(ContactMask);
+
+    /// <summary>The collider in world space as its object stands now.</summary>
+    internal CollisionShape WorldShape() => BuildShape(WorldPose.Of(Object));
+
+    internal abstract CollisionShape BuildShape(in WorldPose pose);
+
     protected internal override void Created() => Engine.Physics.Register(this);
 
     protected internal override void Removed() => Engine.Physics.Unregister(this);

@@ -4,13 +4,17 @@ namespace Hexkeep.Platform;
 
 /// <summary>
 /// Pushes overlapping agents apart on the ground plane until their radii just touch. A walking
-/// agent gives way to a standing one (stopped or arrived); two alike share the push. Pushes are
-/// summed before any is applied, capped at the agent's radius per step and kept on the walkable
-/// area, so the outcome depends only on the agents' order of registration.
+/// agent gives way to a standing one (stopped or arrived); two alike share the push. Each step runs
+/// a few rounds; in a round the pushes are summed before any is applied, capped at the agent's
+/// radius and kept on the walkable area, so the outcome depends only on the agents' order of
+/// registration.
 /// </summary>
 internal sealed class AgentSeparation
 {
     private const int NoAgent = -1;
+
+    // A few rounds let a push travel through a short queue of agents within one step.
+    private const int Passes = 4;
 
     private NavAgent?[] agents = new NavAgent?[64];
     private Vector3[] starts = new Vector3[64];
@@ -70,7 +74,20 @@ internal sealed class AgentSeparation
         }
 
         var cellSize = largest * 2f;
+        for (var pass = 0; pass < Passes; pass++)
+        {
+            if (!PushPass(cellSize, area))
+            {
+                break;
+            }
+        }
+    }
+
+    /// <summary>One round of pushes over every touching pair; false when no pair overlapped.</summary>
+    private bool PushPass(float cellSize, WalkableArea area)
+    {
         var mask = FillGrid(cellSize);
+        var pushed = false;
         for (var i = 0; i < count; i++)
         {
             for (var dz = -1; dz <= 1; dz++)
@@ -83,7 +100,7 @@ internal sealed class AgentSeparation
                     {
                         if (j > i && cellX[j] == x && cellZ[j] == z)
                         {
-                            PushApart(i, j);
+                            pushed |= PushApart(i, j);
                         }
                     }
                 }
@@ -98,6 +115,7 @@ internal sealed class AgentSeparation
                 continue;
             }
 
+            pushes[i] = Vector2.Zero;
             var length = push.Length();
             if (length > radii[i])
             {
@@ -106,6 +124,8 @@ internal sealed class AgentSeparation
 
             positions[i] = area.KeepOn(positions[i] + new Vector3(push.X, 0f, push.Y));
         }
+
+        return pushed;
     }
 
     /// <summary>Writes the positions that changed back to the objects.</summary>
@@ -150,7 +170,7 @@ internal sealed class AgentSeparation
         return mask;
     }
 
-    private void PushApart(int first, int second)
+    private bool PushApart(int first, int second)
     {
         var dx = positions[second].X - positions[first].X;
         var dz = positions[second].Z - positions[first].Z;
@@ -158,7 +178,7 @@ internal sealed class AgentSeparation
         var distanceSquared = dx * dx + dz * dz;
         if (distanceSquared >= reach * reach)
         {
-            return;
+            return false;
         }
 
         var distance = MathF.Sqrt(distanceSquared);
@@ -173,6 +193,7 @@ internal sealed class AgentSeparation
 
         pushes[first] -= direction * (overlap * firstShare);
         pushes[second] += direction * (overlap * (1f - firstShare));
+        return true;
     }
 
     private static int CellOf(float coordinate, float cellSize) =>

@@ -1,6 +1,19 @@
 namespace Hexkeep.Bench;
 
+/// <summary>Benchmarks by name: dotnet run -c Release --project bench/Hexkeep.Bench -- NAME.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var name = args.Length > 0 ? args[0] : string.Empty;
+        switch (name)
+        {
+            case "loop":
+                return Loop.EngineLoopBenchmark.Run(args[1..]);
+            default:
+                Console.Error.WriteLine("usage: Hexkeep.Bench <benchmark> [options]");
+                Console.Error.WriteLine("  loop [frames]   engine frame loop: hooks, walking agents, ray casts, triggers");
+                return 2;
+        }
+    }
 }

@@ -82,6 +82,9 @@ public sealed class Engine
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>Bumped by every change of any object's local placement or parent.</summary>
+    internal long TransformVersion { get; set; }
+
     /// <summary>The application's version string.</summary>
     public string Version => typeof(Engine).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
 

@@ -149,6 +149,56 @@ public sealed class PhysicsTests
     }
 
     [Theory]
+    [InlineData("move object", 17.5f)]
+    [InlineData("move parent", 11.5f)]
+    [InlineData("scale parent", 19f)]
+    [InlineData("turn parent", 4.5f)]
+    [InlineData("resize collider", 13.5f)]
+    [InlineData("reparent", 8.5f)]
+    public void RayCastsSeeCollidersWhereTheyStandAfterAChange(string change, float expected)
+    {
+        SceneObject parent = null!;
+        SceneObject other = null!;
+        BoxCollider box = null!;
+        var host = SpatialFixtureScene.Host(engine =>
+        {
+            parent = engine.CreateObject("parent");
+            other = engine.CreateObject("other");
+            other.Position = new Vector3(0f, 0f, -6f);
+            box = engine.CreateObject("box", parent).AddComponent<BoxCollider>();
+            box.Object.LocalPosition = new Vector3(0f, 0f, 5f);
+        });
+        var ray = new Ray(new Vector3(0f, 0f, -10f), Vector3.UnitZ);
+        Assert.True(host.Engine.Physics.Raycast(ray, out var before));
+        Assert.Equal(14.5f, before.Distance, Tolerance);
+
+        switch (change)
+        {
+            case "move object":
+                box.Object.LocalPosition = new Vector3(0f, 0f, 8f);
+                break;
+            case "move parent":
+                parent.Position = new Vector3(0f, 0f, -3f);
+                break;
+            case "scale parent":
+                parent.LocalScale = new Vector3(2f);
+                break;
+            case "turn parent":
+                parent.Rotation = MathUtil.AngleAxis(180f, Vector3.UnitY);
+                break;
+            case "resize collider":
+                box.Size = new Vector3(1f, 1f, 3f);
+                break;
+            default:
+                box.Object.SetParent(other, keepWorld: false);
+                break;
+        }
+
+        Assert.True(host.Engine.Physics.Raycast(ray, out var after));
+        Assert.Equal(expected, after.Distance, Tolerance);
+    }
+
+    [Theory]
     [InlineData("sphere")]
     [InlineData("box")]
     [InlineData("capsule")]

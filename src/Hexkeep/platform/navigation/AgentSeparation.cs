@@ -4,68 +4,53 @@ namespace Hexkeep.Platform;
 
 /// <summary>
 /// Pushes overlapping agents apart on the ground plane until their radii just touch. A walking
-/// agent gives way to a standing one (stopped or arrived); two alike share the push. Each step runs
-/// a few rounds; in a round the pushes are summed before any is applied, capped at the agent's
-/// radius and kept on the walkable area, so the outcome depends only on the agents' order of
-/// registration.
+/// agent gives way to a standing one (stopped or arrived); two alike share the push. Each step
+/// finds the pairs standing near one another once, then runs a few rounds over them; in a round
+/// the pushes are summed before any is applied, capped at the agent's radius and kept on the
+/// walkable area, so the outcome depends only on the agents' order of registration.
 /// </summary>
 internal sealed class AgentSeparation
 {
     private const int NoAgent = -1;
 
     // A few rounds let a push travel through a short queue of agents within one step.
-    private const int Passes = 4;
+    private const int Rounds = 4;
 
-    private NavAgent?[] agents = new NavAgent?[64];
-    private Vector3[] starts = new Vector3[64];
-    private Vector3[] positions = new Vector3[64];
-    private Vector2[] pushes = new Vector2[64];
-    private float[] radii = new float[64];
-    private bool[] walking = new bool[64];
-    private int[] cellX = new int[64];
-    private int[] cellZ = new int[64];
-    private int[] nextInCell = new int[64];
+    // Pairs up to this many times their touching distance apart are watched, as pushes may close the gap.
+    private const float WatchFactor = 1.25f;
+
+    private AgentSlot[] slots = new AgentSlot[64];
+    private AgentPair[] pairs = new AgentPair[256];
     private int[] cellHeads = new int[128];
     private int count;
+    private int pairCount;
 
     public void Begin(int capacity)
     {
         count = 0;
-        if (agents.Length >= capacity)
+        if (slots.Length < capacity)
         {
-            return;
+            Array.Resize(ref slots, Math.Max(capacity, slots.Length * 2));
         }
-
-        var size = Math.Max(capacity, agents.Length * 2);
-        Array.Resize(ref agents, size);
-        Array.Resize(ref starts, size);
-        Array.Resize(ref positions, size);
-        Array.Resize(ref pushes, size);
-        Array.Resize(ref radii, size);
-        Array.Resize(ref walking, size);
-        Array.Resize(ref cellX, size);
-        Array.Resize(ref cellZ, size);
-        Array.Resize(ref nextInCell, size);
     }
 
-    public void Add(NavAgent agent, Vector3 start, Vector3 position, bool isWalking)
+    public void Add(NavAgent agent, Vector3 start, Vector3 position, bool walking)
     {
-        agents[count] = agent;
-        starts[count] = start;
-        positions[count] = position;
-        pushes[count] = Vector2.Zero;
-        radii[count] = MathF.Max(agent.Radius, 0f);
-        walking[count] = isWalking;
-        count++;
+        ref var slot = ref slots[count++];
+        slot.Agent = agent;
+        slot.Start = start;
+        slot.Position = position;
+        slot.Push = Vector2.Zero;
+        slot.Radius = MathF.Max(agent.Radius, 0f);
+        slot.Walking = walking;
     }
 
-    // PERF: a uniform grid hashed into reused buckets; each pair is met once, no allocation.
     public void Resolve(WalkableArea area)
     {
         var largest = 0f;
         for (var i = 0; i < count; i++)
         {
-            largest = MathF.Max(largest, radii[i]);
+            largest = MathF.Max(largest, slots[i].Radius);
         }
 
         if (count < 2 || largest <= 0f)
@@ -73,59 +58,10 @@ internal sealed class AgentSeparation
             return;
         }
 
-        var cellSize = largest * 2f;
-        for (var pass = 0; pass < Passes; pass++)
+        FindNearPairs(largest * 2f * WatchFactor);
+        for (var round = 0; round < Rounds && PushRound(area); round++)
         {
-            if (!PushPass(cellSize, area))
-            {
-                break;
-            }
         }
-    }
-
-    /// <summary>One round of pushes over every touching pair; false when no pair overlapped.</summary>
-    private bool PushPass(float cellSize, WalkableArea area)
-    {
-        var mask = FillGrid(cellSize);
-        var pushed = false;
-        for (var i = 0; i < count; i++)
-        {
-            for (var dz = -1; dz <= 1; dz++)
-            {
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    var x = cellX[i] + dx;
-                    var z = cellZ[i] + dz;
-                    for (var j = cellHeads[Hash(x, z) & mask]; j != NoAgent; j = nextInCell[j])
-                    {
-                        if (j > i && cellX[j] == x && cellZ[j] == z)
-                        {
-                            pushed |= PushApart(i, j);
-                        }
-                    }
-                }
-            }
-        }
-
-        for (var i = 0; i < count; i++)
-        {
-            var push = pushes[i];
-            if (push == Vector2.Zero)
-            {
-                continue;
-            }
-
-            pushes[i] = Vector2.Zero;
-            var length = push.Length();
-            if (length > radii[i])
-            {
-                push *= radii[i] / length;
-            }
-
-            positions[i] = area.KeepOn(positions[i] + new Vector3(push.X, 0f, push.Y));
-        }
-
-        return pushed;
     }
 
     /// <summary>Writes the positions that changed back to the objects.</summary>
@@ -133,14 +69,99 @@ internal sealed class AgentSeparation
     {
         for (var i = 0; i < count; i++)
         {
-            if (positions[i] != starts[i])
+            ref var slot = ref slots[i];
+            if (slot.Position != slot.Start)
             {
-                agents[i]!.Object.Position = positions[i];
+                slot.Agent!.Object.Position = slot.Position;
             }
+
+            slot.Agent = null;
         }
 
-        Array.Clear(agents, 0, count);
         count = 0;
+    }
+
+    // PERF: a uniform grid hashed into reused buckets, walked over half the neighbour cells so
+    // each pair is met once; no allocation once the arrays have grown.
+    private void FindNearPairs(float cellSize)
+    {
+        var mask = FillGrid(cellSize);
+        pairCount = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var x = slots[i].CellX;
+            var z = slots[i].CellZ;
+            CollectInCell(i, x, z, mask, laterOnly: true);
+            CollectInCell(i, x + 1, z, mask, laterOnly: false);
+            CollectInCell(i, x - 1, z + 1, mask, laterOnly: false);
+            CollectInCell(i, x, z + 1, mask, laterOnly: false);
+            CollectInCell(i, x + 1, z + 1, mask, laterOnly: false);
+        }
+    }
+
+    private void CollectInCell(int agent, int x, int z, int mask, bool laterOnly)
+    {
+        ref readonly var self = ref slots[agent];
+        for (var other = cellHeads[Hash(x, z) & mask]; other != NoAgent; other = slots[other].NextInCell)
+        {
+            ref readonly var near = ref slots[other];
+            if ((laterOnly && other <= agent) || near.CellX != x || near.CellZ != z)
+            {
+                continue;
+            }
+
+            var dx = near.Position.X - self.Position.X;
+            var dz = near.Position.Z - self.Position.Z;
+            var watch = (self.Radius + near.Radius) * WatchFactor;
+            if (dx * dx + dz * dz >= watch * watch)
+            {
+                continue;
+            }
+
+            if (pairCount == pairs.Length)
+            {
+                Array.Resize(ref pairs, pairCount * 2);
+            }
+
+            pairs[pairCount++] = new AgentPair(Math.Min(agent, other), Math.Max(agent, other));
+        }
+    }
+
+    /// <summary>One round of pushes over the near pairs; false when none overlapped.</summary>
+    private bool PushRound(WalkableArea area)
+    {
+        var pushed = false;
+        for (var p = 0; p < pairCount; p++)
+        {
+            var pair = pairs[p];
+            pushed |= PushApart(ref slots[pair.First], ref slots[pair.Second]);
+        }
+
+        if (!pushed)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            ref var slot = ref slots[i];
+            var push = slot.Push;
+            if (push == Vector2.Zero)
+            {
+                continue;
+            }
+
+            slot.Push = Vector2.Zero;
+            var length = push.Length();
+            if (length > slot.Radius)
+            {
+                push *= slot.Radius / length;
+            }
+
+            slot.Position = area.KeepOn(slot.Position + new Vector3(push.X, 0f, push.Y));
+        }
+
+        return true;
     }
 
     private int FillGrid(float cellSize)
@@ -160,21 +181,22 @@ internal sealed class AgentSeparation
         Array.Fill(cellHeads, NoAgent, 0, buckets);
         for (var i = 0; i < count; i++)
         {
-            cellX[i] = CellOf(positions[i].X, cellSize);
-            cellZ[i] = CellOf(positions[i].Z, cellSize);
-            var bucket = Hash(cellX[i], cellZ[i]) & mask;
-            nextInCell[i] = cellHeads[bucket];
+            ref var slot = ref slots[i];
+            slot.CellX = CellOf(slot.Position.X, cellSize);
+            slot.CellZ = CellOf(slot.Position.Z, cellSize);
+            var bucket = Hash(slot.CellX, slot.CellZ) & mask;
+            slot.NextInCell = cellHeads[bucket];
             cellHeads[bucket] = i;
         }
 
         return mask;
     }
 
-    private bool PushApart(int first, int second)
+    private static bool PushApart(ref AgentSlot first, ref AgentSlot second)
     {
-        var dx = positions[second].X - positions[first].X;
-        var dz = positions[second].Z - positions[first].Z;
-        var reach = radii[first] + radii[second];
+        var dx = second.Position.X - first.Position.X;
+        var dz = second.Position.Z - first.Position.Z;
+        var reach = first.Radius + second.Radius;
         var distanceSquared = dx * dx + dz * dz;
         if (distanceSquared >= reach * reach)
         {
@@ -186,13 +208,13 @@ internal sealed class AgentSeparation
         var direction = distance > 1e-6f ? new Vector2(dx / distance, dz / distance) : Vector2.UnitX;
         var overlap = reach - distance;
         var firstShare = 0.5f;
-        if (walking[first] != walking[second])
+        if (first.Walking != second.Walking)
         {
-            firstShare = walking[first] ? 1f : 0f;
+            firstShare = first.Walking ? 1f : 0f;
         }
 
-        pushes[first] -= direction * (overlap * firstShare);
-        pushes[second] += direction * (overlap * (1f - firstShare));
+        first.Push -= direction * (overlap * firstShare);
+        second.Push += direction * (overlap * (1f - firstShare));
         return true;
     }
 

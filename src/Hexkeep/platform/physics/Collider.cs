@@ -16,8 +16,24 @@ public abstract class Collider : Component
 
     internal bool IsOnContactMask(Collider other) => other.IsOnLayers(ContactMask);
 
-    /// <summary>The collider in world space as its object stands now.</summary>
-    internal CollisionShape WorldShape() => BuildShape(WorldPose.Of(Object));
+    private CollisionShape shape;
+    private long shapeVersion = -1;
+
+    /// <summary>The collider in world space as its object stands now; rebuilt only after something in the scene moved.</summary>
+    internal ref readonly CollisionShape WorldShape()
+    {
+        var version = Object.Engine.TransformVersion;
+        if (shapeVersion != version)
+        {
+            shape = BuildShape(WorldPose.Of(Object));
+            shapeVersion = version;
+        }
+
+        return ref shape;
+    }
+
+    /// <summary>Called by the size and centre setters of the kinds.</summary>
+    private protected void ForgetShape() => shapeVersion = -1;
 
     internal abstract CollisionShape BuildShape(in WorldPose pose);
 

@@ -30,18 +30,25 @@ public sealed class PhysicsSystem
             return false;
         }
 
+        var inverseDirection = RayTests.InverseDirection(direction);
         Collider? nearest = null;
         var nearestDistance = float.PositiveInfinity;
-        // PERF: index loop, shapes built on the stack; no allocation per cast.
+        // PERF: index loop over cached world shapes; the bounds test, against the nearest hit so
+        // far, runs before the hierarchy walk of the activity check and the exact test.
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if (!collider.IsOnLayers(layerMask) || !collider.IsActiveAndEnabled)
+            if (!collider.IsOnLayers(layerMask))
             {
                 continue;
             }
 
-            var shape = collider.WorldShape();
+            ref readonly var shape = ref collider.WorldShape();
+            if (!RayTests.MayHitBefore(shape, ray.Origin, inverseDirection, nearestDistance) || !collider.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
             var distance = RayTests.Distance(shape, ray.Origin, direction);
             if (distance >= 0f && distance < nearestDistance)
             {
@@ -71,7 +78,7 @@ public sealed class PhysicsSystem
                 continue;
             }
 
-            var shape = collider.WorldShape();
+            ref readonly var shape = ref collider.WorldShape();
             if (OverlapTests.SphereTouches(shape, center, radius))
             {
                 results.Add(collider);

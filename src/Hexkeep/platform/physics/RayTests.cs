@@ -9,24 +9,36 @@ namespace Hexkeep.Platform;
 internal static class RayTests
 {
     /// <summary>The entry distance (≥ 0) into the shape, or -1 when the ray misses it.</summary>
-    public static float Distance(in CollisionShape shape, Vector3 origin, Vector3 direction)
+    public static float Distance(in CollisionShape shape, Vector3 origin, Vector3 direction) => shape.Kind switch
+    {
+        CollisionShapeKind.Ground => Ground(shape.Center.Y, origin, direction),
+        CollisionShapeKind.Sphere => Sphere(shape.Center, shape.Radius, origin, direction),
+        CollisionShapeKind.Capsule => Capsule(shape, origin, direction),
+        _ => Box(shape, origin, direction),
+    };
+
+    /// <summary>Per-axis 1 / direction, with axes the ray does not move along made huge instead of infinite.</summary>
+    public static Vector3 InverseDirection(Vector3 direction) =>
+        new(InverseOf(direction.X), InverseOf(direction.Y), InverseOf(direction.Z));
+
+    /// <summary>
+    /// A quick rejection: false when the ray misses the shape's bounds or reaches them no sooner
+    /// than the given distance. The ground's bounds are unbounded, so it always passes.
+    /// </summary>
+    public static bool MayHitBefore(in CollisionShape shape, Vector3 origin, Vector3 inverseDirection, float distance)
     {
         if (shape.Kind == CollisionShapeKind.Ground)
         {
-            return Ground(shape.Center.Y, origin, direction);
+            return true;
         }
 
-        if (!MayHitBounds(shape.BoundsMin, shape.BoundsMax, origin, direction))
-        {
-            return -1f;
-        }
-
-        return shape.Kind switch
-        {
-            CollisionShapeKind.Sphere => Sphere(shape.Center, shape.Radius, origin, direction),
-            CollisionShapeKind.Capsule => Capsule(shape, origin, direction),
-            _ => Box(shape, origin, direction),
-        };
+        var first = (shape.BoundsMin - origin) * inverseDirection;
+        var second = (shape.BoundsMax - origin) * inverseDirection;
+        var entries = Vector3.Min(first, second);
+        var exits = Vector3.Max(first, second);
+        var enter = MathF.Max(MathF.Max(entries.X, entries.Y), MathF.Max(entries.Z, 0f));
+        var leave = MathF.Min(MathF.Min(exits.X, exits.Y), exits.Z);
+        return enter <= leave && enter < distance;
     }
 
     public static float Ground(float height, Vector3 origin, Vector3 direction)
@@ -142,17 +154,8 @@ internal static class RayTests
         return b < 0f || a <= b ? a : b;
     }
 
-    private static bool MayHitBounds(Vector3 min, Vector3 max, Vector3 origin, Vector3 direction)
-    {
-        var center = (min + max) * 0.5f;
-        var half = (max - min) * 0.5f;
-        var local = origin - center;
-        var near = 0f;
-        var far = float.PositiveInfinity;
-        return Slab(local.X, direction.X, half.X, ref near, ref far) &&
-               Slab(local.Y, direction.Y, half.Y, ref near, ref far) &&
-               Slab(local.Z, direction.Z, half.Z, ref near, ref far);
-    }
+    private static float InverseOf(float component) =>
+        MathF.Abs(component) < 1e-20f ? (component < 0f ? -1e30f : 1e30f) : 1f / component;
 
     /// <summary>Narrows [near, far] to where the ray is between -half and +half on one axis.</summary>
     private static bool Slab(float origin, float direction, float half, ref float near, ref float far)

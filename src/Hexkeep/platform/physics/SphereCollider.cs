@@ -5,9 +5,28 @@ namespace Hexkeep.Platform;
 /// <summary>A sphere in local space; its radius grows with the object's largest scale axis.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 center;
+    private float radius = 0.5f;
 
-    public float Radius { get; set; } = 0.5f;
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ForgetShape();
+        }
+    }
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ForgetShape();
+        }
+    }
 
     internal override CollisionShape BuildShape(in WorldPose pose)
     {

@@ -12,6 +12,8 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
     internal SceneObject(Engine engine, string name)
@@ -44,14 +46,35 @@ public sealed class SceneObject
 
     public bool SurvivesLoad { get; internal set; }
 
-    public Vector3 LocalPosition { get; set; }
+    // Every placement change bumps the engine's transform version, so world shapes can be cached.
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Engine.TransformVersion++;
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            Engine.TransformVersion++;
+        }
+    }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Engine.TransformVersion++;
+        }
     }
 
     public bool ActiveSelf => activeSelf;
@@ -134,6 +157,7 @@ public sealed class SceneObject
         }
 
         Parent = parent;
+        Engine.TransformVersion++;
         if (parent != null)
         {
             parent.children.Add(this);

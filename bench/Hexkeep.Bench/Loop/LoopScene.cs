@@ -5,7 +5,8 @@ namespace Hexkeep.Bench.Loop;
 
 /// <summary>
 /// A battle-sized scene: a field of 60 box cells on the ground, 300 walking units with capsule
-/// colliders, 20 trigger mines, 1,000 hooked components and one component casting 100 rays a frame.
+/// colliders, 20 trigger mines, 1,000 hooked components, 50 running timed tasks and one component
+/// casting 100 rays a frame.
 /// </summary>
 internal sealed class LoopScene : IScene
 {
@@ -16,6 +17,7 @@ internal sealed class LoopScene : IScene
     public const int Tickers = 1000;
     public const int Units = 300;
     public const int Mines = 20;
+    public const int Pulses = 50;
     public const int CellColumns = 6;
     public const int CellRows = 10;
 
@@ -71,6 +73,12 @@ internal sealed class LoopScene : IScene
             trigger.IsTrigger = true;
             trigger.ContactMask = 1 << Layers.Units;
             mine.AddComponent<LoopTriggerCounter>();
+        }
+
+        var pulses = engine.CreateObject("Pulses");
+        for (var i = 0; i < Pulses; i++)
+        {
+            pulses.AddComponent<LoopPulse>();
         }
 
         var holders = engine.CreateObject("Tickers");

@@ -49,6 +49,7 @@ public sealed class NavigationSystem
             var agent = agents[i];
             if (!agent.IsActiveAndEnabled)
             {
+                agent.Velocity = Vector3.Zero;
                 continue;
             }
 

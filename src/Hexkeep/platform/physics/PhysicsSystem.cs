@@ -70,6 +70,11 @@ public sealed class PhysicsSystem
     public void OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results)
     {
         results.Clear();
+        if (radius < 0f)
+        {
+            return;
+        }
+
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];

@@ -4,8 +4,8 @@ namespace Hexkeep.Platform;
 /// Finds which trigger pairs overlap after a fixed step and reports each new overlap once.
 /// A pair counts when at least one side is a trigger and every trigger side has the other's layer
 /// in its contact mask; on a new overlap both objects are told, each with the other collider
-/// (the trigger's object first). Pairs that part, or whose colliders stop counting, are forgotten,
-/// so meeting again reports again.
+/// (the trigger's object first). Colliders on the same object are never paired. Pairs that part,
+/// or whose colliders stop counting, are forgotten, so meeting again reports again.
 /// </summary>
 internal sealed class TriggerContacts
 {
@@ -76,8 +76,8 @@ internal sealed class TriggerContacts
             for (var other = 0; other < activeCount; other++)
             {
                 var candidate = active[other];
-                // A pair of triggers is visited once, from the one registered first.
-                if (other == slot || (candidate.IsTrigger && other < slot))
+                // A pair of triggers is visited once, from the one registered first; colliders of one object never meet.
+                if (other == slot || (candidate.IsTrigger && other < slot) || candidate.Object == trigger.Object)
                 {
                     continue;
                 }

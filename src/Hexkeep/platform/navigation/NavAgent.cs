@@ -5,7 +5,7 @@ namespace Hexkeep.Platform;
 /// <summary>
 /// Walks its object on the walkable area toward a destination and turns it toward where it walks.
 /// Agents walk in straight lines on the ground plane and keep their own height; the walkable
-/// area holds them back at its edges. Moving an agent needs it active and enabled.
+/// area holds them back at its edges. Only an active, enabled agent walks or takes a move by offset.
 /// </summary>
 public sealed class NavAgent : Component
 {

@@ -19,6 +19,7 @@ public sealed class Engine
     private readonly List<SceneObject> removals = [];
     private readonly List<(SceneObject Target, double Time)> delayedRemovals = [];
     private readonly List<Component> pressTargets = [];
+    private readonly List<Component> activatedComponents = [];
     private readonly IScene scene;
     private double fixedAccumulator;
     private double scaledTime;
@@ -92,6 +93,9 @@ public sealed class Engine
     public CameraRig? MainCamera { get; internal set; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>Bumped by every change of any object's local placement or parent.</summary>
+    internal long TransformVersion { get; set; }
 
     /// <summary>The application's version string.</summary>
     public string Version => typeof(Engine).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
@@ -303,12 +307,15 @@ public sealed class Engine
 
     internal void OnActivated(SceneObject activated)
     {
-        var list = new List<Component>();
-        activated.CollectComponents(list);
-        foreach (var component in list)
+        // PERF: one reused buffer; queueing a start calls no hook, so it cannot re-enter.
+        activatedComponents.Clear();
+        activated.CollectComponents(activatedComponents);
+        foreach (var component in activatedComponents)
         {
             QueueStart(component);
         }
+
+        activatedComponents.Clear();
     }
 
     private void RunFixedSteps(float scaled)
@@ -328,6 +335,9 @@ public sealed class Engine
             RunStarts();
             RunHooks(fixedHooks, HookMask.FixedStep);
             Navigation.Step(GameTime.FixedStepLength);
+
+            // Objects switched on by this step's hooks start before they hear of their first contacts.
+            RunStarts();
             Physics.StepTriggers();
             Time.FixedTime += GameTime.FixedStepLength;
             Time.FixedStepCount++;

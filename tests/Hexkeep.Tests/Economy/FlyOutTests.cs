@@ -51,6 +51,26 @@ public sealed class FlyOutTests
     }
 
     [Fact]
+    public void EachArrivingCoinPlaysMoneyOnceAndGemsPlayNothing()
+    {
+        var scene = new FlowScene();
+        var host = FlowHost.Start(scene);
+        host.Recording!.Clear();
+        for (var i = 0; i < 3; i++)
+        {
+            Spawn(host, scene, isGem: false, speed: 1f, cost: 2);
+            Spawn(host, scene, isGem: true, speed: 1f, cost: 1);
+        }
+
+        host.StepFrames(30);
+
+        Assert.Equal(3, host.Recording.PlayCount("Money"));
+        Assert.Equal([.. Enumerable.Repeat("Money", 3)], host.Recording.PlayedClips());
+        Assert.Equal(6, scene.Economy.countMoney);
+        Assert.Equal(3, scene.Economy.countGems);
+    }
+
+    [Fact]
     public void ASpriteCreditsOnceEvenWhenAFrameRunsSeveralSteps()
     {
         var scene = new FlowScene();
@@ -137,6 +157,20 @@ public sealed class FlyOutTests
         }
 
         Assert.True(FlowHost.Playing(Sound.SoundName.GetGems));
+    }
+
+    [Fact]
+    public void ABurstPlaysItsSoundOnceWhateverItsSize()
+    {
+        var scene = new FlowScene();
+        var host = FlowHost.Start(scene);
+        var effect = ArmedBurst(scene, reward: 120);
+        host.Recording!.Clear();
+
+        effect.Play();
+        host.StepFrames(20);
+
+        Assert.Equal(["GetGems"], host.Recording.PlayedClips());
     }
 
     [Fact]

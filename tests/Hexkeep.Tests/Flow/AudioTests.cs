@@ -54,6 +54,24 @@ public sealed class AudioTests
     }
 
     [Fact]
+    public void ASoundPlayedAgainRestartsItsOneSourceInsteadOfOverlapping()
+    {
+        var scene = new FlowScene();
+        var host = FlowHost.Start(scene);
+        var audio = AudioManager.Instance!;
+        var recording = host.Recording!;
+        recording.Clear();
+
+        audio.PlayMusic(Sound.SoundName.Arrow);
+        host.StepFrames(3);
+        audio.PlayMusic(Sound.SoundName.Arrow);
+
+        Assert.Equal(2, recording.PlayCount("Arrow"));
+        Assert.Same(recording.Events[0].Source, recording.Events[1].Source);
+        Assert.Equal(0f, FlowHost.Entry(Sound.SoundName.Arrow).source!.PlayingTime);
+    }
+
+    [Fact]
     public void StopIgnoresTheSettings()
     {
         var scene = new FlowScene();

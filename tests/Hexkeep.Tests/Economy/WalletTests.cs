@@ -133,6 +133,31 @@ public sealed class WalletTests
     }
 
     [Fact]
+    public void OnlyAOneArgumentChangeBubblesTheWalletOfItsCurrency()
+    {
+        var store = SaveStore.InMemory();
+        store.Set("Gems", 40);
+        var scene = new FlowScene();
+        var host = FlowHost.Start(scene, store);
+        var economy = scene.Economy;
+        Assert.Equal("Idle", economy.animTextCountGems!.CurrentStateName);
+        Assert.Equal("Idle", economy.animIconCountGems!.CurrentStateName);
+
+        economy.ChangeCountGems(5);
+        Assert.Equal("Bubble", economy.animTextCountGems.CurrentStateName);
+        Assert.Equal("Bubble", economy.animIconCountGems.CurrentStateName);
+        Assert.Equal("Idle", economy.animTextCountMoney!.CurrentStateName);
+
+        host.StepSeconds(0.5f);
+        economy.ChangeCountMoney(5, false);
+        Assert.Equal("Idle", economy.animTextCountMoney.CurrentStateName);
+        economy.ChangeCountMoney(5);
+        Assert.Equal("Bubble", economy.animTextCountMoney.CurrentStateName);
+        Assert.Equal("Bubble", economy.animIconCountMoney!.CurrentStateName);
+        Assert.Equal("Idle", economy.animTextCountGems.CurrentStateName);
+    }
+
+    [Fact]
     public void APriceChangeRelabelsEveryPriceLabelAndStoresOnlyMenuPrices()
     {
         var store = SaveStore.InMemory();

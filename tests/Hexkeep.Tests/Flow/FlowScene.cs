@@ -141,11 +141,23 @@ internal sealed class FlowScene : IScene
         {
             countGems = AuthoredGems,
             countMoney = AuthoredMoney,
+            animTextCountGems = Bubbling(engine, "GemsTextPulse"),
+            animIconCountGems = Bubbling(engine, "GemsIconPulse"),
+            animTextCountMoney = Bubbling(engine, "MoneyTextPulse"),
+            animIconCountMoney = Bubbling(engine, "MoneyIconPulse"),
             textCountGems = Label(engine, "Gems", Canvas, GemWallet),
             textCountMoney = Label(engine, "Money", Canvas, MoneyWallet),
             textCostTower = [.. TowerPrices],
             textCostCasern = [.. CasernPrices],
         });
+    }
+
+    private Animator Bubbling(Engine engine, string name)
+    {
+        var controller = new AnimatorController(name);
+        controller.AddState("Idle", 1f, loop: true);
+        controller.AddState("Bubble", 0.3f, loop: false, next: "Idle");
+        return Widget(engine, name, Canvas, Vector3.Zero).AddComponent(new Animator { Controller = controller });
     }
 
     private void BuildScreens(Engine engine)

@@ -142,6 +142,23 @@ public sealed class PresentationTests
         Assert.Equal(["first", "second", "first", "second"], calls);
     }
 
+    [Fact]
+    public void AnAnimationEventFiresTheTriggerOnItsObject()
+    {
+        var scene = new FlowScene();
+        var host = FlowHost.Start(scene);
+        var calls = 0;
+        var controller = new AnimatorController("Panel");
+        controller.AddState("Show", 0.5f, loop: false).AddEvent(0.2f, "CallEvent");
+        var panel = host.Engine.CreateObject("Panel");
+        panel.AddComponent(new EventTrigger { action = [() => calls++] });
+        panel.AddComponent(new Animator { Controller = controller });
+
+        host.StepSeconds(1f);
+
+        Assert.Equal(1, calls);
+    }
+
     private static void AddFittedCamera(Engine engine)
     {
         var camera = engine.CreateObject("Camera");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 
@@ -11,9 +12,16 @@ internal static class FlowHost
 
     public static HeadlessHost Start(FlowScene scene, SaveStore? store = null, float frameTime = StepFrame)
     {
-        var host = new HeadlessHost(scene, store, frameTime: frameTime);
+        var host = Build(scene, store, frameTime);
         host.StepFrames(1);
         return host;
+    }
+
+    /// <summary>Builds the scene without running a frame, after taking earlier tests' scenes down.</summary>
+    public static HeadlessHost Build(FlowScene scene, SaveStore? store = null, float frameTime = StepFrame, Vector2? screenSize = null)
+    {
+        EarlierScenes.TakeDown();
+        return new HeadlessHost(scene, store, frameTime: frameTime, screenSize: screenSize);
     }
 
     public static Sound Entry(Sound.SoundName name)

@@ -13,7 +13,7 @@ public sealed class PresentationTests
     [InlineData(1920, 1080, 40f)]
     public void TheFieldOfViewIsALineInTheScreenAspect(float width, float height, float expected)
     {
-        var host = new HeadlessHost(new FlowScene { AlsoBuild = AddFittedCamera }, screenSize: new Vector2(width, height));
+        var host = FlowHost.Build(new FlowScene { AlsoBuild = AddFittedCamera }, screenSize: new Vector2(width, height));
 
         Assert.Equal(expected, host.Engine.MainCamera!.FieldOfView, 3);
     }
@@ -21,7 +21,7 @@ public sealed class PresentationTests
     [Fact]
     public void SwappedReferencesGiveTheSameFit()
     {
-        var host = new HeadlessHost(
+        var host = FlowHost.Build(
             new FlowScene
             {
                 AlsoBuild = engine =>
@@ -46,7 +46,7 @@ public sealed class PresentationTests
     [Fact]
     public void AResizedWindowIsFittedAgain()
     {
-        var host = new HeadlessHost(new FlowScene { AlsoBuild = AddFittedCamera }, screenSize: new Vector2(1080, 1920));
+        var host = FlowHost.Build(new FlowScene { AlsoBuild = AddFittedCamera }, screenSize: new Vector2(1080, 1920));
         host.StepFrames(1);
 
         host.Engine.ScreenSize = new Vector2(1080, 2400);
@@ -61,7 +61,7 @@ public sealed class PresentationTests
     public void AControllerGoneWithItsSceneNoLongerFits()
     {
         var scene = new FlowScene { AlsoBuild = AddFittedCamera };
-        var host = new HeadlessHost(scene, screenSize: new Vector2(1080, 1920));
+        var host = FlowHost.Build(scene, screenSize: new Vector2(1080, 1920));
         var first = host.Engine.MainCamera!;
         scene.Flow.RestartScene(0f);
         host.StepFrames(2);

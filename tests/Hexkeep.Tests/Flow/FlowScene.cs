@@ -37,6 +37,9 @@ internal sealed class FlowScene : IScene
     /// <summary>Open cells of a field with no building; null: no field in the scene.</summary>
     public int? OpenCells { get; init; }
 
+    /// <summary>How many of the open cells, from the first, hold a building.</summary>
+    public int OccupiedCells { get; init; }
+
     /// <summary>A wave director on this level index with three levels (one empty wave each).</summary>
     public int? Level { get; init; }
 
@@ -261,11 +264,21 @@ internal sealed class FlowScene : IScene
             var hexagons = new List<SceneObject>();
             for (var i = 0; i < cells; i++)
             {
-                hexagons.Add(engine.CreateObject("Cell " + i));
+                var cell = engine.CreateObject("Cell " + i);
+                cell.Position = new Vector3(3f * i, 0f, 0f);
+                hexagons.Add(cell);
             }
 
             engine.CreateObject("Hexagons").AddComponent(new Hexagons { hexagons = hexagons });
-            engine.CreateObject("Buildings").AddComponent<Buildings>();
+            var registry = engine.CreateObject("Buildings");
+            for (var i = 0; i < OccupiedCells; i++)
+            {
+                var building = engine.CreateObject("Building " + i, registry);
+                building.Position = hexagons[i].Position;
+                building.AddComponent(new StandingBuilding { hexagon = hexagons[i] });
+            }
+
+            registry.AddComponent<Buildings>();
         }
 
         if (Level is { } level)

@@ -88,6 +88,39 @@ public sealed class ScreensTests
     }
 
     [Fact]
+    public void WithEveryCellOccupiedBothAddButtonsAreCoveredWhateverTheWallet()
+    {
+        var store = SaveStore.InMemory();
+        store.Set("Gems", 100_000);
+        var scene = new FlowScene { OpenCells = 3, OccupiedCells = 3 };
+        FlowHost.Start(scene, store);
+        var ui = scene.Ui;
+
+        ui.CheckCloseButtons();
+
+        Assert.True(ui.closeButtonAddCasern[0].ActiveSelf);
+        Assert.True(ui.closeButtonAddTower[0].ActiveSelf);
+        Assert.False(ui.addCasernAnim!.Enabled);
+        Assert.False(ui.addTowerAnim!.Enabled);
+    }
+
+    [Fact]
+    public void TheLastFreeCellIsEnoughForTheButtons()
+    {
+        var store = SaveStore.InMemory();
+        store.Set("Gems", 100_000);
+        var scene = new FlowScene { OpenCells = 3, OccupiedCells = 2 };
+        FlowHost.Start(scene, store);
+        var ui = scene.Ui;
+
+        ui.CheckCloseButtons();
+
+        Assert.False(ui.closeButtonAddCasern[0].ActiveSelf);
+        Assert.False(ui.closeButtonAddTower[0].ActiveSelf);
+        Assert.True(ui.addTowerAnim!.Enabled);
+    }
+
+    [Fact]
     public void AFreeCellAndExactlyATowersPriceUncoversOnlyTheTower()
     {
         var store = SaveStore.InMemory();

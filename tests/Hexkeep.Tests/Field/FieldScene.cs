@@ -39,6 +39,9 @@ internal sealed class FieldScene : IScene
 
     public bool WithGuide { get; init; } = true;
 
+    /// <summary>A level-1 tower authored under the registry on this cell, attached after the registry was created.</summary>
+    public int? AuthoredTowerCell { get; init; }
+
     public int GuideLevels { get; init; } = 5;
 
     public Material NormalLook { get; } = new("cell", Rgba.White);
@@ -120,6 +123,10 @@ internal sealed class FieldScene : IScene
         }
 
         Registry = registryObject.AddComponent(new Buildings { caserns = caserns, towers = towers });
+        if (AuthoredTowerCell is int authoredCell)
+        {
+            towers[0].Clone(engine, CellPosition(authoredCell), Quaternion.Identity, registryObject);
+        }
 
         if (WithGuide)
         {

@@ -80,6 +80,31 @@ internal sealed class FieldWorld : IDisposable
     public void Settle(int maxFrames = 300) =>
         Assert.True(Host.StepUntil(AllAtRest, maxFrames), "buildings did not come to rest");
 
+    /// <summary>An enemy standing still at a point, released into the director's list.</summary>
+    public Enemy Enemy(Vector3 position, float hp = 1000f)
+    {
+        var body = Engine.CreateObject("Enemy");
+        body.Position = position;
+        var enemy = body.AddComponent(new Enemy { hp = hp, startHp = hp, uiActive = false });
+        Scene.Director.enemies.Add(enemy);
+        return enemy;
+    }
+
+    /// <summary>Root objects with this name (fighters, arrows, effects).</summary>
+    public List<SceneObject> RootsNamed(string name)
+    {
+        var found = new List<SceneObject>();
+        foreach (var root in Engine.Roots)
+        {
+            if (root.Name == name && !root.IsRemoved)
+            {
+                found.Add(root);
+            }
+        }
+
+        return found;
+    }
+
     public Material LookOf(int cell) => Cells[cell].GetComponent<MeshRenderer>()!.Material;
 
     public void Dispose() => StaleScenes.TakeDown(Engine);

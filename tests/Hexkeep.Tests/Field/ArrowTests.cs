@@ -89,7 +89,7 @@ public sealed class ArrowTests
     }
 
     [Fact]
-    public void OneArrowHitsOnceAndGoesAFifthOfASecondLater()
+    public void OneArrowHitsOnceAndIsRemovedATenthOfASecondLater()
     {
         using var world = new FieldWorld(new FieldScene { TowerDamage = 10f });
         var (arrow, enemy) = Launch(world, new Vector3(0f, 0f, 3f));

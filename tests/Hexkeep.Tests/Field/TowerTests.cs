@@ -134,7 +134,10 @@ public sealed class TowerTests
         using var world = new FieldWorld();
         var tower = world.Tower(1);
         var chased = world.Enemy(tower.Object.Position + new Vector3(0f, 0f, 2f));
-        var chaser = world.Engine.CreateObject("Chaser").AddComponent<Friend>();
+        // Kept inactive so it never goes hunting by itself: it only counts as the inner enemy's stalker.
+        var chaserBody = world.Engine.CreateObject("Chaser");
+        chaserBody.SetActive(false);
+        var chaser = chaserBody.AddComponent<Friend>();
         chased.stalkers.Add(chaser);
         world.Enemy(tower.Object.Position + new Vector3(0f, 0f, 12f));
         world.StartBattle();

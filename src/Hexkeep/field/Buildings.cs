@@ -113,6 +113,7 @@ public sealed class Buildings : Component
         UIManager.Instance?.CheckCloseButtons();
     }
 
+    // PERF: index loops over the registered buildings; enemies and drags ask these every step.
     public Building? CheckFreeHexagon(SceneObject? hexagon)
     {
         if (hexagon == null)

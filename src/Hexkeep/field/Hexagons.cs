@@ -86,6 +86,7 @@ public sealed class Hexagons : Component
         UIManager.Instance?.EnableCanvas(UIManager.Canvas.ChoosePlace, true);
     }
 
+    // PERF: asked on every fixed step of a menu drag; an index loop with no allocation.
     public SceneObject? GetNearHexagon(Vector3 pos)
     {
         SceneObject? nearest = null;

@@ -71,21 +71,30 @@ public sealed class PurchaseTests
         Assert.Same(world.Cells[2], raised.hexagon);
     }
 
-    [Fact]
-    public void AMenuPurchaseWithNoFreeCellIsNotPaid()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APurchaseOutsideARunningBattleWithNoFreeCellIsNotPaid(bool waveBreak)
     {
         using var world = new FieldWorld(new FieldScene { CellCount = 2 }, FieldWorld.StoreWith(("Gems", 1000)));
         var economy = world.Scene.Economy;
         economy.costTower = 100;
+        economy.countMoney = 1000;
         world.Casern(0);
         world.Casern(1);
+        if (waveBreak)
+        {
+            world.Scene.Flow.inMenu = false;
+        }
 
         world.Registry.AddBuilding(1);
         world.Step();
 
         Assert.Equal(1000, economy.countGems);
+        Assert.Equal(1000, economy.countMoney);
         Assert.Equal(100, economy.costTower);
         Assert.Equal(2, world.Registry.buildings.Count);
+        Assert.False(world.Field.choosePlace);
     }
 
     [Fact]

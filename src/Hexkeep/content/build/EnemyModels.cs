@@ -1,0 +1,136 @@
+using System.Numerics;
+using Hexkeep.Platform;
+
+namespace Hexkeep.Content;
+
+/// <summary>
+/// The three enemy looks, facing +z with their feet at 0. Each carries removable parts (helmet,
+/// shield, armour...) that its skinned mesh's blend shapes show and hide as it is hurt.
+/// </summary>
+internal static class EnemyModels
+{
+    public const string Goblin = "goblin";
+    public const string Raider = "raider";
+    public const string Orc = "orc";
+
+    /// <summary>How many removable parts a model has, or -1 for an unknown model.</summary>
+    public static int PartCount(string model) => model switch
+    {
+        Goblin => 2,
+        Raider => 3,
+        Orc => 4,
+        _ => -1,
+    };
+
+    public static Figure Build(SceneKit kit, SceneObject parent, EnemyKindDefinition kind)
+    {
+        var palette = kit.Palette;
+        var skin = palette.Lit(kind.SkinColor);
+        var cloth = palette.Lit(kind.ClothColor);
+        var dark = palette.Lit(Shade.Times(kind.ClothColor, 0.6f));
+        var metal = palette.Lit(kind.MetalColor);
+        var bulk = kind.Model == Orc ? 1.25f : 1f;
+        var figure = Humanoid(kit.Engine, parent, skin, cloth, dark, palette.Lit(Palette.Black), bulk);
+        var parts = kind.Model switch
+        {
+            Goblin => GoblinParts(kit, figure, kind, metal, dark),
+            Raider => RaiderParts(kit, figure, kind, metal),
+            _ => OrcParts(kit, figure, kind, metal, dark),
+        };
+        return figure with { Parts = parts };
+    }
+
+    /// <summary>Hips, legs, torso, head and arms; arms and legs hang from pivots at the joints.</summary>
+    private static Figure Humanoid(Engine engine, SceneObject parent, Material skin, Material cloth, Material dark, Material eyes, float bulk)
+    {
+        var model = ModelKit.Group(engine, parent, "Model", Vector3.Zero);
+        var body = ModelKit.Group(engine, model, "Body", new Vector3(0f, 0.7f, 0f));
+        var legRight = Limb(engine, model, "Leg Right", new Vector3(0.15f * bulk, 0.7f, 0f), dark, 0.21f * bulk, 0.66f);
+        var legLeft = Limb(engine, model, "Leg Left", new Vector3(-0.15f * bulk, 0.7f, 0f), dark, 0.21f * bulk, 0.66f);
+        ModelKit.Part(engine, body, "Torso", ShapeKind.Capsule, cloth, new Vector3(0f, 0.3f, 0f), new Vector3(0.56f * bulk, 0.34f, 0.42f * bulk));
+        ModelKit.Part(engine, body, "Belt", ShapeKind.Cylinder, dark, new Vector3(0f, 0.08f, 0f), new Vector3(0.5f * bulk, 0.08f, 0.4f * bulk));
+        var head = ModelKit.Group(engine, body, "Head", new Vector3(0f, 0.82f, 0.02f));
+        ModelKit.Part(engine, head, "Face", ShapeKind.Sphere, skin, Vector3.Zero, new Vector3(0.42f, 0.42f, 0.42f) * bulk);
+        var eye = engine.CreateObject("Eyes", head);
+        eye.LocalPosition = new Vector3(0f, 0.03f, 0.18f * bulk);
+        ModelKit.Part(engine, eye, "Eye", ShapeKind.Sphere, eyes, new Vector3(0.08f, 0f, 0f), new Vector3(0.07f, 0.08f, 0.05f));
+        ModelKit.Part(engine, eye, "Eye", ShapeKind.Sphere, eyes, new Vector3(-0.08f, 0f, 0f), new Vector3(0.07f, 0.08f, 0.05f));
+        var armRight = Limb(engine, body, "Arm Right", new Vector3(0.36f * bulk, 0.55f, 0f), skin, 0.15f * bulk, 0.52f);
+        var armLeft = Limb(engine, body, "Arm Left", new Vector3(-0.36f * bulk, 0.55f, 0f), skin, 0.15f * bulk, 0.52f);
+        return new Figure(model, body, head, armRight, armLeft, legRight, legLeft, []);
+    }
+
+    /// <summary>A limb hanging from its joint, so turning the joint swings it.</summary>
+    private static SceneObject Limb(Engine engine, SceneObject parent, string name, Vector3 joint, Material material, float thickness, float length)
+    {
+        var limb = ModelKit.Group(engine, parent, name, joint);
+        ModelKit.Part(engine, limb, "Segment", ShapeKind.Capsule, material, new Vector3(0f, -length / 2f, 0f), new Vector3(thickness, length / 2f, thickness));
+        return limb;
+    }
+
+    private static readonly Vector3 Hand = new(0f, -0.52f, 0.05f);
+
+    private static List<SceneObject> GoblinParts(SceneKit kit, Figure figure, EnemyKindDefinition kind, Material metal, Material dark)
+    {
+        var engine = kit.Engine;
+        var skin = kit.Palette.Lit(kind.SkinColor);
+        ModelKit.Part(engine, figure.Head, "Ear", ShapeKind.Cone, skin, new Vector3(0.25f, 0.04f, 0f), new Vector3(0.12f, 0.3f, 0.08f), ModelKit.Euler(0f, 0f, -70f));
+        ModelKit.Part(engine, figure.Head, "Ear", ShapeKind.Cone, skin, new Vector3(-0.25f, 0.04f, 0f), new Vector3(0.12f, 0.3f, 0.08f), ModelKit.Euler(0f, 0f, 70f));
+        ModelKit.Part(engine, figure.Head, "Nose", ShapeKind.Cone, skin, new Vector3(0f, -0.03f, 0.24f), new Vector3(0.08f, 0.14f, 0.08f), ModelKit.Euler(80f, 0f, 0f));
+        ModelKit.Part(engine, figure.ArmRight, "Dagger", ShapeKind.Box, metal, Hand + new Vector3(0f, 0f, 0.16f), new Vector3(0.05f, 0.05f, 0.34f));
+
+        var cap = ModelKit.Group(engine, figure.Head, "Cap", new Vector3(0f, 0.16f, 0f));
+        ModelKit.Part(engine, cap, "Cap", ShapeKind.Cone, dark, Vector3.Zero, new Vector3(0.4f, 0.3f, 0.4f));
+        var shield = ModelKit.Group(engine, figure.ArmLeft, "Shield", Hand + new Vector3(-0.05f, 0.1f, 0.1f));
+        ModelKit.Part(engine, shield, "Board", ShapeKind.Cylinder, kit.Palette.Lit(Palette.Wood), Vector3.Zero, new Vector3(0.42f, 0.06f, 0.42f), ModelKit.AlongX);
+        ModelKit.Part(engine, shield, "Boss", ShapeKind.Sphere, metal, new Vector3(-0.04f, 0f, 0f), new Vector3(0.1f, 0.1f, 0.1f));
+        return [cap, shield];
+    }
+
+    private static List<SceneObject> RaiderParts(SceneKit kit, Figure figure, EnemyKindDefinition kind, Material metal)
+    {
+        var engine = kit.Engine;
+        var wood = kit.Palette.Lit(Palette.WoodDark);
+        ModelKit.Part(engine, figure.Head, "Beard", ShapeKind.Sphere, kit.Palette.Lit(Palette.WoodDark), new Vector3(0f, -0.14f, 0.12f), new Vector3(0.3f, 0.2f, 0.2f));
+        var spear = ModelKit.Group(engine, figure.ArmRight, "Spear", Hand);
+        ModelKit.Part(engine, spear, "Shaft", ShapeKind.Cylinder, wood, new Vector3(0f, 0f, 0.45f), new Vector3(0.06f, 1.7f, 0.06f), ModelKit.AlongZ);
+        ModelKit.Part(engine, spear, "Tip", ShapeKind.Cone, metal, new Vector3(0f, 0f, 1.4f), new Vector3(0.12f, 0.26f, 0.12f), ModelKit.AlongZ);
+
+        var helmet = ModelKit.Group(engine, figure.Head, "Helmet", new Vector3(0f, 0.07f, 0f));
+        ModelKit.Part(engine, helmet, "Dome", ShapeKind.Sphere, metal, Vector3.Zero, new Vector3(0.47f, 0.34f, 0.47f));
+        ModelKit.Part(engine, helmet, "Guard", ShapeKind.Box, metal, new Vector3(0f, -0.08f, 0.22f), new Vector3(0.05f, 0.2f, 0.04f));
+        var shield = ModelKit.Group(engine, figure.ArmLeft, "Shield", Hand + new Vector3(-0.06f, 0.15f, 0.1f));
+        ModelKit.Part(engine, shield, "Board", ShapeKind.Box, metal, Vector3.Zero, new Vector3(0.07f, 0.6f, 0.42f));
+        ModelKit.Part(engine, shield, "Emblem", ShapeKind.Box, kit.Palette.Lit(kind.ClothColor), new Vector3(-0.04f, 0.02f, 0f), new Vector3(0.02f, 0.36f, 0.16f));
+        var pads = ModelKit.Group(engine, figure.Body, "Shoulder Pads", Vector3.Zero);
+        ModelKit.Part(engine, pads, "Pad", ShapeKind.Sphere, metal, new Vector3(0.33f, 0.6f, 0f), new Vector3(0.26f, 0.16f, 0.26f));
+        ModelKit.Part(engine, pads, "Pad", ShapeKind.Sphere, metal, new Vector3(-0.33f, 0.6f, 0f), new Vector3(0.26f, 0.16f, 0.26f));
+        return [helmet, shield, pads];
+    }
+
+    private static List<SceneObject> OrcParts(SceneKit kit, Figure figure, EnemyKindDefinition kind, Material metal, Material dark)
+    {
+        var engine = kit.Engine;
+        var bone = kit.Palette.Lit(Palette.White);
+        ModelKit.Part(engine, figure.Head, "Tusk", ShapeKind.Cone, bone, new Vector3(0.1f, -0.12f, 0.22f), new Vector3(0.06f, 0.14f, 0.06f));
+        ModelKit.Part(engine, figure.Head, "Tusk", ShapeKind.Cone, bone, new Vector3(-0.1f, -0.12f, 0.22f), new Vector3(0.06f, 0.14f, 0.06f));
+        var club = ModelKit.Group(engine, figure.ArmRight, "Club", Hand);
+        ModelKit.Part(engine, club, "Handle", ShapeKind.Cylinder, kit.Palette.Lit(Palette.Wood), new Vector3(0f, 0f, 0.3f), new Vector3(0.09f, 0.7f, 0.09f), ModelKit.AlongZ);
+        ModelKit.Part(engine, club, "Head", ShapeKind.Sphere, kit.Palette.Lit(Palette.WoodDark), new Vector3(0f, 0f, 0.68f), new Vector3(0.26f, 0.26f, 0.34f));
+
+        var helmet = ModelKit.Group(engine, figure.Head, "Horned Helmet", new Vector3(0f, 0.1f, 0f));
+        ModelKit.Part(engine, helmet, "Dome", ShapeKind.Sphere, metal, Vector3.Zero, new Vector3(0.56f, 0.38f, 0.56f));
+        ModelKit.Part(engine, helmet, "Horn", ShapeKind.Cone, bone, new Vector3(0.26f, 0.12f, 0f), new Vector3(0.1f, 0.3f, 0.1f), ModelKit.Euler(0f, 0f, -35f));
+        ModelKit.Part(engine, helmet, "Horn", ShapeKind.Cone, bone, new Vector3(-0.26f, 0.12f, 0f), new Vector3(0.1f, 0.3f, 0.1f), ModelKit.Euler(0f, 0f, 35f));
+        var shield = ModelKit.Group(engine, figure.ArmLeft, "Shield", Hand + new Vector3(-0.08f, 0.15f, 0.12f));
+        ModelKit.Part(engine, shield, "Board", ShapeKind.Cylinder, metal, Vector3.Zero, new Vector3(0.66f, 0.08f, 0.66f), ModelKit.AlongX);
+        ModelKit.Part(engine, shield, "Boss", ShapeKind.Sphere, dark, new Vector3(-0.05f, 0f, 0f), new Vector3(0.16f, 0.16f, 0.16f));
+        var armour = ModelKit.Group(engine, figure.Body, "Chest Armour", new Vector3(0f, 0.33f, 0.02f));
+        ModelKit.Part(engine, armour, "Plate", ShapeKind.Box, metal, Vector3.Zero, new Vector3(0.74f, 0.5f, 0.58f));
+        ModelKit.Part(engine, armour, "Strap", ShapeKind.Box, dark, new Vector3(0f, 0.02f, 0.3f), new Vector3(0.12f, 0.52f, 0.02f));
+        var pads = ModelKit.Group(engine, figure.Body, "Shoulder Pads", Vector3.Zero);
+        ModelKit.Part(engine, pads, "Pad", ShapeKind.Sphere, metal, new Vector3(0.45f, 0.66f, 0f), new Vector3(0.34f, 0.2f, 0.34f));
+        ModelKit.Part(engine, pads, "Pad", ShapeKind.Sphere, metal, new Vector3(-0.45f, 0.66f, 0f), new Vector3(0.34f, 0.2f, 0.34f));
+        return [helmet, shield, armour, pads];
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Hexkeep.Content;
+
+/// <summary>The castle's hit points and the cannon's aiming and reload values.</summary>
+public sealed record CastleDefinition
+{
+    public required Vector3 Position { get; init; }
+
+    public required float Hp { get; init; }
+
+    public required float TimeFire { get; init; }
+
+    public required float WidhtWall { get; init; }
+
+    public required float QualityLine { get; init; }
+
+    public required float Sensitivity { get; init; }
+
+    public required float MultiplierUp { get; init; }
+
+    public required float MultiplierScaleFloorAim { get; init; }
+
+    public required float MinDistance { get; init; }
+
+    public required float MaxDistance { get; init; }
+
+    public required float AngleShot { get; init; }
+
+    public required float OffsetUpUI { get; init; }
+
+    public required int TutorialStage { get; init; }
+
+    /// <summary>How far in front of the castle the lose-zone line lies.</summary>
+    public required float LoseZoneDistance { get; init; }
+}

@@ -1,0 +1,48 @@
+namespace Hexkeep.Content;
+
+/// <summary>The procedural sprites the desktop draws by name.</summary>
+public static class SpriteNames
+{
+    public const string Gem = "gem";
+    public const string Coin = "coin";
+    public const string Hex = "hex";
+    public const string Castle = "castle";
+    public const string Barracks = "barracks";
+    public const string Tower = "tower";
+    public const string Lock = "lock";
+    public const string Music = "music";
+    public const string Sound = "sound";
+    public const string Vibration = "vibration";
+    public const string FlagEn = "flag-en";
+    public const string FlagRu = "flag-ru";
+    public const string Star = "star";
+    public const string Skull = "skull";
+    public const string Heart = "heart";
+    public const string Shield = "shield";
+    public const string Arrow = "arrow";
+    public const string Cannon = "cannon";
+    public const string Play = "play";
+    public const string Restart = "restart";
+    public const string Gear = "gear";
+    public const string Circle = "circle";
+    public const string Ring = "ring";
+
+    public static readonly IReadOnlyList<string> All =
+    [
+        Gem, Coin, Hex, Castle, Barracks, Tower, Lock, Music, Sound, Vibration, FlagEn, FlagRu,
+        Star, Skull, Heart, Shield, Arrow, Cannon, Play, Restart, Gear, Circle, Ring,
+    ];
+
+    public static bool IsKnown(string? name)
+    {
+        foreach (var known in All)
+        {
+            if (known == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

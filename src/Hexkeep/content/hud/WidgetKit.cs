@@ -1,0 +1,95 @@
+using System.Numerics;
+using Hexkeep.Game;
+using Hexkeep.Platform;
+
+namespace Hexkeep.Content;
+
+/// <summary>Widgets laid out in the 540×960 reference: positions are the rectangle's centre unless a pivot is given.</summary>
+internal static class WidgetKit
+{
+    public static readonly Rgba PanelColor = new(0.1f, 0.12f, 0.2f, 0.78f);
+    public static readonly Rgba ButtonColor = Rgba.FromHex("#3E7FD6");
+    public static readonly Rgba StartColor = Rgba.FromHex("#F2A33A");
+    public static readonly Rgba CoverColor = new(0.08f, 0.08f, 0.12f, 0.62f);
+    public static readonly Rgba TextColor = Rgba.FromHex("#FFFFFF");
+    public static readonly Rgba GoldText = Rgba.FromHex("#FFD966");
+
+    /// <summary>A screen-space root; widgets under it are in reference units from its top-left.</summary>
+    public static SceneObject Canvas(Engine engine, string name, int sortOrder, SceneObject? parent = null)
+    {
+        var canvas = engine.CreateObject(name, parent);
+        canvas.AddComponent(new UiCanvas { SortOrder = sortOrder });
+        return canvas;
+    }
+
+    /// <summary>A container with no look of its own (a screen, a group to show and hide).</summary>
+    public static SceneObject Group(Engine engine, SceneObject parent, string name, float x = 0f, float y = 0f)
+    {
+        var group = engine.CreateObject(name, parent);
+        group.LocalPosition = new Vector3(x, y, 0f);
+        return group;
+    }
+
+    public static SceneObject Rect(Engine engine, SceneObject parent, string name, float x, float y, float width, float height, Vector2? pivot = null)
+    {
+        var widget = engine.CreateObject(name, parent);
+        widget.LocalPosition = new Vector3(x, y, 0f);
+        widget.AddComponent(new UiRect { Size = new Vector2(width, height), Pivot = pivot ?? new Vector2(0.5f, 0.5f) });
+        return widget;
+    }
+
+    /// <summary>An image that lets presses through (decoration, bars, icons over the field).</summary>
+    public static UiImage Image(Engine engine, SceneObject parent, string name, float x, float y, float width, float height, Rgba color, string? sprite = null, float roundness = 0.25f)
+    {
+        var widget = Rect(engine, parent, name, x, y, width, height);
+        return widget.AddComponent(new UiImage { Color = color, Sprite = sprite, RaycastTarget = false, Roundness = roundness });
+    }
+
+    /// <summary>A horizontal bar whose fill shows a share.</summary>
+    public static UiImage Bar(Engine engine, SceneObject parent, string name, float x, float y, float width, float height, Rgba fill)
+    {
+        var bar = Rect(engine, parent, name, x, y, width, height);
+        bar.AddComponent(new UiImage { Color = Palette.BarBack, RaycastTarget = false, Roundness = 0.5f });
+        var image = Image(engine, bar, "Fill", 0f, 0f, width - 4f, height - 4f, fill, roundness: 0.5f);
+        image.FillMethod = FillMethod.Horizontal;
+        return image;
+    }
+
+    public static UiText Text(Engine engine, SceneObject parent, string name, float x, float y, float width, float height, string text, float size, Rgba color, TextAlign align = TextAlign.Center)
+    {
+        var widget = Rect(engine, parent, name, x, y, width, height);
+        return widget.AddComponent(new UiText { Text = text, FontSize = size, Color = color, Align = align });
+    }
+
+    /// <summary>A label whose text follows the language (the registry must exist already).</summary>
+    public static UiText Label(SceneKit kit, SceneObject parent, string key, float x, float y, float width, float height, float size, Rgba color, TextAlign align = TextAlign.Center)
+    {
+        var label = kit.Data.Label(key);
+        var text = Text(kit.Engine, parent, "Label " + key, x, y, width, height, label.En, size, color, align);
+        text.Object.AddComponent(new TextLocalizator
+        {
+            variants =
+            [
+                new TextLocalizator.Localizator(GameManager_.Language.En, label.En),
+                new TextLocalizator.Localizator(GameManager_.Language.Ru, label.Ru),
+            ],
+        });
+        return text;
+    }
+
+    /// <summary>A control bound to an operation; its face takes the presses.</summary>
+    public static UiButton Button(Engine engine, SceneObject parent, string name, float x, float y, float width, float height, Rgba color, Action onClick, string? sprite = null)
+    {
+        var widget = Rect(engine, parent, name, x, y, width, height);
+        widget.AddComponent(new UiImage { Color = color, Sprite = sprite, RaycastTarget = true, Roundness = 0.3f });
+        return widget.AddComponent(new UiButton { OnClick = onClick });
+    }
+
+    /// <summary>An animator that only runs a loop or a one-shot, with the parts it poses.</summary>
+    public static Animator Animate(SceneObject holder, AnimatorController controller, params PosePart[] parts)
+    {
+        var animator = holder.AddComponent(new Animator { Controller = controller });
+        holder.AddComponent(new PoseAnimator { source = animator, parts = [.. parts] });
+        return animator;
+    }
+}

@@ -1,0 +1,20 @@
+using Hexkeep.Platform;
+
+namespace Hexkeep.Content;
+
+/// <summary>The unlock control that the cell shop keeps over the offered cell, with its price and its cover.</summary>
+internal static class CellShopWidgets
+{
+    public static void Build(SceneKit kit, SceneActions actions, SceneObject overlay, HudParts parts)
+    {
+        var engine = kit.Engine;
+        var button = WidgetKit.Button(engine, overlay, "Unlock Cell", 0f, 0f, 104f, 50f, Rgba.FromHex("#7A5AD0"), actions.BuyCell);
+        WidgetKit.Image(engine, button.Object, "Lock", -34f, 0f, 28f, 28f, Palette.White, SpriteNames.Lock);
+        WidgetKit.Image(engine, button.Object, "Gem", -6f, 0f, 20f, 20f, WalletWidgets.GemColor, SpriteNames.Gem);
+        parts.TextPrice = WidgetKit.Text(engine, button.Object, "Price", 26f, 0f, 50f, 30f, "0", 21f, WidgetKit.GoldText);
+        WidgetKit.Label(kit, button.Object, LabelKeys.OpenCell, 0f, -38f, 120f, 22f, 15f, WidgetKit.TextColor);
+        var cover = WidgetKit.Image(engine, button.Object, "Lock Panel", 0f, 0f, 104f, 50f, WidgetKit.CoverColor, roundness: 0.3f).Object;
+        parts.UnlockButton = button.Object;
+        parts.LockPanel = cover;
+    }
+}

@@ -1,0 +1,34 @@
+using Hexkeep.Game;
+using Hexkeep.Platform;
+
+namespace Hexkeep.Content;
+
+/// <summary>The menu: the level, the build buttons paid in gems, the big start control and the settings.</summary>
+internal static class MenuScreen
+{
+    public static (SceneObject CasernFace, SceneObject TowerFace) Build(SceneKit kit, SceneActions actions, SceneObject hud, HudParts parts)
+    {
+        var engine = kit.Engine;
+        var menu = WidgetKit.Group(engine, hud, "Menu");
+        parts.MenuCanvas = menu;
+
+        var title = WidgetKit.Group(engine, menu, "Level Title", 270f, 150f);
+        WidgetKit.Image(engine, title, "Back", 0f, 0f, 170f, 86f, WidgetKit.PanelColor, roundness: 0.35f);
+        WidgetKit.Label(kit, title, LabelKeys.Level, 0f, -20f, 160f, 26f, 20f, WidgetKit.TextColor);
+        parts.LevelNumber = WidgetKit.Text(engine, title, "Level Number", 0f, 14f, 160f, 44f, "1", 40f, WidgetKit.GoldText);
+        WidgetKit.Label(kit, menu, LabelKeys.MergeHint, 270f, 226f, 400f, 26f, 16f, new Rgba(1f, 1f, 1f, 0.92f));
+
+        var casern = BuildButtons.Add(kit, actions, parts, menu, Building.Type.Casern, 92f, 880f, 156f, 124f, gems: true);
+        var tower = BuildButtons.Add(kit, actions, parts, menu, Building.Type.Tower, 448f, 880f, 156f, 124f, gems: true);
+
+        var start = WidgetKit.Button(engine, menu, "Start Battle", 270f, 872f, 186f, 124f, WidgetKit.StartColor, actions.StartBattle);
+        WidgetKit.Image(engine, start.Object, "Icon", 0f, -20f, 58f, 58f, Palette.White, SpriteNames.Play);
+        WidgetKit.Label(kit, start.Object, LabelKeys.Battle, 0f, 34f, 180f, 36f, 28f, WidgetKit.TextColor);
+        var startGlow = WidgetKit.Image(engine, start.Object, "Glow", 0f, 0f, 196f, 134f, new Rgba(1f, 0.9f, 0.5f, 0.22f), roundness: 0.3f).Object;
+        WidgetKit.Animate(start.Object, kit.AttentionController, new PosePart(startGlow, AnimatorControllers.Pulse, PoseMotion.Pulse, 0.06f));
+
+        parts.VersionText = WidgetKit.Text(engine, menu, "Version", 470f, 950f, 130f, 16f, string.Empty, 12f, new Rgba(1f, 1f, 1f, 0.6f), TextAlign.Right);
+        SettingsWidgets.Build(kit, actions, menu, parts);
+        return (casern, tower);
+    }
+}

@@ -1,0 +1,89 @@
+using Hexkeep.Game;
+using Hexkeep.Platform;
+
+namespace Hexkeep.Content;
+
+/// <summary>The win and loss panels with the gem reward and its burst, the restart control, and the skin-progress display over them.</summary>
+internal static class ResultPanels
+{
+    private const float CentreX = 270f;
+    private const float CentreY = 470f;
+
+    public static void Build(SceneKit kit, SceneActions actions, SceneObject panels, HudParts parts)
+    {
+        var gem = Rewards.Gem(kit);
+        var (win, winReward, winEffect) = Panel(kit, actions, panels, "Win Panel", LabelKeys.Victory, Palette.Gold, SpriteNames.Star, LabelKeys.Continue, gem);
+        parts.WinPanel = win;
+        parts.TextRewardGems = winReward;
+        parts.RewardEffect = winEffect;
+        var (lose, loseReward, loseEffect) = Panel(kit, actions, panels, "Lose Panel", LabelKeys.Defeat, Palette.HpEnemy, SpriteNames.Skull, LabelKeys.Retry, gem);
+        parts.LosePanel = lose;
+        parts.TextRewardGemsLose = loseReward;
+        parts.RewardEffectLose = loseEffect;
+        SkinProgress(kit, panels, parts);
+    }
+
+    private static (SceneObject Panel, UiText Reward, RewardEffect Effect) Panel(SceneKit kit, SceneActions actions, SceneObject panels, string name, string titleKey, Rgba titleColor, string emblem, string restartKey, ObjectTemplate gem)
+    {
+        var engine = kit.Engine;
+        var rewards = kit.Data.Rewards;
+        var panel = WidgetKit.Group(engine, panels, name, CentreX, CentreY);
+        // The shade takes the presses, so nothing under a result reacts any more.
+        WidgetKit.Image(engine, panel, "Shade", 0f, 0f, 540f, 960f, new Rgba(0.02f, 0.02f, 0.06f, 0.45f), roundness: 0f).RaycastTarget = true;
+        WidgetKit.Image(engine, panel, "Card", 0f, 0f, 440f, 440f, new Rgba(0.12f, 0.14f, 0.24f, 0.95f), roundness: 0.12f);
+        WidgetKit.Image(engine, panel, "Emblem Left", -150f, -172f, 44f, 44f, titleColor, emblem);
+        WidgetKit.Image(engine, panel, "Emblem Right", 150f, -172f, 44f, 44f, titleColor, emblem);
+        WidgetKit.Label(kit, panel, titleKey, 0f, -172f, 250f, 56f, 40f, titleColor);
+        WidgetKit.Label(kit, panel, LabelKeys.Reward, 0f, 52f, 300f, 30f, 20f, new Rgba(1f, 1f, 1f, 0.85f));
+        var rewardRow = WidgetKit.Group(engine, panel, "Reward", 0f, 96f);
+        WidgetKit.Image(engine, rewardRow, "Gem", -40f, 0f, 44f, 44f, WalletWidgets.GemColor, SpriteNames.Gem);
+        var reward = WidgetKit.Text(engine, rewardRow, "Reward Gems", 24f, 0f, 100f, 48f, "0", 38f, WidgetKit.TextColor);
+        var burst = WidgetKit.Group(engine, rewardRow, "Reward Effect");
+        var effect = burst.AddComponent(new RewardEffect
+        {
+            rewardSprite = gem,
+            offsetRadiusPosition = rewards.OffsetRadiusPosition,
+            offsetRotation = rewards.OffsetRotation,
+        });
+
+        var restart = WidgetKit.Button(engine, panel, "Restart", 0f, 172f, 250f, 70f, Rgba.FromHex("#2FA36B"), () => { });
+        restart.OnClick = () =>
+        {
+            actions.Restart();
+            restart.Object.SetActive(false);
+        };
+        WidgetKit.Image(engine, restart.Object, "Icon", -90f, 0f, 40f, 40f, Palette.White, SpriteNames.Restart);
+        WidgetKit.Label(kit, restart.Object, restartKey, 16f, 0f, 190f, 44f, 26f, WidgetKit.TextColor);
+
+        // The last gem lands after its wait and its flight, counted in fixed steps.
+        var flightSteps = MathF.Ceiling(0.95f / (rewards.GemSpeed / 10f));
+        panel.AddComponent(new RewardPanel
+        {
+            effect = effect,
+            restart = restart.Object,
+            burstDelay = rewards.BurstDelay,
+            landing = rewards.GemTimeOffset + flightSteps * GameTime.FixedStepLength + 0.3f,
+        });
+        panel.SetActive(false);
+        return (panel, reward, effect);
+    }
+
+    /// <summary>The next skin's picture filling up from the bottom with its percentage; its pulse stops when complete.</summary>
+    private static void SkinProgress(SceneKit kit, SceneObject panels, HudParts parts)
+    {
+        var engine = kit.Engine;
+        var progress = WidgetKit.Group(engine, panels, "Skin Progress", CentreX, CentreY - 50f);
+        WidgetKit.Label(kit, progress, LabelKeys.NewHero, 0f, -76f, 240f, 26f, 18f, WidgetKit.GoldText);
+        var back = WidgetKit.Image(engine, progress, "Back", 0f, 0f, 104f, 104f, new Rgba(0.35f, 0.37f, 0.45f, 0.9f), SpriteNames.Shield);
+        var ring = WidgetKit.Image(engine, back.Object, "Ring", 0f, 0f, 124f, 124f, new Rgba(1f, 0.85f, 0.35f, 0.75f), SpriteNames.Ring).Object;
+        WidgetKit.Animate(back.Object, kit.AttentionController, new PosePart(ring, AnimatorControllers.Pulse, PoseMotion.Pulse, 0.08f));
+        var fill = WidgetKit.Image(engine, back.Object, "Fill", 0f, 0f, 104f, 104f, Palette.Gold, SpriteNames.Shield);
+        fill.FillMethod = FillMethod.Vertical;
+        fill.FillAmount = 0f;
+        parts.BackImage = back;
+        parts.FillImage = fill;
+        parts.TextProgress = WidgetKit.Text(engine, progress, "Percent", 0f, 70f, 120f, 30f, "0%", 24f, WidgetKit.TextColor);
+        parts.SkinProgressEnd = progress;
+        progress.SetActive(false);
+    }
+}

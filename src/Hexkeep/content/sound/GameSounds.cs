@@ -89,7 +89,7 @@ public static class GameSounds
         Sound.SoundName.Lobby => 0.45f,
         Sound.SoundName.Battle => 0.5f,
         Sound.SoundName.Arrow => 0.45f,
-        Sound.SoundName.Money => 0.4f,
+        Sound.SoundName.Money => 0.5f,
         Sound.SoundName.HitEnemy => 0.7f,
         Sound.SoundName.HitRooster => 0.55f,
         Sound.SoundName.DamageBuild => 0.6f,

@@ -66,7 +66,13 @@ internal static class BattleTheme
         }
 
         synth.Tone(0, SoundInstruments.Crash, SoundInstruments.Crash.HitFrequency, 1.2f, 0.6f);
-        synth.Sequence(0, beat, lead, Melody, 0.95f);
+        var end = synth.Sequence(0, beat, lead, Melody, 0.95f);
+        if (Math.Abs(end - LoopLength) > 0.001)
+        {
+            // A melody that misses the loop's end would jump back early or sit out the seam.
+            throw new InvalidOperationException($"The tune lasts {end:F3} s but its loop {LoopLength:F3} s.");
+        }
+
         return synth.ToClip("Battle");
     }
 

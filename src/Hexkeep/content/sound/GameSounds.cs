@@ -17,7 +17,7 @@ public static class GameSounds
 
     private static readonly Lazy<AudioClip[]> Clips = new(BuildClips);
 
-    public static int Count => (int)Sound.SoundName.Boom + 1;
+    private static int Count => Enum.GetValues<Sound.SoundName>().Length;
 
     /// <summary>A fresh entry for every sound name, in name order; the clips are shared.</summary>
     public static Sound[] Create()

@@ -54,7 +54,13 @@ internal static class LobbyTheme
             });
         }
 
-        synth.Sequence(0, beat, SoundInstruments.Recorder, Melody);
+        var end = synth.Sequence(0, beat, SoundInstruments.Recorder, Melody);
+        if (Math.Abs(end - LoopLength) > 0.001)
+        {
+            // A melody that misses the loop's end would jump back early or sit out the seam.
+            throw new InvalidOperationException($"The tune lasts {end:F3} s but its loop {LoopLength:F3} s.");
+        }
+
         synth.Sequence(0, beat, Instrument.Bell, Bells, 0.22f);
         return synth.ToClip("Lobby");
     }

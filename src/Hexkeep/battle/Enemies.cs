@@ -45,7 +45,7 @@ public sealed class Enemies : Component
         }
 
         ActivateWave();
-        UIManager.Instance?.PassedWave(nowWave, WaveCount);
+        UIManager.Instance.InScene(Engine)?.PassedWave(nowWave, WaveCount);
     }
 
     public void RemoveEnemy(Enemy enemy)
@@ -56,11 +56,11 @@ public sealed class Enemies : Component
             return;
         }
 
-        UIManager.Instance?.PassedSubWave(nowSubWave - 1);
+        UIManager.Instance.InScene(Engine)?.PassedSubWave(nowSubWave - 1);
         var lastWave = WaveCount - 1;
         if (nowWave >= lastWave && nowSubWave >= SubWaveCount(lastWave))
         {
-            GameManager_.Instance?.WinGame();
+            GameManager_.Instance.InScene(Engine)?.WinGame();
             return;
         }
 
@@ -100,7 +100,7 @@ public sealed class Enemies : Component
 
     protected internal override void Created()
     {
-        if (Instance.IsPresent())
+        if (Instance.InScene(Engine) != null)
         {
             RemoveSelf();
             return;
@@ -245,7 +245,7 @@ public sealed class Enemies : Component
             if (nowWave >= WaveCount)
             {
                 // Only reachable when the last wave holds no sub-wave: nothing is left to fight.
-                GameManager_.Instance?.WinGame();
+                GameManager_.Instance.InScene(Engine)?.WinGame();
                 return;
             }
 
@@ -282,11 +282,11 @@ public sealed class Enemies : Component
 
     private IEnumerable<float> NextWave(float time)
     {
-        var audio = AudioManager.Instance;
+        var audio = AudioManager.Instance.InScene(Engine);
         audio?.StopMusic(Sound.SoundName.Battle);
         audio?.PlayMusic(Sound.SoundName.WaveDone);
-        UIManager.Instance?.ActivePanelLevelPassed(true);
-        var friends = BonusesManager.Instance?.friends;
+        UIManager.Instance.InScene(Engine)?.ActivePanelLevelPassed(true);
+        var friends = BonusesManager.Instance.InScene(Engine)?.friends;
         if (friends != null)
         {
             for (var i = friends.Count - 1; i >= 0; i--)
@@ -298,17 +298,18 @@ public sealed class Enemies : Component
             }
         }
 
-        if (GameManager_.Instance != null)
+        var game = GameManager_.Instance.InScene(Engine);
+        if (game != null)
         {
-            GameManager_.Instance.startBattle = false;
+            game.startBattle = false;
         }
 
         yield return time;
 
-        BonusesManager.Instance?.BonusBrake(true);
-        UIManager.Instance?.ActivePanelLevelPassed(false);
-        UIManager.Instance?.PassedWave(nowWave, WaveCount);
+        BonusesManager.Instance.InScene(Engine)?.BonusBrake(true);
+        UIManager.Instance.InScene(Engine)?.ActivePanelLevelPassed(false);
+        UIManager.Instance.InScene(Engine)?.PassedWave(nowWave, WaveCount);
         ActivateWave();
-        AudioManager.Instance?.PlayMusic(Sound.SoundName.Battle);
+        AudioManager.Instance.InScene(Engine)?.PlayMusic(Sound.SoundName.Battle);
     }
 }

@@ -50,6 +50,9 @@ public sealed class SceneObject
 
     private SceneObject? PlacementParent => IsScreenSpaceRoot ? null : Parent;
 
+    /// <summary>Changes whenever a component is added or removed, so callers can keep lookups cached.</summary>
+    internal int ComponentVersion { get; private set; }
+
     public Vector3 LocalPosition { get; set; }
 
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
@@ -170,6 +173,7 @@ public sealed class SceneObject
         component.Object = this;
         component.Hooks = HookDetector.For(component.GetType());
         components.Add(component);
+        ComponentVersion++;
         Engine.OnComponentAdded(component);
         component.Created();
         return component;
@@ -252,6 +256,7 @@ public sealed class SceneObject
 
         component.Destroyed = true;
         components.Remove(component);
+        ComponentVersion++;
         component.Removed();
     }
 

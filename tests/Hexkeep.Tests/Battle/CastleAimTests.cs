@@ -176,8 +176,8 @@ public sealed class CastleAimTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
     public void APressIsIgnoredWhileReloadingOrOverAWidget(bool loaded, bool overWidget)
     {
         var scene = new BattleScene

@@ -4,8 +4,19 @@ using Hexkeep.Platform;
 
 namespace Hexkeep.Tests.Battle;
 
-public sealed class EnemyBuildingTests
+public sealed class EnemyBuildingTests : IDisposable
 {
+    private Engine? engine;
+
+    /// <summary>Takes the registry down with its scene, so later scenes get their own.</summary>
+    public void Dispose()
+    {
+        if (engine != null)
+        {
+            StaleRegistry.TakeDown(engine);
+        }
+    }
+
     [Theory]
     [InlineData(7f, true)]
     [InlineData(6.99f, false)]
@@ -77,11 +88,11 @@ public sealed class EnemyBuildingTests
         Assert.Same(anotherInReach ? towers[1].Object : scene.Castle.loseZone, enemy.target);
     }
 
-    private static (BattleScene Scene, HeadlessHost Host, Enemy Enemy, List<Tower> Towers) Release(Vector3 enemyAt, Vector3 towerAt, Action<Enemy>? tune = null) =>
+    private (BattleScene Scene, HeadlessHost Host, Enemy Enemy, List<Tower> Towers) Release(Vector3 enemyAt, Vector3 towerAt, Action<Enemy>? tune = null) =>
         Release(enemyAt, [towerAt], tune);
 
     /// <summary>One enemy released into a running battle with towers registered at the given points.</summary>
-    private static (BattleScene Scene, HeadlessHost Host, Enemy Enemy, List<Tower> Towers) Release(Vector3 enemyAt, Vector3[] towersAt, Action<Enemy>? tune = null)
+    private (BattleScene Scene, HeadlessHost Host, Enemy Enemy, List<Tower> Towers) Release(Vector3 enemyAt, Vector3[] towersAt, Action<Enemy>? tune = null)
     {
         var towers = new List<Tower>();
         var scene = new BattleScene
@@ -102,6 +113,7 @@ public sealed class EnemyBuildingTests
             },
         };
         var host = scene.Host();
+        engine = host.Engine;
         WaveDirectorTests.Play(scene);
         return (scene, host, scene.Director.enemies[0], towers);
     }

@@ -17,7 +17,12 @@ internal static class StaleRegistry
             return;
         }
 
-        foreach (var root in stale.Engine.Roots.ToList())
+        TakeDown(stale.Engine);
+    }
+
+    public static void TakeDown(Engine engine)
+    {
+        foreach (var root in engine.Roots.ToList())
         {
             root.DetachForRemoval();
             root.MarkRemovedRecursive();

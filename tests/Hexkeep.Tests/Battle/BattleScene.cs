@@ -60,6 +60,7 @@ internal sealed class BattleScene : IScene
         engine.Navigation.AddWalkableRect(-20f, 20f, -20f, 40f);
         Game = engine.CreateObject("Game").AddComponent(new GameManager_ { widhtPlayZone = 8f });
         Bonuses = engine.CreateObject("Bonuses").AddComponent<BonusesManager>();
+        engine.CreateObject("Audio").AddComponent(new AudioManager { sounds = EverySound() });
 
         var camera = engine.CreateObject("Main camera");
         camera.Position = new Vector3(0f, 14f, -8f);
@@ -70,6 +71,20 @@ internal sealed class BattleScene : IScene
         Castle = BuildCastle(engine);
         Director = BuildDirector(engine);
         Extra?.Invoke(this);
+    }
+
+    /// <summary>One short clip per sound, named after it, so a recording backend tells them apart.</summary>
+    private static Sound[] EverySound()
+    {
+        var names = Enum.GetValues<Sound.SoundName>();
+        var sounds = new Sound[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var looped = names[i] is Sound.SoundName.Battle or Sound.SoundName.Lobby;
+            sounds[i] = new Sound { name = names[i], clip = new AudioClip(names[i].ToString(), new float[64], 8000), loop = looped };
+        }
+
+        return sounds;
     }
 
     private static Castle BuildCastle(Engine engine)

@@ -66,6 +66,7 @@ public sealed class EnemyTests
         enemy.HitTarget();
         enemy.HitTarget();
         Assert.Equal(20f, scene.Castle.hp);
+        Assert.Equal(2, host.Recording!.PlayCount("DamageBuild"));
         Assert.Same(scene.Castle.Object, enemy.target);
         Assert.True(scene.Game.startBattle);
 
@@ -100,6 +101,7 @@ public sealed class EnemyTests
         enemy.HitTarget();
 
         Assert.True(striker.isDie);
+        Assert.Equal(1, host.Recording!.PlayCount("HitEnemy"));
         if (anotherFights)
         {
             Assert.Same(waiting, enemy.targetFriend);

@@ -22,8 +22,10 @@ public sealed class ExplosiveTests
             Assert.False(bullet.boom);
         }
 
+        Assert.Equal(0, host.Recording!.PlayCount("Boom"));
         host.StepFrames(1);
         Assert.True(bullet.boom);
+        Assert.Equal(1, host.Recording.PlayCount("Boom"));
         Assert.Equal(points.Length + 1, bullet.currentPointIndex);
         Assert.False(bullet.visual!.ActiveSelf);
         Assert.True(bullet.blastWave!.ActiveSelf);

@@ -152,6 +152,7 @@ public sealed class FriendTests
 
         Assert.Equal(dies, fighter.isDie);
         Assert.Equal(dies, fighter.effectDie!.ActiveSelf);
+        Assert.Equal(dies ? 1 : 0, host.Recording!.PlayCount("DieRooster"));
         Assert.Equal(dies ? 0 : 1, scene.Bonuses.friends.Count);
         Assert.Equal(dies ? 0 : 1, enemy.stalkers.Count);
     }
@@ -171,6 +172,7 @@ public sealed class FriendTests
         Assert.Single(enemy.stalkers);
         Assert.Empty(scene.Bonuses.friends);
         Assert.False(fighter.effectDie!.ActiveSelf);
+        Assert.Equal(0, host.Recording!.PlayCount("DieRooster"));
     }
 
     private static (BattleScene Scene, HeadlessHost Host) Released(params Vector3[] positions)

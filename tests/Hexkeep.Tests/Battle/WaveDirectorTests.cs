@@ -163,13 +163,18 @@ public sealed class WaveDirectorTests
         Assert.True(fighter.isDie);
         Assert.Empty(scene.Bonuses.friends);
         Assert.False(fighter.effectDie!.ActiveSelf);
+        Assert.Equal(0, host.Recording!.PlayCount("DieRooster"));
+        Assert.Equal(1, host.Recording.StopCount("Battle"));
+        Assert.Equal(1, host.Recording.PlayCount("WaveDone"));
         Assert.False(director.queueWaves[1].Object.ActiveSelf);
 
         host.StepSeconds(1.9f);
         Assert.False(director.queueWaves[1].Object.ActiveSelf);
 
+        var battleTracks = host.Recording.PlayCount("Battle");
         host.StepSeconds(0.2f);
         Assert.True(director.queueWaves[1].Object.ActiveSelf);
+        Assert.Equal(battleTracks + 1, host.Recording.PlayCount("Battle"));
         Assert.Equal("Start Wave 2 - 1/2", host.Engine.Log.Lines[^1]);
         Assert.Equal(director.queueWaves[1].enemies, director.enemies);
         Assert.Equal(2, director.passSubWaves);

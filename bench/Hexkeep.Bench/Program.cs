@@ -2,5 +2,5 @@ namespace Hexkeep.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args) => ServicesBench.Run();
+    public static int Main(string[] args) => ServicesBench.Run() | BattleBench.Run();
 }

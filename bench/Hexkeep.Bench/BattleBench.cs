@@ -42,7 +42,13 @@ internal static class BattleBench
         clock.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
-        Console.WriteLine($"battle: {director.enemies.Count} enemies walking, {Fighters} fighters chasing, {Frames} frames");
+        var fighting = 0;
+        foreach (var friend in BonusesManager.Instance!.friends)
+        {
+            fighting += friend.fight ? 1 : 0;
+        }
+
+        Console.WriteLine($"battle: {director.enemies.Count} enemies walking, {Fighters} fighters chasing ({fighting} fighting at the end), {Frames} frames");
         Console.WriteLine($"  wave prepared in {preparation:F1} ms; per frame: {clock.Elapsed.TotalMicroseconds / Frames:F1} us, allocated {allocated} bytes in all");
         return allocated == 0 ? 0 : 1;
     }

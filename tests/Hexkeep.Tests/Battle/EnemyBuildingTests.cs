@@ -4,19 +4,8 @@ using Hexkeep.Platform;
 
 namespace Hexkeep.Tests.Battle;
 
-public sealed class EnemyBuildingTests : IDisposable
+public sealed class EnemyBuildingTests
 {
-    private Engine? engine;
-
-    /// <summary>Takes the registry down with its scene, so later scenes get their own.</summary>
-    public void Dispose()
-    {
-        if (engine != null)
-        {
-            StaleRegistry.TakeDown(engine);
-        }
-    }
-
     [Theory]
     [InlineData(7f, true)]
     [InlineData(6.99f, false)]
@@ -88,11 +77,11 @@ public sealed class EnemyBuildingTests : IDisposable
         Assert.Same(anotherInReach ? towers[1].Object : scene.Castle.loseZone, enemy.target);
     }
 
-    private (BattleScene Scene, HeadlessHost Host, Enemy Enemy, List<Tower> Towers) Release(Vector3 enemyAt, Vector3 towerAt, Action<Enemy>? tune = null) =>
+    private static (BattleScene Scene, HeadlessHost Host, Enemy Enemy, List<Tower> Towers) Release(Vector3 enemyAt, Vector3 towerAt, Action<Enemy>? tune = null) =>
         Release(enemyAt, [towerAt], tune);
 
     /// <summary>One enemy released into a running battle with towers registered at the given points.</summary>
-    private (BattleScene Scene, HeadlessHost Host, Enemy Enemy, List<Tower> Towers) Release(Vector3 enemyAt, Vector3[] towersAt, Action<Enemy>? tune = null)
+    private static (BattleScene Scene, HeadlessHost Host, Enemy Enemy, List<Tower> Towers) Release(Vector3 enemyAt, Vector3[] towersAt, Action<Enemy>? tune = null)
     {
         var towers = new List<Tower>();
         var scene = new BattleScene
@@ -100,7 +89,6 @@ public sealed class EnemyBuildingTests : IDisposable
             Prefabs = [BattleScene.Prefab(1, BattleKit.Group("Lone", tune, enemyAt))],
             Extra = built =>
             {
-                StaleRegistry.Retire(built.Engine);
                 var registry = built.Engine.CreateObject("Buildings");
                 foreach (var position in towersAt)
                 {
@@ -113,7 +101,6 @@ public sealed class EnemyBuildingTests : IDisposable
             },
         };
         var host = scene.Host();
-        engine = host.Engine;
         WaveDirectorTests.Play(scene);
         return (scene, host, scene.Director.enemies[0], towers);
     }

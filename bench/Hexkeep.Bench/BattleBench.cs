@@ -34,8 +34,8 @@ internal static class BattleBench
             CrowdScene.AddFighter(engine, fighter);
         }
 
-        // Warm up caches and JIT before counting.
-        host.StepFrames(300);
+        // Warm up the JIT, and let the fighters reach the crowd so the agents' pair buffers have grown.
+        host.StepFrames(3_000);
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
         host.StepFrames(Frames);

@@ -98,7 +98,7 @@ public sealed class Castle : Component
     public void Die()
     {
         canFire = false;
-        GameManager_.Instance.InScene(Engine)?.LoseGame();
+        GameManager_.Instance.LiveIn(Engine)?.LoseGame();
     }
 
     /// <summary>Samples the ballistic path from the muzzle into the aim line (explicit Euler, step 1/qualityLine).</summary>
@@ -196,7 +196,7 @@ public sealed class Castle : Component
 
     protected internal override void Created()
     {
-        if (Instance.InScene(Engine) != null)
+        if (Instance.LiveIn(Engine) != null)
         {
             RemoveSelf();
             return;
@@ -230,7 +230,7 @@ public sealed class Castle : Component
 
     protected internal override void Frame()
     {
-        if (!BattleFlag.Running(Engine))
+        if (!FlowState.BattleRunning)
         {
             return;
         }
@@ -261,7 +261,7 @@ public sealed class Castle : Component
 
     protected internal override void FixedStep()
     {
-        if (!BattleFlag.Running(Engine))
+        if (!FlowState.BattleRunning)
         {
             return;
         }
@@ -284,7 +284,7 @@ public sealed class Castle : Component
         {
             if (Engine.Store.Get(TutorialKey, 0) == 0)
             {
-                Tutorial.Instance.InScene(Engine)?.StartStage(tutorialStage);
+                Tutorial.Instance.LiveIn(Engine)?.StartStage(tutorialStage);
                 tutorial = true;
             }
 
@@ -365,7 +365,7 @@ public sealed class Castle : Component
         if (tutorial)
         {
             tutorial = false;
-            Tutorial.Instance.InScene(Engine)?.EndTutorial();
+            Tutorial.Instance.LiveIn(Engine)?.EndTutorial();
             Engine.Store.Set(TutorialKey, 1);
         }
 

@@ -45,7 +45,7 @@ public sealed class Enemies : Component
         }
 
         ActivateWave();
-        UIManager.Instance.InScene(Engine)?.PassedWave(nowWave, WaveCount);
+        UIManager.Instance.LiveIn(Engine)?.PassedWave(nowWave, WaveCount);
     }
 
     public void RemoveEnemy(Enemy enemy)
@@ -56,11 +56,11 @@ public sealed class Enemies : Component
             return;
         }
 
-        UIManager.Instance.InScene(Engine)?.PassedSubWave(nowSubWave - 1);
+        UIManager.Instance.LiveIn(Engine)?.PassedSubWave(nowSubWave - 1);
         var lastWave = WaveCount - 1;
         if (nowWave >= lastWave && nowSubWave >= SubWaveCount(lastWave))
         {
-            GameManager_.Instance.InScene(Engine)?.WinGame();
+            GameManager_.Instance.LiveIn(Engine)?.WinGame();
             return;
         }
 
@@ -100,7 +100,7 @@ public sealed class Enemies : Component
 
     protected internal override void Created()
     {
-        if (Instance.InScene(Engine) != null)
+        if (Instance.LiveIn(Engine) != null)
         {
             RemoveSelf();
             return;
@@ -245,7 +245,7 @@ public sealed class Enemies : Component
             if (nowWave >= WaveCount)
             {
                 // Only reachable when the last wave holds no sub-wave: nothing is left to fight.
-                GameManager_.Instance.InScene(Engine)?.WinGame();
+                GameManager_.Instance.LiveIn(Engine)?.WinGame();
                 return;
             }
 
@@ -282,11 +282,11 @@ public sealed class Enemies : Component
 
     private IEnumerable<float> NextWave(float time)
     {
-        var audio = AudioManager.Instance.InScene(Engine);
+        var audio = AudioManager.Instance.LiveIn(Engine);
         audio?.StopMusic(Sound.SoundName.Battle);
         audio?.PlayMusic(Sound.SoundName.WaveDone);
-        UIManager.Instance.InScene(Engine)?.ActivePanelLevelPassed(true);
-        var friends = BonusesManager.Instance.InScene(Engine)?.friends;
+        UIManager.Instance.LiveIn(Engine)?.ActivePanelLevelPassed(true);
+        var friends = BonusesManager.Instance.LiveIn(Engine)?.friends;
         if (friends != null)
         {
             for (var i = friends.Count - 1; i >= 0; i--)
@@ -298,7 +298,7 @@ public sealed class Enemies : Component
             }
         }
 
-        var game = GameManager_.Instance.InScene(Engine);
+        var game = GameManager_.Instance.LiveIn(Engine);
         if (game != null)
         {
             game.startBattle = false;
@@ -306,10 +306,10 @@ public sealed class Enemies : Component
 
         yield return time;
 
-        BonusesManager.Instance.InScene(Engine)?.BonusBrake(true);
-        UIManager.Instance.InScene(Engine)?.ActivePanelLevelPassed(false);
-        UIManager.Instance.InScene(Engine)?.PassedWave(nowWave, WaveCount);
+        BonusesManager.Instance.LiveIn(Engine)?.BonusBrake(true);
+        UIManager.Instance.LiveIn(Engine)?.ActivePanelLevelPassed(false);
+        UIManager.Instance.LiveIn(Engine)?.PassedWave(nowWave, WaveCount);
         ActivateWave();
-        AudioManager.Instance.InScene(Engine)?.PlayMusic(Sound.SoundName.Battle);
+        AudioManager.Instance.LiveIn(Engine)?.PlayMusic(Sound.SoundName.Battle);
     }
 }

@@ -33,7 +33,7 @@ public sealed class Enemy : Unit
     {
         animator?.SetBool("Run", true);
         SearchTarget();
-        var bonuses = BonusesManager.Instance.InScene(Engine);
+        var bonuses = BonusesManager.Instance.LiveIn(Engine);
         if (bonuses == null)
         {
             return;
@@ -105,7 +105,7 @@ public sealed class Enemy : Unit
 
     public override void SetTarget()
     {
-        if (!BattleFlag.Running(Engine))
+        if (!FlowState.BattleRunning)
         {
             EndGame();
             return;
@@ -127,7 +127,7 @@ public sealed class Enemy : Unit
     public override void Die(bool withAnim)
     {
         // First, so the next sub-wave or the win comes before the death effects.
-        Enemies.Instance.InScene(Engine)?.RemoveEnemy(this);
+        Enemies.Instance.LiveIn(Engine)?.RemoveEnemy(this);
         SendCoin();
         base.Die(withAnim);
     }
@@ -152,7 +152,7 @@ public sealed class Enemy : Unit
     {
         if (targetFriend.IsPresent())
         {
-            AudioManager.Instance.InScene(Engine)?.PlayMusic(Sound.SoundName.HitEnemy);
+            AudioManager.Instance.LiveIn(Engine)?.PlayMusic(Sound.SoundName.HitEnemy);
             if (!targetFriend!.GetHit(damage, true))
             {
                 return;
@@ -174,7 +174,7 @@ public sealed class Enemy : Unit
 
         if (targetBuilding.IsPresent())
         {
-            AudioManager.Instance.InScene(Engine)?.PlayMusic(Sound.SoundName.DamageBuild);
+            AudioManager.Instance.LiveIn(Engine)?.PlayMusic(Sound.SoundName.DamageBuild);
             if (targetBuilding!.GetHit(damage))
             {
                 EndHit();
@@ -185,8 +185,8 @@ public sealed class Enemy : Unit
 
         if (TargetIsCastle)
         {
-            AudioManager.Instance.InScene(Engine)?.PlayMusic(Sound.SoundName.DamageBuild);
-            if (Castle.Instance.InScene(Engine)!.GetHit(damage))
+            AudioManager.Instance.LiveIn(Engine)?.PlayMusic(Sound.SoundName.DamageBuild);
+            if (Castle.Instance.LiveIn(Engine)!.GetHit(damage))
             {
                 EndGame();
             }
@@ -217,7 +217,7 @@ public sealed class Enemy : Unit
             }
         }
 
-        var castle = Castle.Instance.InScene(Engine);
+        var castle = Castle.Instance.LiveIn(Engine);
         if (castle != null)
         {
             if (TargetIsLoseZone && MathF.Abs(Position.Z - target!.Position.Z) <= LoseZoneReach && !AgentStopped)
@@ -246,7 +246,7 @@ public sealed class Enemy : Unit
 
     private void SearchTarget()
     {
-        if (!BattleFlag.Running(Engine))
+        if (!FlowState.BattleRunning)
         {
             EndGame();
             return;
@@ -258,7 +258,7 @@ public sealed class Enemy : Unit
             return;
         }
 
-        var building = Buildings.Instance.InScene(Engine)?.GetNearestBuilding(Position);
+        var building = Buildings.Instance.LiveIn(Engine)?.GetNearestBuilding(Position);
         if (building.IsPresent() && Vector3.Distance(Position, building!.Object.Position) <= findBuildingDistance)
         {
             target = building.Object;
@@ -267,7 +267,7 @@ public sealed class Enemy : Unit
             return;
         }
 
-        target = Castle.Instance.InScene(Engine)?.loseZone;
+        target = Castle.Instance.LiveIn(Engine)?.loseZone;
         SetTarget();
     }
 
@@ -288,7 +288,7 @@ public sealed class Enemy : Unit
 
     private bool BuildingInReach()
     {
-        var building = Buildings.Instance.InScene(Engine)?.GetNearestBuilding(Position);
+        var building = Buildings.Instance.LiveIn(Engine)?.GetNearestBuilding(Position);
         return building.IsPresent() && Vector3.Distance(Position, building!.Object.Position) <= findBuildingDistance;
     }
 

@@ -23,7 +23,7 @@ public sealed class MineBoom : ExplosionObject
             ready?.SetActive(true);
         }
 
-        var director = Enemies.Instance.InScene(Engine);
+        var director = Enemies.Instance.LiveIn(Engine);
         if (!canBoom || director == null)
         {
             return;

@@ -30,15 +30,15 @@ public abstract class Unit : Component, IAnimationEvents
     /// <summary>A unit without an agent counts as walking, as an agent that was never stopped would.</summary>
     protected bool AgentStopped => agent != null && agent.IsStopped;
 
-    protected bool TargetIsLoseZone => target != null && Castle.Instance.InScene(Engine) is { } castle && target == castle.loseZone;
+    protected bool TargetIsLoseZone => target != null && Castle.Instance.LiveIn(Engine) is { } castle && target == castle.loseZone;
 
-    protected bool TargetIsCastle => target != null && Castle.Instance.InScene(Engine) is { } castle && target == castle.Object;
+    protected bool TargetIsCastle => target != null && Castle.Instance.LiveIn(Engine) is { } castle && target == castle.Object;
 
     protected float DistanceToTarget => target == null ? float.PositiveInfinity : Vector3.Distance(Position, target.Position);
 
     public virtual void SetTarget()
     {
-        if (!target.IsPresent() || isDie || !BattleFlag.Running(Engine))
+        if (!target.IsPresent() || isDie || !FlowState.BattleRunning)
         {
             return;
         }
@@ -50,14 +50,14 @@ public abstract class Unit : Component, IAnimationEvents
 
         agent.IsStopped = false;
         var own = Position;
-        var castle = Castle.Instance.InScene(Engine);
+        var castle = Castle.Instance.LiveIn(Engine);
         if (TargetIsLoseZone)
         {
             agent.SetDestination(new Vector3(own.X, own.Y, target!.Position.Z));
         }
         else if (TargetIsCastle)
         {
-            var playZone = GameManager_.Instance.InScene(Engine)!.widhtPlayZone;
+            var playZone = GameManager_.Instance.LiveIn(Engine)!.widhtPlayZone;
             agent.SetDestination(new Vector3(own.X * castle!.widhtWall / playZone, own.Y, castle.Object.Position.Z));
         }
         else
@@ -125,7 +125,7 @@ public abstract class Unit : Component, IAnimationEvents
 
     public void StartAttack()
     {
-        if (!target.IsPresent() || isDie || !BattleFlag.Running(Engine))
+        if (!target.IsPresent() || isDie || !FlowState.BattleRunning)
         {
             return;
         }
@@ -221,7 +221,7 @@ public abstract class Unit : Component, IAnimationEvents
 
     protected internal override void FixedStep()
     {
-        if (!target.IsPresent() || isDie || !BattleFlag.Running(Engine))
+        if (!target.IsPresent() || isDie || !FlowState.BattleRunning)
         {
             return;
         }

@@ -1,9 +1,28 @@
 namespace Hexkeep.Bench;
 
-/// <summary>Benchmarks by name: dotnet run -c Release --project bench/Hexkeep.Bench -- NAME; no name runs the services bench.</summary>
+/// <summary>Benchmarks by name: dotnet run -c Release --project bench/Hexkeep.Bench -- NAME.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => args.Length > 0 && args[0] == "sounds"
-        ? SoundsBench.Run(args[1..])
-        : ServicesBench.Run();
+    public static int Main(string[] args)
+    {
+        var name = args.Length > 0 ? args[0] : string.Empty;
+        switch (name)
+        {
+            case "loop":
+                return Loop.EngineLoopBenchmark.Run(args[1..]);
+            case "services":
+                return ServicesBench.Run();
+            case "battle":
+                return BattleBench.Run();
+            case "sounds":
+                return SoundsBench.Run(args[1..]);
+            default:
+                Console.Error.WriteLine("usage: Hexkeep.Bench <benchmark> [options]");
+                Console.Error.WriteLine("  loop [frames]   engine frame loop: hooks, walking agents, ray casts, triggers");
+                Console.Error.WriteLine("  services        animators and audio sources");
+                Console.Error.WriteLine("  battle          a crowded wave: enemies walking, fighters chasing");
+                Console.Error.WriteLine("  sounds [dir]    building the sound table (clips written to dir as WAV)");
+                return 2;
+        }
+    }
 }

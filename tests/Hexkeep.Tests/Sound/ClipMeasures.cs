@@ -1,17 +1,19 @@
 using Hexkeep.Content;
+using Hexkeep.Game;
 using Hexkeep.Platform;
 using SoundName = Hexkeep.Game.Sound.SoundName;
 
-namespace Hexkeep.Tests.Sound;
+// Not "Hexkeep.Tests.Sound": that would hide the game's Sound class from every other test namespace.
+namespace Hexkeep.Tests.Sounds;
 
 /// <summary>Level measurements of built clips, and the table built once for all sound tests.</summary>
 internal static class ClipMeasures
 {
-    private static readonly Lazy<Hexkeep.Game.Sound[]> Table = new(GameSounds.Create);
+    private static readonly Lazy<Sound[]> Table = new(GameSounds.Create);
 
-    public static Hexkeep.Game.Sound[] Sounds => Table.Value;
+    public static Sound[] Sounds => Table.Value;
 
-    public static Hexkeep.Game.Sound Entry(SoundName name) => Array.Find(Sounds, sound => sound.name == name)!;
+    public static Sound Entry(SoundName name) => Array.Find(Sounds, sound => sound.name == name)!;
 
     public static TheoryData<SoundName> AllNames()
     {

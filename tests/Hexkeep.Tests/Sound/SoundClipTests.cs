@@ -1,7 +1,8 @@
+using Hexkeep.Game;
 using Hexkeep.Platform;
 using SoundName = Hexkeep.Game.Sound.SoundName;
 
-namespace Hexkeep.Tests.Sound;
+namespace Hexkeep.Tests.Sounds;
 
 public sealed class SoundClipTests
 {

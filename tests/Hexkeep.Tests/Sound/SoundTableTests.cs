@@ -1,8 +1,9 @@
 using Hexkeep.Content;
+using Hexkeep.Game;
 using Hexkeep.Platform;
 using SoundName = Hexkeep.Game.Sound.SoundName;
 
-namespace Hexkeep.Tests.Sound;
+namespace Hexkeep.Tests.Sounds;
 
 public sealed class SoundTableTests
 {
@@ -97,7 +98,7 @@ public sealed class SoundTableTests
     }
 
     // Wires each entry to a source the way the audio service does.
-    private sealed class SpeakerScene(Hexkeep.Game.Sound[] sounds, AudioSource[] sources) : IScene
+    private sealed class SpeakerScene(Sound[] sounds, AudioSource[] sources) : IScene
     {
         public string Name => "Speakers";
 

@@ -1,5 +1,3 @@
-using Hexkeep.Game;
-using Hexkeep.Platform;
 using SoundName = Hexkeep.Game.Sound.SoundName;
 
 namespace Hexkeep.Tests.Sounds;

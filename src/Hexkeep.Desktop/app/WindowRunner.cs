@@ -19,6 +19,7 @@ internal sealed class WindowRunner
     private const int TargetFps = 60;
     private const int BenchWarmupFrames = 60;
     private const float ScriptFrameTime = 1f / 60f;
+    private const int ProjectionCheckFrames = 3;
 
     private readonly CommandLineOptions options;
     private readonly PointerScript? script;
@@ -60,9 +61,10 @@ internal sealed class WindowRunner
 
     private int Loop(SaveStore store, int seed, IAudioBackend audio)
     {
+        var checkScene = options.CheckProjection ? new ProjectionCheckScene() : null;
         var engine = new Engine(new EngineOptions
         {
-            Scene = GameScenes.Create(),
+            Scene = checkScene ?? GameScenes.Create(),
             Store = store,
             AudioBackend = audio,
             Seed = seed,
@@ -77,7 +79,8 @@ internal sealed class WindowRunner
         var raylibAudio = audio as RaylibAudioBackend;
         var shots = new List<string>();
         var measured = options.BenchFrames is int benchFrames ? new List<double>(benchFrames) : null;
-        var lastFrame = options.Frames ?? (options.BenchFrames is int bench ? BenchWarmupFrames + bench : int.MaxValue);
+        var lastFrame = checkScene != null ? ProjectionCheckFrames
+            : options.Frames ?? (options.BenchFrames is int bench ? BenchWarmupFrames + bench : int.MaxValue);
         var failed = false;
         var showStats = false;
         var frameStart = Stopwatch.GetTimestamp();
@@ -118,6 +121,11 @@ internal sealed class WindowRunner
             foreach (var shot in shots)
             {
                 failed |= !ScreenCapture.Save(shot, output, error);
+            }
+
+            if (frame == lastFrame - 1 && checkScene != null)
+            {
+                failed |= !ProjectionCheck.Verify(engine, checkScene.Probes, output);
             }
 
             if (frame == lastFrame - 1 && options.ScreenshotPath != null)

@@ -28,6 +28,9 @@ public sealed record CommandLineOptions
     /// <summary>One draw call per object instead of instancing, to compare against in benchmarks.</summary>
     public bool NaiveRender { get; init; }
 
+    /// <summary>Draw a scene of probes and check each lands on the pixel the camera's world-to-screen names.</summary>
+    public bool CheckProjection { get; init; }
+
     /// <summary>Frames a headless run takes when none are given: ten seconds of game time.</summary>
     public const int DefaultHeadlessFrames = 600;
 }

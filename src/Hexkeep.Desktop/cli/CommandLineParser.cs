@@ -33,10 +33,11 @@ public static class CommandLineParser
         };
         var bench = WholeNumber("--bench-frames", "Measure N uncapped frames and print frame-time figures, then exit.", allowNegative: false);
         var naive = new Option<bool>("--naive-render") { Description = "One draw call per object (benchmark baseline).", Hidden = true };
+        var checkProjection = new Option<bool>("--check-projection") { Description = "Check that drawn points land where the camera projects them.", Hidden = true };
 
         var root = new RootCommand("Hexkeep: defend the castle at the near end of a field of hex cells.")
         {
-            save, reset, seed, headless, frames, screenshot, script, size, bench, naive,
+            save, reset, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection,
         };
 
         var result = root.Parse(args);
@@ -74,6 +75,7 @@ public static class CommandLineParser
             WindowSize = result.GetValue(size) ?? WindowSize.Portrait,
             BenchFrames = result.GetValue(bench),
             NaiveRender = result.GetValue(naive),
+            CheckProjection = result.GetValue(checkProjection),
         };
 
         var conflict = FindConflict(options);
@@ -101,6 +103,11 @@ public static class CommandLineParser
         if (options.BenchFrames != null && options.Headless)
         {
             return "--bench-frames measures the window's frames; it cannot be used with --headless.";
+        }
+
+        if (options.CheckProjection && options.Headless)
+        {
+            return "--check-projection reads back a drawn frame; it cannot be used with --headless.";
         }
 
         if (options.ScreenshotPath != null && string.IsNullOrWhiteSpace(options.ScreenshotPath))

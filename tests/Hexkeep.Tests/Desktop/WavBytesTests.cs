@@ -1,0 +1,42 @@
+using System.Buffers.Binary;
+using System.Text;
+using Hexkeep.Desktop.Audio;
+using Hexkeep.Platform;
+
+namespace Hexkeep.Tests.Desktop;
+
+public sealed class WavBytesTests
+{
+    [Fact]
+    public void A_clip_becomes_a_16_bit_mono_pcm_file_at_its_rate()
+    {
+        var bytes = WavBytes.Encode(new AudioClip("beep", [0f, 0.5f, -0.5f], 22050));
+
+        Assert.Equal("RIFF", Encoding.ASCII.GetString(bytes, 0, 4));
+        Assert.Equal(bytes.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)));
+        Assert.Equal("WAVEfmt ", Encoding.ASCII.GetString(bytes, 8, 8));
+        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(20)));
+        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(22)));
+        Assert.Equal(22050, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(24)));
+        Assert.Equal(44100, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(28)));
+        Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(34)));
+        Assert.Equal("data", Encoding.ASCII.GetString(bytes, 36, 4));
+        Assert.Equal(6, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(40)));
+        Assert.Equal(50, bytes.Length);
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, 32767)]
+    [InlineData(-1f, -32767)]
+    [InlineData(3f, 32767)]
+    [InlineData(-3f, -32767)]
+    [InlineData(float.NaN, 0)]
+    [InlineData(0.5f, 16384)]
+    public void Samples_are_scaled_and_clamped(float sample, short expected)
+    {
+        var bytes = WavBytes.Encode(new AudioClip("one", [sample], 44100));
+
+        Assert.Equal(expected, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(44)));
+    }
+}

@@ -2,5 +2,5 @@ namespace Hexkeep.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => ServicesBench.Run();
 }

@@ -410,8 +410,10 @@ public sealed class Engine
             return;
         }
 
-        foreach (var target in removals)
+        // By index: a removal hook may ask for more removals, which are processed in this pass.
+        for (var i = 0; i < removals.Count; i++)
         {
+            var target = removals[i];
             if (target.IsRemoved)
             {
                 continue;

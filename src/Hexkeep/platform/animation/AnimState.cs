@@ -22,12 +22,22 @@ public sealed class AnimState
     /// <summary>For a one-shot state: the state that follows when it ends (it holds its end otherwise).</summary>
     public string? Next { get; }
 
+    /// <summary>The events in time order (events at the same moment keep the order they were added in).</summary>
     public IReadOnlyList<AnimEvent> Events => events;
+
+    internal List<AnimEvent> EventList => events;
 
     /// <summary>Calls the named operation when the state's time passes this moment (seconds), once per loop.</summary>
     public AnimState AddEvent(float time, string operation)
     {
-        events.Add(new AnimEvent(time, operation));
+        // Kept sorted so playback can stop at the first event beyond the frame's time.
+        var index = events.Count;
+        while (index > 0 && events[index - 1].Time > time)
+        {
+            index--;
+        }
+
+        events.Insert(index, new AnimEvent(time, operation));
         return this;
     }
 }

@@ -22,6 +22,8 @@ public sealed class AnimatorController
 
     public IReadOnlyList<AnimTransition> Transitions => transitions;
 
+    internal List<AnimTransition> TransitionList => transitions;
+
     public IReadOnlyDictionary<string, bool> Bools => bools;
 
     public IReadOnlyDictionary<string, int> Ints => ints;
@@ -57,11 +59,12 @@ public sealed class AnimatorController
 
     public AnimState? FindState(string name)
     {
-        foreach (var state in states)
+        // PERF: index loop, called when a transition fires.
+        for (var i = 0; i < states.Count; i++)
         {
-            if (state.Name == name)
+            if (states[i].Name == name)
             {
-                return state;
+                return states[i];
             }
         }
 

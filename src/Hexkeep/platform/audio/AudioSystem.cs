@@ -18,7 +18,17 @@ public sealed class AudioSystem
 
     internal void Unregister(AudioSource source) => sources.Remove(source);
 
+    /// <summary>Ends one-shot sources whose clip has run out, in real time so a paused game still hears them out.</summary>
+    // PERF: index loop, no allocation.
     internal void Update(float unscaledDeltaTime)
     {
+        for (var i = 0; i < sources.Count; i++)
+        {
+            var source = sources[i];
+            if (source.IsPlaying)
+            {
+                source.Tick(unscaledDeltaTime);
+            }
+        }
     }
 }

@@ -11,7 +11,8 @@ public sealed class HeadlessHost
     public HeadlessHost(IScene scene, SaveStore? store = null, int seed = 12345, Vector2? screenSize = null, float frameTime = 1f / 60f, IAudioBackend? audio = null)
     {
         FrameTime = frameTime;
-        AudioBackend = audio ?? new SilentAudioBackend();
+        AudioBackend = audio ?? new RecordingAudioBackend();
+        Recording = AudioBackend as RecordingAudioBackend;
         Engine = new Engine(new EngineOptions
         {
             Scene = scene,
@@ -26,6 +27,9 @@ public sealed class HeadlessHost
     public Engine Engine { get; }
 
     public IAudioBackend AudioBackend { get; }
+
+    /// <summary>The backend as a recorder (the default), or null when another backend was given.</summary>
+    public RecordingAudioBackend? Recording { get; }
 
     public float FrameTime { get; set; }
 

@@ -44,6 +44,15 @@ public sealed class SceneObject
 
     public bool SurvivesLoad { get; internal set; }
 
+    /// <summary>A screen-space root (a canvas): its placement is in screen pixels whatever its parent,
+    /// while it still shows, hides and goes away with that parent.</summary>
+    public bool IsScreenSpaceRoot { get; set; }
+
+    private SceneObject? PlacementParent => IsScreenSpaceRoot ? null : Parent;
+
+    /// <summary>Changes whenever a component is added or removed, so callers can keep lookups cached.</summary>
+    internal int ComponentVersion { get; private set; }
+
     public Vector3 LocalPosition { get; set; }
 
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
@@ -62,18 +71,18 @@ public sealed class SceneObject
 
     public Vector3 Position
     {
-        get => Parent == null ? LocalPosition : Parent.TransformPoint(LocalPosition);
-        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        get => PlacementParent == null ? LocalPosition : PlacementParent.TransformPoint(LocalPosition);
+        set => LocalPosition = PlacementParent == null ? value : PlacementParent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
-        set => LocalRotation = Parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+        get => PlacementParent == null ? LocalRotation : Quaternion.Normalize(PlacementParent.Rotation * LocalRotation);
+        set => LocalRotation = PlacementParent == null ? value : Quaternion.Normalize(Quaternion.Inverse(PlacementParent.Rotation) * value);
     }
 
     /// <summary>World scale ignoring rotation-induced shear (the product of the local scales).</summary>
-    public Vector3 LossyScale => Parent == null ? LocalScale : Parent.LossyScale * LocalScale;
+    public Vector3 LossyScale => PlacementParent == null ? LocalScale : PlacementParent.LossyScale * LocalScale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -164,6 +173,7 @@ public sealed class SceneObject
         component.Object = this;
         component.Hooks = HookDetector.For(component.GetType());
         components.Add(component);
+        ComponentVersion++;
         Engine.OnComponentAdded(component);
         component.Created();
         return component;
@@ -246,6 +256,7 @@ public sealed class SceneObject
 
         component.Destroyed = true;
         components.Remove(component);
+        ComponentVersion++;
         component.Removed();
     }
 

@@ -32,6 +32,7 @@ public sealed class UiCanvas : Component
     protected internal override void Created()
     {
         Object.Layer = Layers.Ui;
+        Object.IsScreenSpaceRoot = true;
         Engine.Ui.Register(this);
         Fit(Engine.ScreenSize);
     }

@@ -1,0 +1,13 @@
+using Hexkeep.Platform;
+
+namespace Hexkeep.Game;
+
+/// <summary>One sub-wave group: its direct children are enemies at their start positions.</summary>
+public sealed class EnemyWave : Component
+{
+    public List<Enemy> enemies = [];
+
+    public void DetectEnemies()
+    {
+    }
+}

@@ -1,0 +1,32 @@
+using Hexkeep.Platform;
+
+namespace Hexkeep.Game;
+
+/// <summary>The bonus manager: the list of living friendly fighters, the bonus in force and the bonus break.</summary>
+public sealed class BonusesManager : Component
+{
+    public enum BonusType
+    {
+        None = 0,
+        AllDie = 1,
+        Boost = 2,
+        Defence = 3,
+        Freeze = 4,
+        ExtraUnit = 5,
+        Heal = 6,
+        Bleeding = 7,
+        Bomb = 8,
+        Mine = 9,
+    }
+
+    public BonusType bonusNow = BonusType.None;
+    public List<Friend> friends = [];
+    public float powerFreeze = 2f;
+    public float powerBleeding = 10f;
+
+    public static BonusesManager? Instance { get; private set; }
+
+    public void BonusBrake(bool activate)
+    {
+    }
+}

@@ -1,0 +1,17 @@
+using Hexkeep.Platform;
+
+namespace Hexkeep.Game;
+
+/// <summary>The tutorial stages shown on a first start.</summary>
+public sealed class Tutorial : Component
+{
+    public static Tutorial? Instance { get; private set; }
+
+    public void StartStage(int index)
+    {
+    }
+
+    public void EndTutorial()
+    {
+    }
+}

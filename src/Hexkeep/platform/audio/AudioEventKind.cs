@@ -1,0 +1,7 @@
+namespace Hexkeep.Platform;
+
+public enum AudioEventKind
+{
+    Play,
+    Stop,
+}

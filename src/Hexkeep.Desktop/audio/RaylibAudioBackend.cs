@@ -66,7 +66,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 continue;
             }
 
-            if (!voice.Looping)
+            // The loop flag is the one the source had at Play; the source says when it stopped.
+            if (!voice.Looping || !source.IsPlaying)
             {
                 continue;
             }
@@ -127,7 +128,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (!sounds.TryGetValue(clip, out var sound))
         {
-            var wave = Raylib.LoadWaveFromMemory(".wav", WavBytes.Encode(clip));
+            var wave = Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
             sound = Raylib.LoadSoundFromWave(wave);
             Raylib.UnloadWave(wave);
             sounds.Add(clip, sound);

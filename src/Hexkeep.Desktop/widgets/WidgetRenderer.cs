@@ -27,7 +27,7 @@ internal sealed class WidgetRenderer
         for (var i = 0; i < ordered.Count; i++)
         {
             var canvas = ordered[i];
-            DrawNode(canvas.Object, canvas.ScaleFactor);
+            DrawNode(canvas.Object, canvas.ScaleFactor, isCanvasRoot: true);
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -56,9 +56,10 @@ internal sealed class WidgetRenderer
         }
     }
 
-    private void DrawNode(SceneObject node, float scale)
+    private void DrawNode(SceneObject node, float scale, bool isCanvasRoot)
     {
-        if (!node.ActiveSelf || node.IsRemoved)
+        // A canvas inside another draws in its own turn, by its own sort order.
+        if (!node.ActiveSelf || node.IsRemoved || (!isCanvasRoot && node.GetComponent<UiCanvas>() != null))
         {
             return;
         }
@@ -82,7 +83,7 @@ internal sealed class WidgetRenderer
 
         for (var i = 0; i < node.ChildCount; i++)
         {
-            DrawNode(node.GetChild(i), scale);
+            DrawNode(node.GetChild(i), scale, isCanvasRoot: false);
         }
     }
 

@@ -7,7 +7,7 @@ public sealed class CommandLineParserTests
     private const string DefaultSave = "/home/player/.local/share/hexkeep/progress.json";
 
     [Fact]
-    public void No_arguments_run_the_game_in_a_portrait_window_with_the_default_progress_file()
+    public void NoArgumentsRunTheGameInAPortraitWindowWithTheDefaultProgressFile()
     {
         var (result, _, errors) = Parse();
 
@@ -23,7 +23,7 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void Every_option_reaches_the_options()
+    public void EveryOptionReachesTheOptions()
     {
         var (result, _, _) = Parse(
             "--save", "/tmp/p.json", "--reset-progress", "--seed", "-7", "--frames", "120",
@@ -41,7 +41,7 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void Headless_and_bench_runs_take_their_frame_counts()
+    public void HeadlessAndBenchRunsTakeTheirFrameCounts()
     {
         var headless = Assert.IsType<CommandLineOptions>(Parse("--headless", "--frames", "30").Result.Options);
         var bench = Assert.IsType<CommandLineOptions>(Parse("--bench-frames", "500").Result.Options);
@@ -65,7 +65,7 @@ public sealed class CommandLineParserTests
     [InlineData("--headless --frames 5 --screenshot shot.png", "--headless")]
     [InlineData("--headless --bench-frames 10", "--headless")]
     [InlineData("--headless --check-projection", "--headless")]
-    public void A_bad_command_line_names_the_option_and_exits_2(string arguments, string named)
+    public void ABadCommandLineNamesTheOptionAndExits2(string arguments, string named)
     {
         var (result, _, errors) = Parse(arguments.Split(' '));
 
@@ -75,7 +75,7 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void Help_lists_the_options_and_exits_0()
+    public void HelpListsTheOptionsAndExits0()
     {
         var (result, output, _) = Parse("--help");
 

@@ -5,7 +5,7 @@ namespace Hexkeep.Tests.Desktop;
 public sealed class FrameStatsTests
 {
     [Fact]
-    public void Percentiles_are_nearest_rank_over_the_sorted_frames()
+    public void PercentilesAreNearestRankOverTheSortedFrames()
     {
         // 1..100 ms in a shuffled order: the 95th percentile is the 95th smallest.
         var frames = new List<double>();
@@ -23,7 +23,7 @@ public sealed class FrameStatsTests
     }
 
     [Fact]
-    public void One_slow_frame_in_twenty_sets_the_95th_percentile_only_when_it_is_more_than_one()
+    public void OneSlowFrameInTwentySetsThe95thPercentileOnlyWhenItIsMoreThanOne()
     {
         var frames = Enumerable.Repeat(10.0, 19).Append(80.0).ToList();
         var twoSlow = Enumerable.Repeat(10.0, 18).Concat([80.0, 90.0]).ToList();
@@ -33,7 +33,7 @@ public sealed class FrameStatsTests
     }
 
     [Fact]
-    public void No_frames_is_an_error()
+    public void NoFramesIsAnError()
     {
         Assert.Throws<ArgumentException>(() => new FrameStats([]));
     }

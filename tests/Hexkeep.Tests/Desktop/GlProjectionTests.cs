@@ -10,7 +10,7 @@ public sealed class GlProjectionTests
     [InlineData(60f, 0.1f, 500f, 540f, 960f)]
     [InlineData(38f, 0.3f, 200f, 1080f, 1920f)]
     [InlineData(75f, 1f, 50f, 1280f, 720f)]
-    public void Pixels_stay_those_of_the_camera_and_depth_spans_minus_one_to_one(float fov, float near, float far, float width, float height)
+    public void PixelsStayThoseOfTheCameraAndDepthSpansMinusOneToOne(float fov, float near, float far, float width, float height)
     {
         var host = new HeadlessHost(new CameraOnly(fov, near, far), screenSize: new Vector2(width, height));
         var camera = host.Engine.MainCamera!;
@@ -32,7 +32,7 @@ public sealed class GlProjectionTests
     }
 
     [Fact]
-    public void World_plus_x_lands_on_the_right_of_the_screen()
+    public void WorldPlusXLandsOnTheRightOfTheScreen()
     {
         var host = new HeadlessHost(new CameraOnly(60f, 0.1f, 500f));
         var camera = host.Engine.MainCamera!;

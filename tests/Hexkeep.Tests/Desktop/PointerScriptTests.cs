@@ -5,7 +5,7 @@ namespace Hexkeep.Tests.Desktop;
 public sealed class PointerScriptTests
 {
     [Fact]
-    public void Commands_comments_and_blank_lines_read_in_order()
+    public void CommandsCommentsAndBlankLinesReadInOrder()
     {
         var script = PointerScript.Parse(
             "# tap the start button\r\n" +
@@ -27,7 +27,7 @@ public sealed class PointerScriptTests
     }
 
     [Fact]
-    public void An_empty_script_has_no_last_frame()
+    public void AnEmptyScriptHasNoLastFrame()
     {
         Assert.Equal(-1, PointerScript.Parse("# nothing\n\n").LastFrame);
     }
@@ -44,7 +44,7 @@ public sealed class PointerScriptTests
     [InlineData("5 down 270 480")]
     [InlineData("5 shot")]
     [InlineData("5")]
-    public void A_malformed_line_is_refused_naming_its_number_and_text(string badLine)
+    public void AMalformedLineIsRefusedNamingItsNumberAndText(string badLine)
     {
         var exception = Assert.Throws<PointerScriptException>(() => PointerScript.Parse($"# header\n1 down 0.1 0.1\n{badLine}\n9 up 0.1 0.1", "taps.txt"));
 
@@ -53,7 +53,7 @@ public sealed class PointerScriptTests
     }
 
     [Fact]
-    public void Frames_that_go_back_are_refused()
+    public void FramesThatGoBackAreRefused()
     {
         var exception = Assert.Throws<PointerScriptException>(() => PointerScript.Parse("20 down 0.5 0.5\n10 up 0.5 0.5"));
 
@@ -62,7 +62,7 @@ public sealed class PointerScriptTests
     }
 
     [Fact]
-    public void A_missing_file_is_refused_with_its_path()
+    public void AMissingFileIsRefusedWithItsPath()
     {
         var path = Path.Combine(Path.GetTempPath(), $"hexkeep-missing-{Guid.NewGuid():N}.txt");
 

@@ -10,7 +10,7 @@ public sealed class ScriptPlayerTests
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
     [InlineData(900, 900)]
-    public void Script_fractions_press_the_widget_drawn_there_at_any_window_size(int width, int height)
+    public void ScriptFractionsPressTheWidgetDrawnThereAtAnyWindowSize(int width, int height)
     {
         var scene = new OneButtonScene();
         var size = new Vector2(width, height);
@@ -24,7 +24,7 @@ public sealed class ScriptPlayerTests
     }
 
     [Fact]
-    public void A_drag_off_the_button_before_release_does_not_click_it()
+    public void ADragOffTheButtonBeforeReleaseDoesNotClickIt()
     {
         var scene = new OneButtonScene();
         var size = new Vector2(540, 960);
@@ -37,7 +37,7 @@ public sealed class ScriptPlayerTests
     }
 
     [Fact]
-    public void Shots_are_handed_out_on_their_frame_only()
+    public void ShotsAreHandedOutOnTheirFrameOnly()
     {
         var host = new HeadlessHost(new OneButtonScene());
         var player = new ScriptPlayer(PointerScript.Parse("3 shot first.png\n3 shot second.png\n5 shot third.png"));

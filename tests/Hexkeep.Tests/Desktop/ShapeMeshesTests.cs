@@ -19,7 +19,7 @@ public sealed class ShapeMeshesTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_triangle_winds_counter_clockwise_around_its_outward_normals(ShapeKind shape)
+    public void EveryTriangleWindsCounterClockwiseAroundItsOutwardNormals(ShapeKind shape)
     {
         // The renderer culls by winding, so a triangle wound against its normal would vanish from view.
         var mesh = ShapeMeshes.Build(shape);
@@ -52,7 +52,7 @@ public sealed class ShapeMeshesTests
     [InlineData(ShapeKind.Cone, -0.5f, 0.5f, -0.5f, 0.5f, -0.5f, 0.5f)]
     [InlineData(ShapeKind.Plane, -0.5f, 0.5f, 0f, 0f, -0.5f, 0.5f)]
     [InlineData(ShapeKind.Ring, -0.5f, 0.5f, 0f, 0f, -0.5f, 0.5f)]
-    public void Shapes_have_the_unit_extent_the_engine_documents(ShapeKind shape, float minX, float maxX, float minY, float maxY, float minZ, float maxZ)
+    public void ShapesHaveTheUnitExtentTheEngineDocuments(ShapeKind shape, float minX, float maxX, float minY, float maxY, float minZ, float maxZ)
     {
         var mesh = ShapeMeshes.Build(shape);
         var min = new Vector3(float.MaxValue);
@@ -68,7 +68,7 @@ public sealed class ShapeMeshesTests
     }
 
     [Fact]
-    public void The_hex_prism_has_corners_on_the_x_axis_and_flat_sides_facing_along_z()
+    public void TheHexPrismHasCornersOnTheXAxisAndFlatSidesFacingAlongZ()
     {
         var mesh = ShapeMeshes.Build(ShapeKind.HexPrism);
 
@@ -83,7 +83,7 @@ public sealed class ShapeMeshesTests
     [InlineData(ShapeKind.Cone)]
     [InlineData(ShapeKind.Plane)]
     [InlineData(ShapeKind.Ring)]
-    public void Open_and_pointed_shapes_face_up(ShapeKind shape)
+    public void OpenAndPointedShapesFaceUp(ShapeKind shape)
     {
         // The cone's tip and the flat shapes' faces point to +y, so they read from a camera above.
         var mesh = ShapeMeshes.Build(shape);
@@ -99,7 +99,7 @@ public sealed class ShapeMeshesTests
     }
 
     [Fact]
-    public void The_ring_is_an_annulus_with_a_hole()
+    public void TheRingIsAnAnnulusWithAHole()
     {
         var mesh = ShapeMeshes.Build(ShapeKind.Ring);
 

@@ -8,7 +8,7 @@ public sealed class WindowSizeTests
     [InlineData("540x960", 540, 960)]
     [InlineData("1080X1920", 1080, 1920)]
     [InlineData("64x64", 64, 64)]
-    public void Width_by_height_parses(string text, int width, int height)
+    public void WidthByHeightParses(string text, int width, int height)
     {
         Assert.True(WindowSize.TryParse(text, out var size));
         Assert.Equal(new WindowSize(width, height), size);
@@ -25,7 +25,7 @@ public sealed class WindowSizeTests
     [InlineData("540x99999")]
     [InlineData(" 540x960")]
     [InlineData("-540x960")]
-    public void Anything_else_is_refused(string text)
+    public void AnythingElseIsRefused(string text)
     {
         Assert.False(WindowSize.TryParse(text, out _));
     }

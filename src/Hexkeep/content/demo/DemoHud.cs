@@ -53,16 +53,16 @@ public static class DemoHud
             "gem", "coin", "star", "heart", "skull", "shield", "lock", "arrow", "hex", "castle", "barracks", "tower",
             "cannon", "music", "sound", "vibration", "play", "restart", "gear", "circle", "ring", "flag-en", "flag-ru",
         ];
-        var shelf = DemoWidgets.Image(engine, canvas, "Sprite Shelf", new Vector2(270, 318), new Vector2(512, 112), Panel, roundness: 0.2f).Object;
+        var shelf = DemoWidgets.Image(engine, canvas, "Sprite Shelf", new Vector2(270, 306), new Vector2(500, 88), Panel, roundness: 0.2f).Object;
         const int perRow = 12;
-        const float step = 41f;
+        const float step = 40f;
         for (var i = 0; i < sprites.Length; i++)
         {
             var row = i / perRow;
             var column = i % perRow;
             var x = (column - (perRow - 1) / 2f) * step;
-            var y = row == 0 ? -26f : 26f;
-            DemoWidgets.Image(engine, shelf, "Sprite " + sprites[i], new Vector2(x, y), new Vector2(36, 36), Rgba.White, sprites[i]);
+            var y = row == 0 ? -21f : 21f;
+            DemoWidgets.Image(engine, shelf, "Sprite " + sprites[i], new Vector2(x, y), new Vector2(32, 32), Rgba.White, sprites[i]);
         }
     }
 

@@ -24,7 +24,7 @@ public sealed class DemoScene : IScene
 
         var camera = engine.CreateObject("Main Camera");
         camera.Position = new Vector3(0f, 17.5f, -13f);
-        camera.LookAt(new Vector3(0f, 0f, 4.4f));
+        camera.LookAt(new Vector3(0f, 0f, 4.75f));
         camera.AddComponent(new CameraRig { FieldOfView = 38f, FarPlane = 200f });
 
         DemoScenery.BuildGround(engine);

@@ -1,31 +1,17 @@
+using Hexkeep.Platform;
+
 namespace Hexkeep.Content.Demo;
 
-/// <summary>The demo's one sound, synthesized: a rising three-note chime.</summary>
+/// <summary>The demo's one sound, synthesized: a rising three-note bell chime.</summary>
 public static class DemoSounds
 {
-    public const int SampleRate = 44100;
-
-    public static Platform.AudioClip Chime()
+    public static AudioClip Chime()
     {
-        float[] notes = [523.25f, 659.25f, 783.99f];
-        const float noteSeconds = 0.11f;
-        const float ringSeconds = 0.45f;
-        var length = (int)((noteSeconds * (notes.Length - 1) + ringSeconds) * SampleRate);
-        var samples = new float[length];
-        for (var note = 0; note < notes.Length; note++)
-        {
-            var start = (int)(note * noteSeconds * SampleRate);
-            var frequency = notes[note];
-            for (var i = start; i < length; i++)
-            {
-                var t = (i - start) / (float)SampleRate;
-                var attack = MathF.Min(1f, t / 0.005f);
-                var envelope = attack * MathF.Exp(-t * 7f);
-                var tone = MathF.Sin(MathF.Tau * frequency * t) + 0.3f * MathF.Sin(MathF.Tau * frequency * 2f * t);
-                samples[i] += 0.25f * envelope * tone;
-            }
-        }
-
-        return new Platform.AudioClip("chime", samples, SampleRate);
+        var bell = Instrument.Bell;
+        return new Synth()
+            .Note(0.0, bell, "C5", 0.1f)
+            .Note(0.11, bell, "E5", 0.1f)
+            .Note(0.22, bell, "G5", 0.3f)
+            .ToClip("chime");
     }
 }

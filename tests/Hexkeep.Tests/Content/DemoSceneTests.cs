@@ -1,0 +1,71 @@
+using System.Numerics;
+using Hexkeep.Content.Demo;
+using Hexkeep.Platform;
+
+namespace Hexkeep.Tests.Content;
+
+public sealed class DemoSceneTests
+{
+    [Fact]
+    public void TheWaveGaugeFillsOverFiveSecondsThenStartsAgain()
+    {
+        var host = new HeadlessHost(new DemoScene());
+        var fill = Widget<UiImage>(host, "Wave Gauge Fill");
+        var label = Widget<UiText>(host, "Wave Gauge Label");
+
+        host.StepSeconds(2.5f);
+        Assert.InRange(fill.FillAmount, 0.48f, 0.52f);
+        Assert.Equal("Wave 1 · 50%", label.Text);
+
+        host.StepSeconds(3f);
+        Assert.InRange(fill.FillAmount, 0.08f, 0.12f);
+        Assert.Equal("Wave 1 · 10%", label.Text);
+    }
+
+    [Fact]
+    public void TappingTheSoundButtonPlaysTheChimeAndSendsNoOneWalking()
+    {
+        var host = new HeadlessHost(new DemoScene());
+        host.StepFrames(2);
+
+        host.Tap(Widget<UiRect>(host, "Sound Button"));
+
+        Assert.Equal(1, host.Recording!.PlayCount("chime"));
+        Assert.Equal(0, host.Engine.FindComponent<ClickToWalk>()!.Walks);
+    }
+
+    [Fact]
+    public void EveryCellShowsBetweenTheTopWidgetsAndTheBottomButtons()
+    {
+        var host = new HeadlessHost(new DemoScene());
+        host.StepFrames(1);
+        var (_, shelfTop, _, shelfHeight) = Widget<UiRect>(host, "Sprite Shelf").ScreenRect;
+        var (_, buttonTop, _, _) = Widget<UiRect>(host, "Sound Button").ScreenRect;
+        var cells = new List<DemoCell>();
+        host.Engine.Find("Field")!.GetComponentsInChildren(cells);
+
+        Assert.Equal(DemoField.Columns * DemoField.Rows, cells.Count);
+        foreach (var cell in cells)
+        {
+            var top = cell.Object.Position + new Vector3(0f, DemoField.CellHeight / 2f, 0f);
+            var screen = host.ScreenPointOf(top);
+            Assert.InRange(screen.X, 0f, host.Engine.ScreenSize.X);
+            Assert.InRange(screen.Y, shelfTop + shelfHeight, buttonTop);
+        }
+    }
+
+    [Fact]
+    public void BothGreetingsAreShownOnTheCanvas()
+    {
+        var host = new HeadlessHost(new DemoScene());
+        host.StepFrames(1);
+        var texts = new List<UiText>();
+        host.Engine.Find("Hud")!.GetComponentsInChildren(texts);
+
+        Assert.Contains(texts, text => text.Text == DemoHud.EnglishGreeting && text.IsActiveAndEnabled);
+        Assert.Contains(texts, text => text.Text == DemoHud.RussianGreeting && text.IsActiveAndEnabled);
+    }
+
+    private static T Widget<T>(HeadlessHost host, string name) where T : Component =>
+        host.Engine.Find(name)?.GetComponent<T>() ?? throw new InvalidOperationException($"No widget '{name}' with a {typeof(T).Name}.");
+}

@@ -35,6 +35,35 @@ public sealed class DemoSceneTests
     }
 
     [Fact]
+    public void ClickingACellSendsTheKeeperWhoWalksThereFacingTheWay()
+    {
+        var host = new HeadlessHost(new DemoScene());
+        host.StepFrames(2);
+        var walk = host.Engine.FindComponent<ClickToWalk>()!;
+        var keeper = walk.Agent!.Object;
+        var cell = host.Engine.Find("Cell 3,3")!;
+        var cellTop = cell.Position + new Vector3(0f, DemoField.CellHeight / 2f, 0f);
+
+        host.Tap(host.ScreenPointOf(cellTop));
+
+        Assert.Equal(1, walk.Walks);
+        Assert.True(cell.GetComponent<DemoCell>()!.IsFlashing);
+        Assert.True(walk.Marker!.ActiveSelf);
+        var target = walk.Target!.Value;
+        Assert.True(Vector2.Distance(new Vector2(target.X, target.Z), new Vector2(cellTop.X, cellTop.Z)) < 0.05f);
+
+        host.StepSeconds(0.3f);
+        var heading = Vector3.Normalize(new Vector3(target.X - keeper.Position.X, 0f, target.Z - keeper.Position.Z));
+        Assert.True(Vector3.Dot(keeper.Forward, heading) > 0.9f, "the keeper faces where it walks");
+
+        var arrived = host.StepUntil(() => Vector2.Distance(new Vector2(keeper.Position.X, keeper.Position.Z), new Vector2(target.X, target.Z)) < 0.1f, maxFrames: 600);
+        Assert.True(arrived);
+        host.StepFrames(1);
+        Assert.False(walk.Marker.ActiveSelf);
+        Assert.Equal(0, walk.Path!.PositionCount);
+    }
+
+    [Fact]
     public void EveryCellShowsBetweenTheTopWidgetsAndTheBottomButtons()
     {
         var host = new HeadlessHost(new DemoScene());

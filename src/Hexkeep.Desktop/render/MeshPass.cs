@@ -39,7 +39,8 @@ internal sealed class MeshPass : IDisposable
 
     public int Objects { get; private set; }
 
-    public void Draw(Engine engine, Vector3 cameraPosition, Vector3 cameraForward, float fogStart, float fogEnd)
+    /// <summary>Gathers this frame's renderers and draws the opaque ones; <see cref="DrawTransparent"/> follows later.</summary>
+    public void DrawOpaque(Engine engine, Vector3 cameraPosition, Vector3 cameraForward, float fogStart, float fogEnd)
     {
         DrawCalls = 0;
         Objects = 0;
@@ -54,14 +55,20 @@ internal sealed class MeshPass : IDisposable
         {
             DrawOpaqueInstanced();
         }
+    }
 
-        if (transparentCount > 0)
+    /// <summary>See-through renderers gathered by <see cref="DrawOpaque"/>, far to near, testing depth without writing it.</summary>
+    public void DrawTransparent()
+    {
+        if (transparentCount == 0)
         {
-            Array.Sort(transparent, 0, transparentCount, FarthestFirst.Instance);
-            Rlgl.DisableDepthMask();
-            DrawTransparent();
-            Rlgl.EnableDepthMask();
+            return;
         }
+
+        Array.Sort(transparent, 0, transparentCount, FarthestFirst.Instance);
+        Rlgl.DisableDepthMask();
+        DrawTransparentRuns();
+        Rlgl.EnableDepthMask();
     }
 
     public void Dispose()
@@ -160,7 +167,7 @@ internal sealed class MeshPass : IDisposable
         }
     }
 
-    private void DrawTransparent()
+    private void DrawTransparentRuns()
     {
         var start = 0;
         while (start < transparentCount)

@@ -35,17 +35,27 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(Engine engine, int width, int height)
     {
-        DrawBackdrop(engine.Lighting, width, height);
         var camera = engine.MainCamera;
         if (camera == null || !camera.IsPresent() || !camera.IsActiveAndEnabled)
         {
+            Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibColors.From(engine.Lighting.BackgroundTop), RaylibColors.From(engine.Lighting.Background));
             return;
         }
 
         var position = camera.Object.Position;
-        Begin3D(camera);
+        var projection = GlProjection.FromEngine(camera.ProjectionMatrix, camera.NearPlane, camera.FarPlane);
+        Begin3D(camera.ViewMatrix, projection);
         Rlgl.SetCullFace(CullFront);
-        meshes.Draw(engine, position, camera.Object.Forward, FogStart, FogEnd);
+        meshes.DrawOpaque(engine, position, camera.Object.Forward, FogStart, FogEnd);
+
+        // PERF: the backdrop goes in after the opaque meshes, at the far plane, so the depth test
+        // skips every pixel they already cover (on a software rasterizer fill is the cost).
+        Rlgl.DisableBackfaceCulling();
+        Backdrop.DrawBehindScene(camera.ViewMatrix * projection, engine.Lighting);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.EnableBackfaceCulling();
+        meshes.DrawTransparent();
 
         Rlgl.DisableBackfaceCulling();
         lines.Draw(engine.Rendering.Lines, position);
@@ -61,14 +71,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose() => meshes.Dispose();
 
-    private static void DrawBackdrop(SceneLighting lighting, int width, int height)
+    private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
     {
-        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibColors.From(lighting.BackgroundTop), RaylibColors.From(lighting.Background));
-    }
-
-    private static void Begin3D(CameraRig camera)
-    {
-        var projection = GlProjection.FromEngine(camera.ProjectionMatrix, camera.NearPlane, camera.FarPlane);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -77,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ViewMatrix));
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
     }
 

@@ -9,7 +9,7 @@ namespace Hexkeep.Desktop.Rendering;
 /// </summary>
 public static class ShapeMeshes
 {
-    public const int RoundSegments = 24;
+    public const int RoundSegments = 16;
     public const float RingInnerRadius = 0.4f;
 
     public static MeshData Build(ShapeKind shape) => shape switch
@@ -17,8 +17,8 @@ public static class ShapeMeshes
         ShapeKind.Box => Box(),
         ShapeKind.Cylinder => Cylinder(RoundSegments),
         ShapeKind.HexPrism => HexPrism(),
-        ShapeKind.Sphere => Sphere(12, RoundSegments),
-        ShapeKind.Capsule => Capsule(6, RoundSegments),
+        ShapeKind.Sphere => Sphere(8, RoundSegments),
+        ShapeKind.Capsule => Capsule(4, RoundSegments),
         ShapeKind.Cone => Cone(RoundSegments),
         ShapeKind.Plane => Plane(),
         ShapeKind.Ring => Ring(RoundSegments * 2),

@@ -12,10 +12,8 @@ namespace Hexkeep.Desktop.Widgets;
 internal sealed unsafe class TextPainter : IDisposable
 {
     private const float LineHeight = 1.18f;
-    private static readonly Vector2[] OutlineOffsets =
-    [
-        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
-    ];
+    // PERF: four diagonal copies make the outline; every copy is another full pass of blended text fill.
+    private static readonly Vector2[] OutlineOffsets = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
 
     private readonly Font font;
     private byte[] utf8 = new byte[512];

@@ -110,10 +110,9 @@ internal sealed class WindowRunner
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            var skip = Environment.GetEnvironmentVariable("HK_SKIP") ?? "";
-            if (!skip.Contains('s')) scene.Draw(engine, (int)screen.X, (int)screen.Y);
-            if (!skip.Contains('w')) widgets.Draw(engine);
-            if (!skip.Contains('o')) engine.DrawOverlays(overlay);
+            scene.Draw(engine, (int)screen.X, (int)screen.Y);
+            widgets.Draw(engine);
+            engine.DrawOverlays(overlay);
             if (showStats)
             {
                 text.DrawAt($"{Raylib.GetFPS()} fps · {scene.Objects} objects · {scene.DrawCalls} mesh draws", 8, 8, 16, Rgba.White, outline: true);

@@ -26,7 +26,32 @@ public sealed class BonusesManager : Component
 
     public static BonusesManager? Instance { get; private set; }
 
+    /// <summary>
+    /// The break between waves. Until the bonus wheel exists there is nothing to choose, so opening
+    /// and closing both show the play screen and let the battle run on at once.
+    /// </summary>
     public void BonusBrake(bool activate)
     {
+        var flow = GameManager_.Instance.LiveIn(Engine);
+
+        // A battle already won or lost is not resumed by a break that was due after it.
+        if (flow == null || flow.BattleEnded)
+        {
+            return;
+        }
+
+        UIManager.Instance.LiveIn(Engine)?.EnableCanvas(UIManager.Canvas.Play, true);
+        flow.startBattle = true;
+    }
+
+    protected internal override void Created()
+    {
+        if (Instance.LiveIn(Engine) != null)
+        {
+            RemoveSelf();
+            return;
+        }
+
+        Instance = this;
     }
 }

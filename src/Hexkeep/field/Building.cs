@@ -12,6 +12,12 @@ public abstract class Building : Component, IAnimationEvents
         Tower = 1,
     }
 
+    /// <summary>Within this of its rest point the gliding model lands.</summary>
+    private const float LandingDistance = 0.1f;
+
+    /// <summary>The model's local position once it has landed on a cell.</summary>
+    private static readonly Vector3 LandedVisualPosition = new(0f, 0.75f, 0f);
+
     public Vector3 offset;
     public bool isDragging;
     public bool underAttack;
@@ -42,14 +48,54 @@ public abstract class Building : Component, IAnimationEvents
     public ObjectTemplate? effectDie;
     public Vector3 offsetVisual;
 
-    public bool GetHit(float damage) => false;
+    private bool destroyed;
+
+    public bool GetHit(float damage)
+    {
+        // A building already knocked down this frame takes no further hits.
+        if (destroyed)
+        {
+            return false;
+        }
+
+        if (isDragging)
+        {
+            EndDragging();
+        }
+
+        if (hpUI != null && !hpUI.ActiveSelf)
+        {
+            hpUI.SetActive(true);
+        }
+
+        if (defenceActive)
+        {
+            return false;
+        }
+
+        hp -= damage;
+        UpdateHpBar();
+        if (hp <= 0f)
+        {
+            FlowState.Play(Sound.SoundName.DestroyBuild);
+            Die();
+            return true;
+        }
+
+        return false;
+    }
 
     public void Defence(bool isActive)
     {
+        defenceActive = isActive;
+        defenceIcon?.SetActive(isActive);
     }
 
     public void Heal(bool isActive, float power)
     {
+        healActive = isActive;
+        healPower = power;
+        healEffect?.SetActive(isActive);
     }
 
     public virtual void Boost(float boostPower, bool isActive)
@@ -62,34 +108,79 @@ public abstract class Building : Component, IAnimationEvents
 
     public void EnableTimer()
     {
+        timer?.SetActive(true);
+        SetFillTimer(0f);
     }
 
     public void DisableTimer()
     {
+        timer?.SetActive(false);
+        SetFillTimer(0f);
     }
 
     public void SetFillTimer(float fill)
     {
+        if (timerFilled != null)
+        {
+            timerFilled.FillAmount = fill;
+        }
     }
 
     public void RefreshUI()
     {
+        var camera = Engine.MainCamera;
+        if (ui == null || camera == null)
+        {
+            return;
+        }
+
+        var model = visual ?? Object;
+        ui.Position = camera.WorldToScreenPoint(model.Position + Vector3.UnitY * offsetUpUI);
     }
 
     public void SaveHexagon()
     {
+        var index = SavedCellIndex();
+        if (index < 0)
+        {
+            return;
+        }
+
+        Engine.Store.Set(Hexagons.LevelKey(index), level);
+        Engine.Store.Set(Hexagons.TypeKey(index), (int)type);
     }
 
     public void ResetSaveHexagon()
     {
+        var index = SavedCellIndex();
+        if (index < 0)
+        {
+            return;
+        }
+
+        Engine.Store.DeleteKey(Hexagons.LevelKey(index));
+        Engine.Store.DeleteKey(Hexagons.TypeKey(index));
     }
 
     public void PlayEffectSmokeExplosion()
     {
+        if (effectSmokeExplosion != null)
+        {
+            var smoke = effectSmokeExplosion.CloneLocal(Engine, Object);
+            Engine.Remove(smoke, 1f);
+        }
+
+        FlowState.Play(Sound.SoundName.MoveBuild);
     }
 
     public virtual void OnAnimationEvent(string operation)
     {
+        switch (operation)
+        {
+            case "PlayEffectSmokeExplosion":
+                PlayEffectSmokeExplosion();
+                break;
+        }
     }
 
     protected virtual void Tap()
@@ -102,5 +193,239 @@ public abstract class Building : Component, IAnimationEvents
 
     protected void EndDragging()
     {
+        isDragging = false;
+        var field = Hexagons.Instance;
+        var registry = Buildings.Instance;
+        var model = visual ?? Object;
+        var target = field.IsPresent() ? field!.GetNearHexagon(model.Position) : null;
+        var occupant = registry.IsPresent() ? registry!.CheckFreeHexagon(target) : null;
+        if (target != null && occupant == null)
+        {
+            // In a battle a building keeps its cell; only the menu layout is rearranged.
+            if (!FlowState.BattleRunning)
+            {
+                ResetSaveHexagon();
+                hexagon = target;
+                field!.PaintHexagon(target, false);
+                SaveHexagon();
+            }
+        }
+        else if (occupant != null && occupant != this && occupant.level == level && occupant.type == type && level < registry!.countLevels)
+        {
+            registry.Merge(type, level, this, occupant, hexagon, target);
+        }
+
+        registry?.SetLayerDefault();
+    }
+
+    protected internal override void Created()
+    {
+        animator = GetComponent<Animator>();
+    }
+
+    protected internal override void FirstFrame()
+    {
+        animator ??= GetComponent<Animator>();
+        if (visual != null)
+        {
+            offsetVisual = visual.LocalPosition;
+        }
+
+        var field = Hexagons.Instance;
+        if (field.IsPresent())
+        {
+            hexagon = field!.GetNearHexagon(Object.Position);
+        }
+
+        SaveHexagon();
+        hpUI?.SetActive(false);
+        RefreshUI();
+    }
+
+    protected internal override void PointerPressed()
+    {
+        if (Engine.Ui.IsPointerOverWidget())
+        {
+            return;
+        }
+
+        RefreshUI();
+        var field = Hexagons.Instance;
+        if ((field.IsPresent() && field!.choosePlace) || move)
+        {
+            return;
+        }
+
+        isDragging = true;
+        move = true;
+        Buildings.Instance?.SetLayerIgnoreRaycast();
+        var model = visual ?? Object;
+        offset = model.Position + Vector3.UnitY * upDraggingPos - PointerWorldPoint();
+        Tap();
+    }
+
+    protected internal override void Frame()
+    {
+        if (isDragging && Engine.Pointer.ReleasedThisFrame)
+        {
+            EndDragging();
+        }
+    }
+
+    protected internal override void FixedStep()
+    {
+        if (healActive)
+        {
+            if (hp < startHp)
+            {
+                hp += Engine.Time.FixedDeltaTime * healPower;
+            }
+            else
+            {
+                hp = startHp;
+            }
+
+            UpdateHpBar();
+        }
+
+        var field = Hexagons.Instance;
+        var model = visual ?? Object;
+        if (isDragging)
+        {
+            FollowPointer(field, model);
+        }
+        else
+        {
+            EndTap();
+            if (hexagon != null && MathUtil.ApproxEqual(Object.Position, hexagon.Position))
+            {
+                if (field.IsPresent())
+                {
+                    field!.PaintHexagon(hexagon, false);
+                }
+
+                move = false;
+                model.Layer = Layers.Models;
+            }
+        }
+
+        if (hexagon != null && !isDragging)
+        {
+            GlideBack(model);
+        }
+    }
+
+    private void FollowPointer(Hexagons? field, SceneObject model)
+    {
+        model.Layer = Layers.IgnoreRaycast;
+        RefreshUI();
+        model.Position = PointerWorldPoint() + offset;
+        if (!field.IsPresent())
+        {
+            return;
+        }
+
+        if (FlowState.BattleRunning)
+        {
+            // In a battle the drop can only merge or return, so the own cell stays lit.
+            if (hexagon != null)
+            {
+                field!.PaintHexagon(hexagon, true);
+            }
+
+            return;
+        }
+
+        var under = field!.GetNearHexagon(model.Position);
+        if (under != underHexagon)
+        {
+            if (underHexagon != null)
+            {
+                field.PaintHexagon(underHexagon, false);
+            }
+
+            underHexagon = under;
+            if (under != null)
+            {
+                field.PaintHexagon(under, true);
+            }
+        }
+    }
+
+    private void GlideBack(SceneObject model)
+    {
+        if (animator != null && animator.IsInState("Put"))
+        {
+            return;
+        }
+
+        var cellPosition = hexagon!.Position;
+        var target = cellPosition + offsetVisual;
+        if (MathUtil.ApproxEqual(model.Position, target))
+        {
+            return;
+        }
+
+        var t = MathUtil.Clamp01(speedMove);
+        model.Position += t * (target - model.Position);
+        if (Vector3.Distance(model.Position, target) < LandingDistance)
+        {
+            Object.Position = cellPosition;
+            if (visual != null)
+            {
+                visual.LocalPosition = LandedVisualPosition;
+            }
+
+            RefreshUI();
+            animator?.Play("Put");
+        }
+    }
+
+    private void Die()
+    {
+        destroyed = true;
+        Buildings.Instance?.DestroyBuilding(this);
+        if (effectDie == null)
+        {
+            return;
+        }
+
+        var parent = Object.Parent;
+        var effect = parent != null ? effectDie.CloneLocal(Engine, parent) : effectDie.Build(Engine);
+        Engine.Remove(effect, 1f);
+    }
+
+    private void UpdateHpBar()
+    {
+        if (hpBar != null)
+        {
+            hpBar.FillAmount = startHp == 0f ? 0f : hp / startHp;
+        }
+    }
+
+    /// <summary>The cell index whose keys this building owns, or -1 while saving is off or the cell is not in the field.</summary>
+    private int SavedCellIndex()
+    {
+        var registry = Buildings.Instance;
+        var field = Hexagons.Instance;
+        if (!registry.IsPresent() || !registry!.canSaveBuildings || !field.IsPresent() || hexagon == null)
+        {
+            return -1;
+        }
+
+        return field!.hexagons.IndexOf(hexagon);
+    }
+
+    /// <summary>Where the pointer meets the ground and the cells.</summary>
+    private Vector3 PointerWorldPoint()
+    {
+        var camera = Engine.MainCamera;
+        if (camera == null)
+        {
+            return Vector3.Zero;
+        }
+
+        var ray = camera.ScreenPointToRay(Engine.Pointer.Position);
+        return Engine.Physics.Raycast(ray, out var hit, 1 << Layers.Default) ? hit.Point : Vector3.Zero;
     }
 }

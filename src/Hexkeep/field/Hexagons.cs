@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hexkeep.Platform;
 
@@ -15,23 +16,176 @@ public sealed class Hexagons : Component
 
     public static Hexagons? Instance { get; private set; }
 
+    /// <summary>The save key of the level of the building on a cell.</summary>
+    internal static string LevelKey(int index) => "HexagonLevel" + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The save key of the kind of the building on a cell.</summary>
+    internal static string TypeKey(int index) => "HexagonType" + index.ToString(CultureInfo.InvariantCulture);
+
     public void LoadSave()
     {
+        var registry = Buildings.Instance;
+        if (!registry.IsPresent())
+        {
+            return;
+        }
+
+        var store = Engine.Store;
+        for (var i = 0; i < hexagons.Count; i++)
+        {
+            var levelKey = LevelKey(i);
+            if (!store.HasKey(levelKey))
+            {
+                continue;
+            }
+
+            var storedType = store.Get(TypeKey(i), 0);
+            var storedLevel = store.Get(levelKey, 0);
+            // A hand-edited or stale save must not take the whole field down with it.
+            if (!registry!.HasTemplate((Building.Type)storedType, storedLevel))
+            {
+                Engine.Log.Write(string.Format(CultureInfo.InvariantCulture, "Skipped saved building on cell {0}: type {1}, level {2}", i, storedType, storedLevel));
+                continue;
+            }
+
+            registry.AddBuilding((Building.Type)storedType, storedLevel, hexagons[i]);
+        }
     }
 
     public void PaintHexagon(SceneObject cell, bool choose)
     {
+        var material = choose ? selectable : noneSelectable;
+        var renderer = CellRenderer(cell);
+        if (renderer != null && material != null)
+        {
+            renderer.Material = material;
+        }
     }
 
     public void PaintHexagons()
     {
+        var registry = Buildings.Instance;
+        for (var i = 0; i < hexagons.Count; i++)
+        {
+            var cell = hexagons[i];
+            if (choosePlace && registry.IsPresent() && registry!.CheckFreeHexagon(cell) != null)
+            {
+                continue;
+            }
+
+            PaintHexagon(cell, choosePlace);
+        }
     }
 
     public void ChoosePlace(Building.Type type, int level)
     {
+        this.type = type;
+        this.level = level;
+        choosePlace = true;
+        PaintHexagons();
+        UIManager.Instance?.EnableCanvas(UIManager.Canvas.ChoosePlace, true);
     }
 
-    public SceneObject? GetNearHexagon(Vector3 pos) => null;
+    // PERF: asked on every fixed step of a menu drag; an index loop with no allocation.
+    public SceneObject? GetNearHexagon(Vector3 pos)
+    {
+        SceneObject? nearest = null;
+        var best = float.PositiveInfinity;
+        for (var i = 0; i < hexagons.Count; i++)
+        {
+            var distance = Vector3.Distance(pos, hexagons[i].Position);
+            // Strictly nearer only: of equally near cells the earlier one stays.
+            if (nearest == null || distance < best)
+            {
+                nearest = hexagons[i];
+                best = distance;
+            }
+        }
 
-    public SceneObject? GetRandomFreeHexagon() => null;
+        return nearest;
+    }
+
+    public SceneObject? GetRandomFreeHexagon()
+    {
+        var count = hexagons.Count;
+        var start = count == 0 ? 0 : Engine.Random.Range(0, count);
+        var registry = Buildings.Instance;
+        for (var k = 0; k < count; k++)
+        {
+            var cell = hexagons[(start + k) % count];
+            if (!registry.IsPresent() || registry!.CheckFreeHexagon(cell) == null)
+            {
+                return cell;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The renderer whose material shows a cell's look.</summary>
+    internal static MeshRenderer? CellRenderer(SceneObject cell) => cell.GetComponentInChildren<MeshRenderer>();
+
+    protected internal override void Created()
+    {
+        if (Instance.IsPresent())
+        {
+            RemoveSelf();
+            return;
+        }
+
+        Instance = this;
+    }
+
+    protected internal override void Frame()
+    {
+        if (!choosePlace || !Engine.Pointer.PressedThisFrame)
+        {
+            return;
+        }
+
+        var camera = Engine.MainCamera;
+        if (camera == null)
+        {
+            return;
+        }
+
+        // No widget test here: the choose-place screen has nothing to press over the field.
+        var ray = camera.ScreenPointToRay(Engine.Pointer.Position);
+        if (!Engine.Physics.Raycast(ray, out var hit, Layers.DefaultRaycastMask))
+        {
+            return;
+        }
+
+        var touched = hit.Object;
+        SceneObject? cell = null;
+        Building? building = null;
+        if (touched.Tag == "Hexagon")
+        {
+            // The cell on offer in the shop is tagged like the others but is not part of the field yet.
+            var registry = Buildings.Instance;
+            if (!hexagons.Contains(touched) || (registry.IsPresent() && registry!.CheckFreeHexagon(touched) != null))
+            {
+                return;
+            }
+
+            cell = touched;
+        }
+        else if (touched.Tag == "Building")
+        {
+            building = touched.GetComponent<Building>();
+            if (building == null || building.type != type || building.level != level)
+            {
+                return;
+            }
+        }
+        else
+        {
+            return;
+        }
+
+        choosePlace = false;
+        PaintHexagons();
+        UIManager.Instance?.EnableCanvas(FlowState.BattleRunning ? UIManager.Canvas.Play : UIManager.Canvas.Menu, true);
+        Buildings.Instance?.FinishChoose(type, level, cell, building);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hexkeep.Platform;
 
 namespace Hexkeep.Game;
@@ -5,6 +6,9 @@ namespace Hexkeep.Game;
 /// <summary>The cell shop: offers the next locked cell for gems and re-opens the bought cells at every load.</summary>
 public sealed class ShopHexagons : Component
 {
+    internal const string OpenCellsKey = "Open Cells";
+    internal const string PriceKey = "Price New Cell";
+
     public List<SceneObject> counterHexagons = [];
     public SceneObject? unlockButton;
     public SceneObject? lockPanel;
@@ -19,13 +23,118 @@ public sealed class ShopHexagons : Component
 
     public void Buy()
     {
+        var economy = GameEconomy.Instance;
+        if (counterHexagons.Count == 0 || !economy.IsPresent() || economy!.countGems < price)
+        {
+            return;
+        }
+
+        economy.ChangeCountGems(-price);
+        FlowState.Play(Sound.SoundName.Buy);
+        price = (int)(offsetPrice * (float)price);
+        Engine.Store.Set(PriceKey, price);
+        countOpenCells++;
+        Engine.Store.Set(OpenCellsKey, countOpenCells);
+        var cell = counterHexagons[0];
+        var field = Hexagons.Instance;
+        if (field.IsPresent())
+        {
+            field!.PaintHexagon(cell, false);
+            field.hexagons.Add(cell);
+        }
+
+        counterHexagons.RemoveAt(0);
+        SetNewCell();
     }
 
     public void UpdateUI()
     {
+        if (counterHexagons.Count == 0)
+        {
+            unlockButton?.SetActive(false);
+            return;
+        }
+
+        var camera = Engine.MainCamera;
+        if (unlockButton != null && camera != null)
+        {
+            unlockButton.Position = camera.WorldToScreenPoint(counterHexagons[0].Position);
+        }
+
+        if (textPrice != null)
+        {
+            textPrice.Text = GameEconomy.AmountToStringTrunicate(price);
+        }
+
+        var economy = GameEconomy.Instance;
+        var gems = economy.IsPresent() ? economy!.countGems : 0;
+        lockPanel?.SetActive(gems < price);
     }
 
     public void StartBattle()
     {
+        unlockButton?.SetActive(false);
+        if (counterHexagons.Count > 0)
+        {
+            counterHexagons[0].SetActive(false);
+        }
+    }
+
+    protected internal override void Created()
+    {
+        if (Instance.IsPresent())
+        {
+            RemoveSelf();
+            return;
+        }
+
+        Instance = this;
+        countOpenCells = Engine.Store.Get(OpenCellsKey, 0);
+        price = Engine.Store.Get(PriceKey, startPrice);
+    }
+
+    protected internal override void FirstFrame()
+    {
+        // A count beyond the offered cells (an edited save, a shorter list) opens only the cells there are.
+        var opened = Math.Clamp(countOpenCells, 0, counterHexagons.Count);
+        if (opened != countOpenCells)
+        {
+            Engine.Log.Write(string.Format(CultureInfo.InvariantCulture, "Open Cells {0} beyond the {1} offered cells", countOpenCells, counterHexagons.Count));
+        }
+
+        var field = Hexagons.Instance;
+        for (var i = 0; i < opened; i++)
+        {
+            counterHexagons[i].SetActive(true);
+            if (field.IsPresent())
+            {
+                field!.hexagons.Add(counterHexagons[i]);
+            }
+        }
+
+        counterHexagons.RemoveRange(0, opened);
+        if (field.IsPresent())
+        {
+            field!.LoadSave();
+        }
+
+        SetNewCell();
+    }
+
+    private void SetNewCell()
+    {
+        UpdateUI();
+        if (counterHexagons.Count == 0)
+        {
+            return;
+        }
+
+        var cell = counterHexagons[0];
+        cell.SetActive(true);
+        var renderer = Hexagons.CellRenderer(cell);
+        if (renderer != null && lockHexagon != null)
+        {
+            renderer.Material = lockHexagon;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexkeep.Platform;
 
 namespace Hexkeep.Game;
@@ -19,5 +20,123 @@ public sealed class Tower : Building
 
     public void InstantiateArrow()
     {
+        if (prefabArrow != null)
+        {
+            var origin = (firePosition ?? Object).Position;
+            var arrow = prefabArrow.Clone(Engine, origin, Quaternion.Identity).GetComponent<Arrow>();
+            if (arrow != null)
+            {
+                arrow.damage = damage;
+                arrow.target = enemy;
+            }
+        }
+
+        animatorArcher?.SetBool("Shot", false);
     }
+
+    public override void Boost(float boostPower, bool isActive)
+    {
+        timeFire /= boostPower;
+        boostIcon?.SetActive(isActive);
+    }
+
+    public override void OnAnimationEvent(string operation)
+    {
+        switch (operation)
+        {
+            case "InstantiateArrow":
+                InstantiateArrow();
+                break;
+            default:
+                base.OnAnimationEvent(operation);
+                break;
+        }
+    }
+
+    protected override void Tap() => fireRadiusVisual?.SetActive(true);
+
+    protected override void EndTap() => fireRadiusVisual?.SetActive(false);
+
+    protected internal override void FirstFrame()
+    {
+        base.FirstFrame();
+        if (fireRadiusVisual != null)
+        {
+            var scale = 2f * distanceFire / 3f;
+            fireRadiusVisual.LocalScale = new Vector3(scale, scale, scale);
+        }
+
+        progress = 1f;
+    }
+
+    protected internal override void FixedStep()
+    {
+        base.FixedStep();
+        if (!FlowState.BattleRunning)
+        {
+            return;
+        }
+
+        if (!isFire)
+        {
+            enemy = NearestEnemy();
+            if (enemy != null && InRange(enemy))
+            {
+                Fire(enemy);
+            }
+
+            return;
+        }
+
+        progress += Engine.Time.FixedDeltaTime / timeFire;
+        SetFillTimer(progress);
+        if (enemy.IsPresent() && archer != null)
+        {
+            var seen = enemy!.Object.Position;
+            archer.LookAt(new Vector3(seen.X, archer.Position.Y, seen.Z));
+        }
+
+        if (progress < 1f)
+        {
+            return;
+        }
+
+        if (!enemy.IsPresent() || !InRange(enemy!))
+        {
+            enemy = NearestEnemy();
+            if (enemy == null || !InRange(enemy))
+            {
+                DisableTimer();
+                isFire = false;
+                progress = 1f;
+                return;
+            }
+        }
+
+        StartShotAnimation(enemy!);
+        Fire(enemy!);
+        progress = 0f;
+    }
+
+    private void Fire(Enemy target)
+    {
+        if (isDragging)
+        {
+            EndDragging();
+        }
+
+        isFire = true;
+        RefreshUI();
+        EnableTimer();
+    }
+
+    private void StartShotAnimation(Enemy target) => animatorArcher?.SetBool("Shot", true);
+
+    private Enemy? NearestEnemy()
+    {
+        var director = Enemies.Instance;
+        return director.IsPresent() ? director!.GetNearestEnemy(Object.Position) : null;
+    }
+
+    private bool InRange(Enemy target) => Vector3.Distance(target.Object.Position, Object.Position) < distanceFire;
 }

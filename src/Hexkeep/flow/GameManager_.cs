@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hexkeep.Platform;
 
 namespace Hexkeep.Game;
@@ -32,47 +33,218 @@ public sealed class GameManager_ : Component
 
     public static GameManager_? Instance { get; private set; }
 
+    /// <summary>The battle of this scene has been won or lost; nothing resumes it until the reload.</summary>
+    public bool BattleEnded { get; private set; }
+
     public void StartBattle()
     {
+        var audio = AudioManager.Instance.LiveIn(Engine);
+        audio?.PlayMusic(Sound.SoundName.StartBattle);
+        audio?.StopMusic(Sound.SoundName.Lobby);
+        audio?.PlayMusic(Sound.SoundName.Battle);
+        UIManager.Instance.LiveIn(Engine)?.EnableCanvas(UIManager.Canvas.Menu, false);
+        ShopHexagons.Instance.LiveIn(Engine)?.StartBattle();
+        var buildings = Buildings.Instance.LiveIn(Engine);
+        if (buildings != null)
+        {
+            buildings.canSaveBuildings = false;
+        }
+
+        inMenu = false;
+        StartTask(StartAfterOffset());
     }
 
-    public void RestartScene(float delay)
-    {
-    }
+    public void RestartScene(float delay) => StartTask(RestartAfter(delay));
 
-    public void WinGame()
-    {
-    }
+    public void WinGame() => EndBattle(won: true);
 
-    public void LoseGame()
-    {
-    }
+    public void LoseGame() => EndBattle(won: false);
 
     public void SetMusic(bool value)
     {
+        music = value;
+        var audio = AudioManager.Instance.LiveIn(Engine);
+        if (value)
+        {
+            audio?.PlayMusic(Sound.SoundName.Lobby);
+            Engine.Store.Set("music", 1);
+        }
+        else
+        {
+            audio?.StopMusic(Sound.SoundName.Lobby);
+            Engine.Store.Set("music", 0);
+        }
     }
 
     public void SetSounds(bool value)
     {
+        sound = value;
+        Engine.Store.Set("sound", value ? 1 : 0);
     }
 
     public void SetVibration(bool value)
     {
+        vibration = value;
+        Engine.Store.Set("vibration", value ? 1 : 0);
     }
 
-    public void Pause(bool pause)
-    {
-    }
+    public void Pause(bool pause) => Engine.Time.TimeScale = pause ? 0f : 1f;
 
     public void SetSkin(int index)
     {
+        for (var i = 0; i < skins.Count; i++)
+        {
+            skins[i].SetActive(i == index);
+        }
     }
 
-    public void SetLocalization(int localization)
-    {
-    }
+    public void SetLocalization(int localization) => SetLocalization((Language)localization);
 
     public void SetLocalization(Language localization)
     {
+        this.localization = localization;
+        Engine.Store.Set("Localization", (int)localization);
+        SetUILocalization();
+    }
+
+    protected internal override void Created()
+    {
+        if (Instance.LiveIn(Engine) != null)
+        {
+            RemoveSelf();
+            return;
+        }
+
+        Instance = this;
+        startBattle = false;
+        var store = Engine.Store;
+        if (store.Get("music", 1) == 0)
+        {
+            musicOffSprite?.SetActive(true);
+            music = false;
+        }
+
+        if (store.Get("vibration", 1) == 0)
+        {
+            vibrationOffSprite?.SetActive(true);
+            vibration = false;
+        }
+
+        if (store.Get("sound", 1) == 0)
+        {
+            soundOffSprite?.SetActive(true);
+            sound = false;
+        }
+
+        SetSkin(store.Get("Skin", 0));
+        openingSkin = store.Get("Opening Skin", 1);
+        progress = store.Get(SkinProgressKey(openingSkin), 0);
+
+        // Scaled once per load from the authored value, so it never compounds across reloads.
+        progressForTry = (int)(MathF.Pow(growDifficult, openingSkin - 1) * progressForTry);
+    }
+
+    protected internal override void FirstFrame()
+    {
+        localization = (Language)Engine.Store.Get("Localization", 0);
+        SetUILocalization();
+    }
+
+    private static string SkinProgressKey(int skin) => string.Format(CultureInfo.InvariantCulture, "Skin Progress {0}", skin);
+
+    private IEnumerable<float> StartAfterOffset()
+    {
+        yield return timeOffset;
+        startBattle = true;
+        var ui = UIManager.Instance.LiveIn(Engine);
+        ui?.EnableCanvas(UIManager.Canvas.Play, true);
+        GameEconomy.Instance.LiveIn(Engine)?.StartPLay();
+        Enemies.Instance.LiveIn(Engine)?.Play();
+        ui?.CheckCloseButtons();
+        Castle.Instance.LiveIn(Engine)?.RefreshUI();
+    }
+
+    private IEnumerable<float> RestartAfter(float delay)
+    {
+        yield return delay;
+        var audio = AudioManager.Instance.LiveIn(Engine);
+        audio?.StopMusic(Sound.SoundName.Battle);
+        audio?.PlayMusic(Sound.SoundName.Lobby);
+        Engine.LoadScene();
+    }
+
+    private void EndBattle(bool won)
+    {
+        // A battle ends once; an end reported during a wave break or a bonus break is ignored.
+        if (!startBattle)
+        {
+            return;
+        }
+
+        AddProgressSkin();
+        startBattle = false;
+        BattleEnded = true;
+        var enemies = Enemies.Instance.LiveIn(Engine);
+        var economy = GameEconomy.Instance.LiveIn(Engine);
+        if (economy != null && enemies != null)
+        {
+            economy.rewardGems += enemies.passSubWaves * (enemies.nowLevel + 1);
+        }
+
+        var audio = AudioManager.Instance.LiveIn(Engine);
+        audio?.StopMusic(Sound.SoundName.Battle);
+        audio?.PlayMusic(won ? Sound.SoundName.Win : Sound.SoundName.Defeat);
+        UIManager.Instance.LiveIn(Engine)?.EnableCanvas(won ? UIManager.Canvas.Win : UIManager.Canvas.Lose, true);
+
+        var bonuses = BonusesManager.Instance.LiveIn(Engine);
+        if (bonuses != null)
+        {
+            var friends = bonuses.friends;
+            for (var i = friends.Count - 1; i >= 0; i--)
+            {
+                if (i < friends.Count)
+                {
+                    friends[i].Die(false);
+                }
+            }
+        }
+
+        if (won && enemies != null)
+        {
+            Engine.Store.Set("Level", enemies.nowLevel + 1);
+        }
+    }
+
+    private void AddProgressSkin()
+    {
+        progress += progressForTry;
+        if (progress >= 100)
+        {
+            progress = 100;
+        }
+
+        Engine.Store.Set(SkinProgressKey(openingSkin), progress);
+        if (progress == 100)
+        {
+            // The next skin is taken up at the next load; this scene keeps showing this one.
+            Engine.Store.Set("Opening Skin", openingSkin + 1);
+        }
+
+        UIManager.Instance.LiveIn(Engine)?.SetProgressSkin(progress, openingSkin);
+    }
+
+    private void SetUILocalization()
+    {
+        localizationEn?.SetActive(false);
+        localizationRu?.SetActive(false);
+        Localization.Instance.LiveIn(Engine)?.Localize(localization);
+        if (localization == Language.Ru)
+        {
+            localizationRu?.SetActive(true);
+        }
+        else if (localization == Language.En)
+        {
+            localizationEn?.SetActive(true);
+        }
     }
 }

@@ -9,11 +9,24 @@ public sealed class Localization : Component
 
     public static Localization? Instance { get; private set; }
 
-    public void AddLocalizator(TextLocalizator text)
-    {
-    }
+    public void AddLocalizator(TextLocalizator text) => localizators.Add(text);
 
     public void Localize(GameManager_.Language localization)
     {
+        for (var i = 0; i < localizators.Count; i++)
+        {
+            localizators[i].SetLocalization(localization);
+        }
+    }
+
+    protected internal override void Created()
+    {
+        if (Instance.LiveIn(Engine) != null)
+        {
+            RemoveSelf();
+            return;
+        }
+
+        Instance = this;
     }
 }

@@ -10,7 +10,35 @@ public sealed class TextLocalizator : Component
     public UiText? textLabel;
     public List<Localizator> variants = [];
 
+    /// <summary>Shows the first text of that language; a label without one is shown empty.</summary>
     public void SetLocalization(GameManager_.Language localization)
     {
+        if (textLabel == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < variants.Count; i++)
+        {
+            if (variants[i].localization == localization)
+            {
+                textLabel.Text = variants[i].text;
+                return;
+            }
+        }
+
+        textLabel.Text = string.Empty;
+    }
+
+    protected internal override void Created()
+    {
+        textLabel = GetComponent<UiText>() ?? textLabel;
+        Localization.Instance.LiveIn(Engine)?.AddLocalizator(this);
+    }
+
+    protected internal override void FirstFrame()
+    {
+        var flow = GameManager_.Instance.LiveIn(Engine);
+        SetLocalization(flow?.localization ?? GameManager_.Language.En);
     }
 }

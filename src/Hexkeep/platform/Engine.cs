@@ -19,6 +19,7 @@ public sealed class Engine
     private readonly List<SceneObject> removals = [];
     private readonly List<(SceneObject Target, double Time)> delayedRemovals = [];
     private readonly List<Component> pressTargets = [];
+    private readonly List<Component> activatedComponents = [];
     private readonly IScene scene;
     private double fixedAccumulator;
     private double scaledTime;
@@ -26,9 +27,18 @@ public sealed class Engine
     private bool reloadRequested;
     private bool sceneBuilt;
     private Vector2 screenSize;
+    private static Engine? latest;
 
     public Engine(EngineOptions options)
     {
+        // One engine runs at a time: a new one retires the last, so managers registered by an
+        // earlier engine (say, an earlier test) no longer count as live.
+        if (latest != null)
+        {
+            latest.IsRetired = true;
+        }
+
+        latest = this;
         scene = options.Scene;
         Store = options.Store;
         Random = new GameRandom(options.Seed);
@@ -74,12 +84,18 @@ public sealed class Engine
 
     public string SceneName => scene.Name;
 
+    /// <summary>Set when a newer engine has been created; its objects no longer count as present.</summary>
+    public bool IsRetired { get; private set; }
+
     /// <summary>Scene loads so far (1 after the first build).</summary>
     public int SceneLoadCount { get; private set; }
 
     public CameraRig? MainCamera { get; internal set; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>Bumped by every change of any object's local placement or parent.</summary>
+    internal long TransformVersion { get; set; }
 
     /// <summary>The application's version string.</summary>
     public string Version => typeof(Engine).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
@@ -291,12 +307,15 @@ public sealed class Engine
 
     internal void OnActivated(SceneObject activated)
     {
-        var list = new List<Component>();
-        activated.CollectComponents(list);
-        foreach (var component in list)
+        // PERF: one reused buffer; queueing a start calls no hook, so it cannot re-enter.
+        activatedComponents.Clear();
+        activated.CollectComponents(activatedComponents);
+        foreach (var component in activatedComponents)
         {
             QueueStart(component);
         }
+
+        activatedComponents.Clear();
     }
 
     private void RunFixedSteps(float scaled)
@@ -316,6 +335,9 @@ public sealed class Engine
             RunStarts();
             RunHooks(fixedHooks, HookMask.FixedStep);
             Navigation.Step(GameTime.FixedStepLength);
+
+            // Objects switched on by this step's hooks start before they hear of their first contacts.
+            RunStarts();
             Physics.StepTriggers();
             Time.FixedTime += GameTime.FixedStepLength;
             Time.FixedStepCount++;

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Hexkeep.Platform;
 
-/// <summary>Walks its object on the walkable area toward a destination and turns it toward where it walks.</summary>
+/// <summary>
+/// Walks its object on the walkable area toward a destination and turns it toward where it walks.
+/// Agents walk in straight lines on the ground plane and keep their own height; the walkable
+/// area holds them back at its edges. Only an active, enabled agent walks or takes a move by offset.
+/// </summary>
 public sealed class NavAgent : Component
 {
     public float Speed { get; set; } = 3.5f;
@@ -17,20 +21,50 @@ public sealed class NavAgent : Component
 
     public bool HasDestination { get; private set; }
 
+    /// <summary>Where the agent walks to, already brought onto the walkable area.</summary>
     public Vector3 Destination { get; private set; }
 
+    /// <summary>The walking velocity of the last fixed step (zero while standing).</summary>
     public Vector3 Velocity { get; internal set; }
 
+    /// <summary>Ground-plane distance still to walk; 0 without a destination.</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (!HasDestination)
+            {
+                return 0f;
+            }
+
+            var position = Object.Position;
+            var dx = Destination.X - position.X;
+            var dz = Destination.Z - position.Z;
+            return MathF.Sqrt(dx * dx + dz * dz);
+        }
+    }
+
+    /// <summary>Sets where to walk; a point off the walkable area becomes the nearest point on it. The agent keeps it after arriving.</summary>
     public void SetDestination(Vector3 destination)
     {
-        Destination = destination;
+        Destination = Engine.Navigation.KeepOnArea(destination);
         HasDestination = true;
     }
 
-    /// <summary>Moves at once by an offset, kept on the walkable area.</summary>
+    /// <summary>Moves at once by the ground-plane part of an offset, kept on the walkable area.</summary>
     public void Move(Vector3 offset)
     {
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        var position = Object.Position;
+        Object.Position = Engine.Navigation.KeepOnArea(position + new Vector3(offset.X, 0f, offset.Z));
     }
+
+    /// <summary>Places the agent at a point (brought onto the walkable area) without walking there.</summary>
+    public void Warp(Vector3 position) => Object.Position = Engine.Navigation.KeepOnArea(position);
 
     protected internal override void Created() => Engine.Navigation.Register(this);
 

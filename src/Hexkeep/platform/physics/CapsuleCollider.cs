@@ -5,9 +5,47 @@ namespace Hexkeep.Platform;
 /// <summary>An upright capsule (or cylinder) along the object's up axis: total height and radius in local units.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 center;
+    private float radius = 0.5f;
+    private float height = 2f;
 
-    public float Radius { get; set; } = 0.5f;
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ForgetShape();
+        }
+    }
 
-    public float Height { get; set; } = 2f;
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ForgetShape();
+        }
+    }
+
+    public float Height
+    {
+        get => height;
+        set
+        {
+            height = value;
+            ForgetShape();
+        }
+    }
+
+    /// <summary>A height below twice the radius leaves a sphere, as the rounded ends meet.</summary>
+    internal override CollisionShape BuildShape(in WorldPose pose)
+    {
+        var scale = Vector3.Abs(pose.Scale);
+        var worldRadius = MathF.Abs(radius) * MathF.Max(scale.X, scale.Z);
+        var worldHeight = MathF.Abs(height) * scale.Y;
+        var halfSegment = MathF.Max(0f, worldHeight * 0.5f - worldRadius);
+        return CollisionShape.Capsule(pose.TransformPoint(center), pose.TransformDirection(Vector3.UnitY), worldRadius, halfSegment);
+    }
 }

@@ -5,7 +5,33 @@ namespace Hexkeep.Platform;
 /// <summary>A sphere in local space; its radius grows with the object's largest scale axis.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 center;
+    private float radius = 0.5f;
 
-    public float Radius { get; set; } = 0.5f;
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ForgetShape();
+        }
+    }
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ForgetShape();
+        }
+    }
+
+    internal override CollisionShape BuildShape(in WorldPose pose)
+    {
+        var scale = Vector3.Abs(pose.Scale);
+        var largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        return CollisionShape.Sphere(pose.TransformPoint(Center), MathF.Abs(Radius) * largest);
+    }
 }

@@ -12,6 +12,8 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
     internal SceneObject(Engine engine, string name)
@@ -53,14 +55,35 @@ public sealed class SceneObject
     /// <summary>Changes whenever a component is added or removed, so callers can keep lookups cached.</summary>
     internal int ComponentVersion { get; private set; }
 
-    public Vector3 LocalPosition { get; set; }
+    // Every placement change bumps the engine's transform version, so world shapes can be cached.
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Engine.TransformVersion++;
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            Engine.TransformVersion++;
+        }
+    }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Engine.TransformVersion++;
+        }
     }
 
     public bool ActiveSelf => activeSelf;
@@ -143,6 +166,7 @@ public sealed class SceneObject
         }
 
         Parent = parent;
+        Engine.TransformVersion++;
         if (parent != null)
         {
             parent.children.Add(this);

@@ -1,0 +1,29 @@
+using Hexkeep.Platform;
+
+namespace Hexkeep.Game;
+
+/// <summary>The two flow flags as the other subsystems read them; before the flow controller exists the scene counts as the menu.</summary>
+internal static class FlowState
+{
+    /// <summary>A battle is running (units, towers and barracks act).</summary>
+    public static bool BattleRunning
+    {
+        get
+        {
+            var manager = GameManager_.Instance;
+            return manager.IsPresent() && manager!.startBattle;
+        }
+    }
+
+    /// <summary>No battle has been started since the scene loaded (purchases cost gems).</summary>
+    public static bool InMenu
+    {
+        get
+        {
+            var manager = GameManager_.Instance;
+            return !manager.IsPresent() || manager!.inMenu;
+        }
+    }
+
+    public static void Play(Sound.SoundName name) => AudioManager.Instance?.PlayMusic(name);
+}

@@ -40,6 +40,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         var voice = VoiceFor(source, clip);
+        if (voice == null)
+        {
+            return;
+        }
+
         voice.Looping = source.Loop;
         ApplyLevels(source, voice);
         Raylib.PlaySound(voice.Sound);
@@ -98,7 +103,10 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
         foreach (var sound in sounds.Values)
         {
-            Raylib.UnloadSound(sound);
+            if ((bool)Raylib.IsSoundValid(sound))
+            {
+                Raylib.UnloadSound(sound);
+            }
         }
 
         voices.Clear();
@@ -106,7 +114,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.CloseAudioDevice();
     }
 
-    private Voice VoiceFor(AudioSource source, AudioClip clip)
+    /// <summary>The source's voice for the clip, or null when the device could not take the clip.</summary>
+    private Voice? VoiceFor(AudioSource source, AudioClip clip)
     {
         if (voices.TryGetValue(source, out var voice))
         {
@@ -117,24 +126,32 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
             Raylib.StopSound(voice.Sound);
             Raylib.UnloadSoundAlias(voice.Sound);
+            voices.Remove(source);
         }
 
-        voice = new Voice(clip, Raylib.LoadSoundAlias(SoundFor(clip)));
+        if (!TrySoundFor(clip, out var sound))
+        {
+            return null;
+        }
+
+        voice = new Voice(clip, Raylib.LoadSoundAlias(sound));
         voices[source] = voice;
         return voice;
     }
 
-    private Sound SoundFor(AudioClip clip)
+    private bool TrySoundFor(AudioClip clip, out Sound sound)
     {
-        if (!sounds.TryGetValue(clip, out var sound))
+        if (!sounds.TryGetValue(clip, out sound))
         {
             var wave = Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
             sound = Raylib.LoadSoundFromWave(wave);
             Raylib.UnloadWave(wave);
+            // A clip the device refused is remembered too, so it is not converted again at every play.
             sounds.Add(clip, sound);
         }
 
-        return sound;
+        // An alias of a sound without a buffer crashes raylib, so such a clip stays silent.
+        return (bool)Raylib.IsSoundValid(sound);
     }
 
     private static void ApplyLevels(AudioSource source, Voice voice)

@@ -71,6 +71,14 @@ internal sealed class WindowRunner
             ScreenSize = CurrentScreenSize(),
             LogSink = output.WriteLine,
         });
+        if (options.BusyBattle && checkScene == null)
+        {
+            engine.EnsureSceneBuilt();
+            engine.Step(0f);
+            var placed = BusyBattle.Populate(engine, 200, 100, 20);
+            output.WriteLine($"busy battle: {placed.Enemies} enemies, {placed.Fighters} fighters, {placed.Towers} towers");
+        }
+
         using var scene = new SceneRenderer { Naive = options.NaiveRender };
         using var text = new TextPainter();
         var widgets = new WidgetRenderer(text);

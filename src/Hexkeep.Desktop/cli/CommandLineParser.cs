@@ -34,10 +34,11 @@ public static class CommandLineParser
         var bench = WholeNumber("--bench-frames", "Measure N uncapped frames and print frame-time figures, then exit.", allowNegative: false);
         var naive = new Option<bool>("--naive-render") { Description = "One draw call per object (benchmark baseline).", Hidden = true };
         var checkProjection = new Option<bool>("--check-projection") { Description = "Check that drawn points land where the camera projects them.", Hidden = true };
+        var busyBattle = new Option<bool>("--busy-battle") { Description = "Start a crowded battle at once (benchmark load).", Hidden = true };
 
         var root = new RootCommand("Hexkeep: defend the castle at the near end of a field of hex cells.")
         {
-            save, reset, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection,
+            save, reset, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection, busyBattle,
         };
 
         var result = root.Parse(args);
@@ -76,6 +77,7 @@ public static class CommandLineParser
             BenchFrames = result.GetValue(bench),
             NaiveRender = result.GetValue(naive),
             CheckProjection = result.GetValue(checkProjection),
+            BusyBattle = result.GetValue(busyBattle),
         };
 
         var conflict = FindConflict(options);

@@ -12,10 +12,22 @@ public static class Program
                 return Loop.EngineLoopBenchmark.Run(args[1..]);
             case "services":
                 return ServicesBench.Run();
+            case "battle":
+                return BattleBench.Run();
+            case "sounds":
+                return SoundsBench.Run(args[1..]);
+            case "load":
+                return LoadBench.Run(args[1..]);
+            case "headless":
+                return HeadlessSpeedBench.Run(args[1..]);
             default:
                 Console.Error.WriteLine("usage: Hexkeep.Bench <benchmark> [options]");
                 Console.Error.WriteLine("  loop [frames]   engine frame loop: hooks, walking agents, ray casts, triggers");
                 Console.Error.WriteLine("  services        animators and audio sources");
+                Console.Error.WriteLine("  battle          a crowded wave: enemies walking, fighters chasing");
+                Console.Error.WriteLine("  sounds [dir]    building the sound table (clips written to dir as WAV)");
+                Console.Error.WriteLine("  load [e f t]    the game scene with e enemies, f fighters, t towers (200 100 20)");
+                Console.Error.WriteLine("  headless        the largest level simulated to its end, as a multiple of real time");
                 return 2;
         }
     }

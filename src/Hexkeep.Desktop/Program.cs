@@ -1,6 +1,57 @@
+using Hexkeep.Desktop.App;
+using Hexkeep.Desktop.Cli;
+using Hexkeep.Platform;
+
 namespace Hexkeep.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var output = Console.Out;
+        var error = Console.Error;
+        var parsed = CommandLineParser.Parse(args, SaveStore.DefaultPath(), output, error);
+        if (parsed.Options is not { } options)
+        {
+            return parsed.ExitCode;
+        }
+
+        PointerScript? script = null;
+        if (options.ScriptPath != null)
+        {
+            try
+            {
+                script = PointerScript.Load(options.ScriptPath);
+            }
+            catch (PointerScriptException exception)
+            {
+                error.WriteLine(exception.Message);
+                return CommandLineResult.UsageError;
+            }
+        }
+
+        if (!options.Headless && !DisplayCheck.HasDisplay())
+        {
+            error.WriteLine("Hexkeep needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
+            error.WriteLine("Run it in a desktop session, under xvfb-run, or with --headless.");
+            return CommandLineResult.UsageError;
+        }
+
+        var log = new GameLog(output.WriteLine);
+        var store = ProgressFile.Open(options.SavePath, options.ResetProgress, log, output, error);
+        if (store == null)
+        {
+            return 1;
+        }
+
+        var seed = options.Seed ?? Random.Shared.Next();
+        if (options.Seed == null)
+        {
+            output.WriteLine($"seed: {seed} (replay with --seed {seed})");
+        }
+
+        return options.Headless
+            ? HeadlessRunner.Run(options, script, store, seed, output)
+            : new WindowRunner(options, script, output, error).Run(store, seed);
+    }
 }

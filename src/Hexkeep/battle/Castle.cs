@@ -6,6 +6,23 @@ namespace Hexkeep.Game;
 /// <summary>The player's castle: hit points, and the cannon aimed by dragging back along a ballistic aim line.</summary>
 public sealed class Castle : Component
 {
+    private const string TutorialKey = "Castle Tutorial";
+
+    /// <summary>The aim ray sees the ground layer ("Default") only.</summary>
+    private const int AimRayMask = 1;
+
+    /// <summary>How far in front of the castle the drag point may lie.</summary>
+    private const float DragReachForward = 1.5f;
+
+    /// <summary>The aim with the pointer on the castle: straight forward, this long.</summary>
+    private const float AimForward = 2f;
+
+    /// <summary>Share of the remaining turn the barrel makes each frame.</summary>
+    private const float BarrelFollow = 0.02f;
+
+    private const int MaxLinePoints = 1000;
+    private const float LandingHeight = 0.2f;
+
     public SceneObject? startShot;
     public SceneObject? cannon;
     public LineRenderer? line;
@@ -45,37 +62,327 @@ public sealed class Castle : Component
 
     public static Castle? Instance { get; private set; }
 
-    public bool GetHit(float damage) => false;
+    /// <summary>True only when this hit left the castle at or below zero hit points.</summary>
+    public bool GetHit(float damage)
+    {
+        if (hpUI != null && !hpUI.ActiveSelf)
+        {
+            hpUI.SetActive(true);
+        }
+
+        if (defenceActive)
+        {
+            return false;
+        }
+
+        hp -= damage;
+        if (hitGlow != null && hitGlow.CurrentStateName != "Hit")
+        {
+            hitGlow.Play("Hit");
+        }
+
+        if (hpBar != null)
+        {
+            hpBar.FillAmount = hp / startHp;
+        }
+
+        if (hp <= 0)
+        {
+            Die();
+            return true;
+        }
+
+        return false;
+    }
 
     public void Die()
     {
+        canFire = false;
+        GameManager_.Instance.LiveIn(Engine)?.LoseGame();
     }
 
+    /// <summary>Samples the ballistic path from the muzzle into the aim line (explicit Euler, step 1/qualityLine).</summary>
     public void Launch(Vector3 direction, float speed)
     {
+        if (line == null || startShot == null)
+        {
+            return;
+        }
+
+        line.PositionCount = 0;
+        var point = startShot.Position;
+        var velocity = MathUtil.SafeNormalize(direction) * speed;
+        for (var sample = 0; sample < MaxLinePoints; sample++)
+        {
+            var last = line.PositionCount;
+            line.PositionCount = last + 1;
+            line.SetPosition(last, point);
+            var step = 1f / qualityLine;
+            var nextHeight = point.Y + velocity.Y * step;
+            if (nextHeight <= 0f)
+            {
+                // The last sample above the ground, lowered: not the exact crossing point.
+                var landing = new Vector3(point.X, LandingHeight, point.Z);
+                line.SetPosition(last, landing);
+                if (floorAim != null)
+                {
+                    floorAim.Position = landing;
+                }
+
+                return;
+            }
+
+            point = new Vector3(point.X + velocity.X * step, nextHeight, point.Z + velocity.Z * step);
+            velocity += Engine.Physics.Gravity * (1f / qualityLine);
+        }
     }
 
     public void RefreshUI()
     {
+        var camera = Engine.MainCamera;
+        if (ui == null || camera == null)
+        {
+            return;
+        }
+
+        ui.Position = camera.WorldToScreenPoint(Object.Position + Vector3.UnitY * offsetUpUI);
     }
 
     public void SetFillTimer(float fill)
     {
+        if (timerFilled != null)
+        {
+            timerFilled.FillAmount = fill;
+        }
     }
 
-    public void ResetTimer()
-    {
-    }
+    public void ResetTimer() => progress = 0f;
 
+    /// <summary>The end call passes the reciprocal power, so the reload time comes back to its value.</summary>
     public void Boost(float boostPower, bool isActive)
     {
+        timeFire /= boostPower;
+        boostIcon?.SetActive(isActive);
     }
 
     public void Defence(bool isActive)
     {
+        defenceActive = isActive;
+        defenceIcon?.SetActive(isActive);
     }
 
     public void Heal(bool isActive, float power)
     {
+        healActive = isActive;
+        healPower = power;
+        healEffect?.SetActive(isActive);
+    }
+
+    /// <summary>
+    /// Keeps an aim inside the firing arc (±angleShot/2 around +z), on the side it points to;
+    /// an aim with no sideways part goes to the −x edge.
+    /// </summary>
+    internal static Vector3 ClampToArc(Vector3 aim, float angleShot)
+    {
+        var half = angleShot / 2f;
+        if (MathUtil.Angle(aim, Vector3.UnitZ) <= half)
+        {
+            return aim;
+        }
+
+        var edge = (aim.X > 0f ? half : -half) * MathF.PI / 180f;
+        return aim.Length() * new Vector3(MathF.Sin(edge), 0f, MathF.Cos(edge));
+    }
+
+    protected internal override void Created()
+    {
+        if (Instance.LiveIn(Engine) != null)
+        {
+            RemoveSelf();
+            return;
+        }
+
+        Instance = this;
+    }
+
+    protected internal override void FirstFrame()
+    {
+        if (line != null)
+        {
+            line.PositionCount = 0;
+        }
+
+        floorAim?.SetActive(false);
+    }
+
+    /// <summary>Aiming starts on the castle whether or not a battle runs; the frame hook only acts during one.</summary>
+    protected internal override void PointerPressed()
+    {
+        if (Engine.Ui.IsPointerOverWidget() || !canFire)
+        {
+            return;
+        }
+
+        tap = true;
+        Object.Layer = Layers.IgnoreRaycast;
+        floorAim?.SetActive(true);
+    }
+
+    protected internal override void Frame()
+    {
+        if (!FlowState.BattleRunning)
+        {
+            return;
+        }
+
+        // Aim first: the release frame recomputes the line from the release point, then fires along it.
+        if (tap)
+        {
+            DrawAimLine();
+        }
+
+        if (Engine.Pointer.ReleasedThisFrame && tap)
+        {
+            tap = false;
+            Object.Layer = Layers.Default;
+            if (line != null && line.PositionCount >= 1)
+            {
+                Shot();
+            }
+
+            if (line != null)
+            {
+                line.PositionCount = 0;
+            }
+
+            floorAim?.SetActive(false);
+        }
+    }
+
+    protected internal override void FixedStep()
+    {
+        if (!FlowState.BattleRunning)
+        {
+            return;
+        }
+
+        var step = Engine.Time.FixedDeltaTime;
+        if (healActive)
+        {
+            hp += step * healPower;
+        }
+
+        if (canFire)
+        {
+            return;
+        }
+
+        timer?.SetActive(true);
+        progress += step / timeFire;
+        SetFillTimer(progress);
+        if (progress >= 1f)
+        {
+            if (Engine.Store.Get(TutorialKey, 0) == 0)
+            {
+                Tutorial.Instance.LiveIn(Engine)?.StartStage(tutorialStage);
+                tutorial = true;
+            }
+
+            ready?.SetActive(true);
+            canFire = true;
+            progress = 0f;
+        }
+    }
+
+    private void DrawAimLine()
+    {
+        if (ready != null && ready.ActiveSelf)
+        {
+            ready.SetActive(false);
+        }
+
+        var camera = Engine.MainCamera;
+        if (camera == null)
+        {
+            return;
+        }
+
+        // A missed ray or a drag point too far forward keeps last frame's line and marker.
+        var ray = camera.ScreenPointToRay(Engine.Pointer.Position);
+        if (!Engine.Physics.Raycast(ray, out var hit, AimRayMask))
+        {
+            return;
+        }
+
+        var drag = hit.Point;
+        var castle = Object.Position;
+        if (drag.Z > castle.Z + DragReachForward)
+        {
+            return;
+        }
+
+        // Slingshot: pulling back and to the left aims forward and to the right.
+        var aim = new Vector3(castle.X - drag.X, 0f, AimForward + castle.Z - drag.Z);
+        aim = ClampToArc(aim, angleShot);
+        if (aim.Length() < minDistance)
+        {
+            aim = MathUtil.SafeNormalize(aim) * minDistance;
+        }
+
+        if (aim.Length() > maxDistance)
+        {
+            aim = MathUtil.SafeNormalize(aim) * maxDistance;
+        }
+
+        var length = aim.Length();
+        if (floorAim != null)
+        {
+            floorAim.LocalScale = new Vector3(length * multiplierScaleFloorAim);
+        }
+
+        var lifted = aim + new Vector3(0f, length * multiplierUp, 0f);
+
+        // The barrel lags the finger: a fixed share of the turn per frame, not time-scaled.
+        var forward = lifted;
+        if (cannon != null)
+        {
+            var wanted = MathUtil.LookRotation(lifted, Vector3.UnitY);
+            cannon.Rotation = Quaternion.Slerp(cannon.Rotation, wanted, BarrelFollow);
+            forward = cannon.Forward;
+        }
+
+        forward = MathUtil.SafeNormalize(forward);
+        if (line != null)
+        {
+            line.PositionCount = 0;
+        }
+
+        Launch(forward * lifted.Length(), sensitivity * lifted.LengthSquared());
+    }
+
+    private void Shot()
+    {
+        if (tutorial)
+        {
+            tutorial = false;
+            Tutorial.Instance.LiveIn(Engine)?.EndTutorial();
+            Engine.Store.Set(TutorialKey, 1);
+        }
+
+        if (bulletPrefab != null && startShot != null && line != null)
+        {
+            var shell = bulletPrefab.Clone(Engine, startShot.Position, Quaternion.Identity);
+            var bullet = shell.GetComponent<Bullet>();
+            if (bullet != null)
+            {
+                for (var i = 0; i < line.PositionCount; i++)
+                {
+                    bullet.trajectory.Add(line.GetPosition(i));
+                }
+            }
+        }
+
+        canFire = false;
+        progress = 0f;
     }
 }

@@ -10,6 +10,9 @@ namespace Hexkeep.Game;
 /// </summary>
 public sealed class Enemies : Component
 {
+    private const string LevelKey = "Level";
+    private const float WaveBreakSeconds = 2f;
+
     public sealed record Level(SceneObject? background, Rgba lightColor, Rgba hexagonsColor, float lightIntensity, List<Wave> waves);
 
     public sealed record Wave(List<int> difficultSubWaves);
@@ -32,13 +35,281 @@ public sealed class Enemies : Component
 
     public static Enemies? Instance { get; private set; }
 
+    private int WaveCount => levelNow?.waves.Count ?? 0;
+
     public void Play()
     {
+        if (levelNow == null || WaveCount == 0)
+        {
+            return;
+        }
+
+        ActivateWave();
+        UIManager.Instance.LiveIn(Engine)?.PassedWave(nowWave, WaveCount);
     }
 
     public void RemoveEnemy(Enemy enemy)
     {
+        enemies.Remove(enemy);
+        if (enemies.Count > 0 || levelNow == null || WaveCount == 0)
+        {
+            return;
+        }
+
+        UIManager.Instance.LiveIn(Engine)?.PassedSubWave(nowSubWave - 1);
+        var lastWave = WaveCount - 1;
+        if (nowWave >= lastWave && nowSubWave >= SubWaveCount(lastWave))
+        {
+            GameManager_.Instance.LiveIn(Engine)?.WinGame();
+            return;
+        }
+
+        ActivateWave();
     }
 
-    public Enemy? GetNearestEnemy(Vector3 position) => null;
+    /// <summary>The least-chased living enemy, then the nearest; of equals the one released first.</summary>
+    public Enemy? GetNearestEnemy(Vector3 position)
+    {
+        // PERF: plain index loops; towers and fighters ask this every search.
+        var fewest = int.MaxValue;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            fewest = Math.Min(fewest, enemies[i].stalkers.Count);
+        }
+
+        Enemy? nearest = null;
+        var nearestDistance = float.PositiveInfinity;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (enemy.stalkers.Count != fewest || enemy.isDie)
+            {
+                continue;
+            }
+
+            var distance = Vector3.Distance(enemy.Object.Position, position);
+            if (distance < nearestDistance)
+            {
+                nearest = enemy;
+                nearestDistance = distance;
+            }
+        }
+
+        return nearest;
+    }
+
+    protected internal override void Created()
+    {
+        if (Instance.LiveIn(Engine) != null)
+        {
+            RemoveSelf();
+            return;
+        }
+
+        Instance = this;
+        nowWave = 0;
+        nowSubWave = 0;
+        SelectLevel();
+        if (levelNow == null)
+        {
+            return;
+        }
+
+        queueWaves = [];
+        SpawnAllWaves();
+    }
+
+    private int SubWaveCount(int wave) => levelNow!.waves[wave].difficultSubWaves.Count;
+
+    private void SelectLevel()
+    {
+        if (!debug)
+        {
+            nowLevel = Engine.Store.Get(LevelKey, 0);
+        }
+
+        // Levels run in a cycle: the win after the last level stores the level count.
+        if (nowLevel >= levels.Count || nowLevel < 0)
+        {
+            nowLevel = 0;
+            Engine.Store.Set(LevelKey, 0);
+        }
+
+        if (levels.Count == 0)
+        {
+            Engine.Log.Write("No levels to play");
+            return;
+        }
+
+        levelNow = CopyLevel(levels[nowLevel]);
+        levelNow.background?.SetActive(true);
+        Engine.Lighting.Ambient = levelNow.lightColor;
+        (light ?? Engine.Lighting).LightIntensity = levelNow.lightIntensity;
+        if (material != null)
+        {
+            material.Color = levelNow.hexagonsColor;
+        }
+    }
+
+    /// <summary>Own lists, so a sub-wave dropped at preparation leaves the authored table untouched.</summary>
+    private static Level CopyLevel(Level level)
+    {
+        var waves = new List<Wave>(level.waves.Count);
+        foreach (var wave in level.waves)
+        {
+            waves.Add(new Wave(new List<int>(wave.difficultSubWaves)));
+        }
+
+        return level with { waves = waves };
+    }
+
+    private void SpawnAllWaves()
+    {
+        while (nowWave < WaveCount)
+        {
+            SpawnWave();
+        }
+
+        nowWave = 0;
+        nowSubWave = 0;
+
+        // Counted after preparation, which may have dropped unplayable sub-waves.
+        numSubWavesNum = WaveCount > 0 ? SubWaveCount(0) : 0;
+    }
+
+    /// <summary>
+    /// Prepares one sub-wave, or moves on to the next wave. A sub-wave whose difficulty has no
+    /// usable group is dropped from the level with a log line, so preparation always advances.
+    /// </summary>
+    private void SpawnWave()
+    {
+        if (nowSubWave >= SubWaveCount(nowWave))
+        {
+            nowWave++;
+            nowSubWave = 0;
+            return;
+        }
+
+        var subWaves = levelNow!.waves[nowWave].difficultSubWaves;
+        var difficulty = subWaves[nowSubWave];
+        var group = PrepareGroup(difficulty);
+        if (group == null)
+        {
+            Engine.Log.Write($"Skipped sub wave {nowSubWave + 1} of wave {nowWave + 1}: no enemy group of difficulty {difficulty}");
+            subWaves.RemoveAt(nowSubWave);
+            return;
+        }
+
+        queueWaves.Add(group);
+        nowSubWave++;
+    }
+
+    private EnemyWave? PrepareGroup(int difficulty)
+    {
+        WavePrefab? prefab = null;
+        foreach (var candidate in subWavesPrefabs)
+        {
+            if (candidate.difficult == difficulty)
+            {
+                prefab = candidate;
+                break;
+            }
+        }
+
+        if (prefab == null || prefab.waves.Count == 0)
+        {
+            return null;
+        }
+
+        var template = prefab.waves[Engine.Random.Range(0, prefab.waves.Count)];
+        var clone = template.CloneLocal(Engine, Object);
+        clone.SetActive(false);
+        var group = clone.GetComponent<EnemyWave>() ?? clone.AddComponent<EnemyWave>();
+        group.DetectEnemies();
+        if (group.enemies.Count == 0)
+        {
+            // A group without enemies could never be cleared and would stall the battle.
+            Engine.Remove(clone);
+            return null;
+        }
+
+        return group;
+    }
+
+    private void ActivateWave()
+    {
+        if (nowSubWave >= SubWaveCount(nowWave))
+        {
+            nowWave++;
+            nowSubWave = 0;
+            if (nowWave >= WaveCount)
+            {
+                // Only reachable when the last wave holds no sub-wave: nothing is left to fight.
+                GameManager_.Instance.LiveIn(Engine)?.WinGame();
+                return;
+            }
+
+            numSubWavesNum = SubWaveCount(nowWave);
+            StartTask(NextWave(WaveBreakSeconds));
+            return;
+        }
+
+        var subWaveCount = SubWaveCount(nowWave);
+        Engine.Log.Write(string.Format("Start Wave {0} - {1}/{2}", nowWave + 1, nowSubWave + 1, subWaveCount));
+        var flatIndex = nowSubWave;
+        for (var wave = 0; wave < nowWave; wave++)
+        {
+            flatIndex += SubWaveCount(wave);
+        }
+
+        passSubWaves++;
+        nowSubWave++;
+        if (flatIndex >= queueWaves.Count)
+        {
+            return;
+        }
+
+        var group = queueWaves[flatIndex];
+        group.Object.SetActive(true);
+        var released = group.enemies;
+        for (var i = 0; i < released.Count; i++)
+        {
+            released[i].StartPlay();
+        }
+
+        enemies.AddRange(released);
+    }
+
+    private IEnumerable<float> NextWave(float time)
+    {
+        var audio = AudioManager.Instance.LiveIn(Engine);
+        audio?.StopMusic(Sound.SoundName.Battle);
+        audio?.PlayMusic(Sound.SoundName.WaveDone);
+        UIManager.Instance.LiveIn(Engine)?.ActivePanelLevelPassed(true);
+        var friends = BonusesManager.Instance.LiveIn(Engine)?.friends;
+        if (friends != null)
+        {
+            for (var i = friends.Count - 1; i >= 0; i--)
+            {
+                if (i < friends.Count)
+                {
+                    friends[i].Die(false);
+                }
+            }
+        }
+
+        var game = GameManager_.Instance.LiveIn(Engine);
+        if (game != null)
+        {
+            game.startBattle = false;
+        }
+
+        yield return time;
+
+        BonusesManager.Instance.LiveIn(Engine)?.BonusBrake(true);
+        UIManager.Instance.LiveIn(Engine)?.ActivePanelLevelPassed(false);
+        UIManager.Instance.LiveIn(Engine)?.PassedWave(nowWave, WaveCount);
+        ActivateWave();
+        AudioManager.Instance.LiveIn(Engine)?.PlayMusic(Sound.SoundName.Battle);
+    }
 }

@@ -9,5 +9,14 @@ public sealed class EnemyWave : Component
 
     public void DetectEnemies()
     {
+        var group = Object;
+        for (var i = 0; i < group.ChildCount; i++)
+        {
+            var enemy = group.GetChild(i).GetComponent<Enemy>();
+            if (enemy != null)
+            {
+                enemies.Add(enemy);
+            }
+        }
     }
 }

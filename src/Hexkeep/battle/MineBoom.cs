@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexkeep.Platform;
 
 namespace Hexkeep.Game;
@@ -11,4 +12,33 @@ public sealed class MineBoom : ExplosionObject
     public bool explosion;
     public float timer;
     public bool canBoom;
+
+    /// <summary>Arms and watches whether or not a battle runs; only enemies set it off, and only once.</summary>
+    protected internal override void FixedStep()
+    {
+        timer += Engine.Time.FixedDeltaTime / time;
+        if (timer >= 1f)
+        {
+            canBoom = true;
+            ready?.SetActive(true);
+        }
+
+        var director = Enemies.Instance.LiveIn(Engine);
+        if (!canBoom || director == null)
+        {
+            return;
+        }
+
+        var enemies = director.enemies;
+        var position = Object.Position;
+        for (var i = 0; i < enemies.Count && !explosion; i++)
+        {
+            if (Vector3.Distance(enemies[i].Object.Position, position) <= radiusDetection)
+            {
+                canBoom = false;
+                explosion = true;
+                Explosion();
+            }
+        }
+    }
 }

@@ -2,7 +2,7 @@ using Hexkeep.Platform;
 
 namespace Hexkeep.Game;
 
-/// <summary>The two flow flags as the field reads them; before the flow controller exists the scene counts as the menu.</summary>
+/// <summary>The two flow flags as the other subsystems read them; before the flow controller exists the scene counts as the menu.</summary>
 internal static class FlowState
 {
     /// <summary>A battle is running (units, towers and barracks act).</summary>

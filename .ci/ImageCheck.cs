@@ -1,0 +1,140 @@
+// Checks that a PNG written by the game shows a real picture: it decodes, has the expected
+// size when one is given, and is far from a single colour (a blank or failed frame).
+// Run: dotnet run .ci/ImageCheck.cs -- FILE [WIDTHxHEIGHT]
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+if (args.Length < 1)
+{
+    Console.Error.WriteLine("usage: ImageCheck FILE [WIDTHxHEIGHT]");
+    return 2;
+}
+
+const int MinimumColours = 64;
+var path = args[0];
+if (!File.Exists(path))
+{
+    Console.Error.WriteLine($"image check: {path} is missing");
+    return 1;
+}
+
+var (width, height, pixels, channels) = Png.Decode(File.ReadAllBytes(path));
+if (args.Length > 1)
+{
+    var expected = args[1].Split('x');
+    if (width != int.Parse(expected[0]) || height != int.Parse(expected[1]))
+    {
+        Console.Error.WriteLine($"image check: {path} is {width}x{height}, expected {args[1]}");
+        return 1;
+    }
+}
+
+var colours = new HashSet<int>();
+for (var i = 0; i + 2 < pixels.Length && colours.Count < 100_000; i += channels)
+{
+    colours.Add(pixels[i] << 16 | pixels[i + 1] << 8 | pixels[i + 2]);
+}
+
+Console.WriteLine($"image check: {path}: {width}x{height}, {colours.Count} colours");
+if (colours.Count < MinimumColours)
+{
+    Console.Error.WriteLine($"image check: {path} has only {colours.Count} colours; the frame looks blank");
+    return 1;
+}
+
+return 0;
+
+internal static class Png
+{
+    public static (int Width, int Height, byte[] Pixels, int Channels) Decode(byte[] file)
+    {
+        ReadOnlySpan<byte> signature = [137, 80, 78, 71, 13, 10, 26, 10];
+        if (file.Length < 8 || !file.AsSpan(0, 8).SequenceEqual(signature))
+        {
+            throw new InvalidDataException("not a PNG file");
+        }
+
+        int width = 0, height = 0, channels = 0;
+        using var compressed = new MemoryStream();
+        var at = 8;
+        while (at + 8 <= file.Length)
+        {
+            var length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
+            var type = System.Text.Encoding.ASCII.GetString(file, at + 4, 4);
+            var data = file.AsSpan(at + 8, length);
+            if (type == "IHDR")
+            {
+                width = BinaryPrimitives.ReadInt32BigEndian(data);
+                height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
+                var bitDepth = data[8];
+                var colourType = data[9];
+                var interlaced = data[12];
+                channels = colourType switch { 2 => 3, 6 => 4, 0 => 1, 4 => 2, _ => 0 };
+                if (bitDepth != 8 || channels == 0 || interlaced != 0)
+                {
+                    throw new InvalidDataException($"unsupported PNG layout (depth {bitDepth}, colour type {colourType}, interlace {interlaced})");
+                }
+            }
+            else if (type == "IDAT")
+            {
+                compressed.Write(data);
+            }
+            else if (type == "IEND")
+            {
+                break;
+            }
+
+            at += 12 + length;
+        }
+
+        compressed.Position = 0;
+        using var inflater = new ZLibStream(compressed, CompressionMode.Decompress);
+        using var raw = new MemoryStream();
+        inflater.CopyTo(raw);
+        return (width, height, Unfilter(raw.ToArray(), width, height, channels), channels);
+    }
+
+    private static byte[] Unfilter(byte[] raw, int width, int height, int channels)
+    {
+        var stride = width * channels;
+        if (raw.Length < (stride + 1) * height)
+        {
+            throw new InvalidDataException("PNG image data is truncated");
+        }
+
+        var pixels = new byte[stride * height];
+        for (var y = 0; y < height; y++)
+        {
+            var filter = raw[y * (stride + 1)];
+            var source = y * (stride + 1) + 1;
+            var row = y * stride;
+            for (var x = 0; x < stride; x++)
+            {
+                int left = x >= channels ? pixels[row + x - channels] : 0;
+                int up = y > 0 ? pixels[row - stride + x] : 0;
+                int upLeft = x >= channels && y > 0 ? pixels[row - stride + x - channels] : 0;
+                var value = raw[source + x];
+                pixels[row + x] = filter switch
+                {
+                    0 => value,
+                    1 => (byte)(value + left),
+                    2 => (byte)(value + up),
+                    3 => (byte)(value + (left + up) / 2),
+                    4 => (byte)(value + Paeth(left, up, upLeft)),
+                    _ => throw new InvalidDataException($"bad PNG row filter {filter}"),
+                };
+            }
+        }
+
+        return pixels;
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        var p = a + b - c;
+        var pa = Math.Abs(p - a);
+        var pb = Math.Abs(p - b);
+        var pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+}

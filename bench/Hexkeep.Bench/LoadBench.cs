@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Numerics;
+using Hexkeep.Content;
+using Hexkeep.Game;
+using Hexkeep.Platform;
+
+namespace Hexkeep.Bench;
+
+/// <summary>
+/// The game scene under load: 200 enemies, 100 fighters and 20 towers shooting arrows. Reports the
+/// median cost of a frame with one fixed step, the bytes allocated per frame, and the bytes the
+/// two nearest queries allocate (must be 0).
+/// </summary>
+internal static class LoadBench
+{
+    private const int WarmUpFrames = 1_500;
+    private const int MeasuredFrames = 1_500;
+
+    public static int Run(string[] args)
+    {
+        var enemies = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 200;
+        var fighters = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100;
+        var towers = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 20;
+        var host = new HeadlessHost(GameScenes.Create(), frameTime: GameTime.FixedStepLength, audio: new SilentAudioBackend());
+        host.StepFrames(5);
+        OpenEveryCell(host.Engine);
+        var placed = BusyBattle.Populate(host.Engine, enemies, fighters, towers);
+        host.StepFrames(WarmUpFrames);
+
+        var samples = new double[MeasuredFrames];
+        var clock = new Stopwatch();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var collectionsBefore = GC.CollectionCount(0);
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            clock.Restart();
+            host.Engine.Step(GameTime.FixedStepLength);
+            clock.Stop();
+            samples[i] = clock.Elapsed.TotalMicroseconds;
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var collections = GC.CollectionCount(0) - collectionsBefore;
+        var queryBytes = MeasureQueries();
+        Array.Sort(samples);
+        var arrows = CountArrows(host.Engine);
+        Console.WriteLine($"load: {placed.Enemies} enemies, {placed.Fighters} fighters, {placed.Towers} towers; {arrows} arrows in flight at the end");
+        Console.WriteLine($"  frame with one fixed step: median {samples[samples.Length / 2]:F0} us, p95 {samples[(int)(samples.Length * 0.95)]:F0} us");
+        Console.WriteLine($"  allocated per frame: {allocated / (double)MeasuredFrames:F0} bytes ({collections} gen-0 collections) — arrows and coins are new objects");
+        Console.WriteLine($"  nearest-enemy and nearest-building queries: {queryBytes} bytes over 100,000 calls");
+        return queryBytes == 0 ? 0 : 1;
+    }
+
+    private static long MeasureQueries()
+    {
+        var director = Enemies.Instance!;
+        var registry = Buildings.Instance!;
+        var point = new Vector3(0.5f, 0f, 8f);
+        _ = director.GetNearestEnemy(point);
+        _ = registry.GetNearestBuilding(point);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50_000; i++)
+        {
+            _ = director.GetNearestEnemy(point);
+            _ = registry.GetNearestBuilding(point);
+        }
+
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static void OpenEveryCell(Engine engine)
+    {
+        var shop = ShopHexagons.Instance;
+        var economy = GameEconomy.Instance;
+        if (shop == null || economy == null)
+        {
+            return;
+        }
+
+        while (shop.counterHexagons.Count > 0)
+        {
+            economy.ChangeCountGems(shop.price);
+            shop.Buy();
+        }
+
+        engine.Step(GameTime.FixedStepLength);
+    }
+
+    private static int CountArrows(Engine engine)
+    {
+        var count = 0;
+        foreach (var root in engine.Roots)
+        {
+            if (root.GetComponent<Arrow>() != null)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+}

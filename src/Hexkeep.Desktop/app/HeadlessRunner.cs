@@ -1,0 +1,42 @@
+using System.Numerics;
+using Hexkeep.Content;
+using Hexkeep.Desktop.Cli;
+using Hexkeep.Platform;
+
+namespace Hexkeep.Desktop.App;
+
+/// <summary>Runs the game without a window at a fixed 1/60 s per frame, as fast as it goes.</summary>
+internal static class HeadlessRunner
+{
+    public static int Run(CommandLineOptions options, PointerScript? script, SaveStore store, int seed, TextWriter output)
+    {
+        var size = new Vector2(options.WindowSize.Width, options.WindowSize.Height);
+        var host = new HeadlessHost(GameScenes.Create(), store, seed, size);
+        foreach (var line in host.Engine.Log.Lines)
+        {
+            output.WriteLine(line);
+        }
+
+        host.Engine.Log.Sink = output.WriteLine;
+        var player = script == null ? null : new ScriptPlayer(script);
+        var shots = new List<string>();
+        var frames = options.Frames ?? CommandLineOptions.DefaultHeadlessFrames;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if (player != null)
+            {
+                shots.Clear();
+                player.Apply(frame, host.Pointer, size, shots);
+                foreach (var shot in shots)
+                {
+                    output.WriteLine($"headless: no window, so the screenshot '{shot}' of frame {frame} is skipped");
+                }
+            }
+
+            host.StepFrames(1);
+        }
+
+        output.WriteLine($"headless: {frames} frames of scene '{host.Engine.SceneName}' ({host.Engine.Time.Time:0.00} s of game time)");
+        return 0;
+    }
+}

@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using System.Numerics;
+using Hexkeep.Content;
+using Hexkeep.Desktop.Audio;
+using Hexkeep.Desktop.Cli;
+using Hexkeep.Desktop.Rendering;
+using Hexkeep.Desktop.Widgets;
+using Hexkeep.Platform;
+using Raylib_cs;
+
+namespace Hexkeep.Desktop.App;
+
+/// <summary>
+/// The game in a window: each frame feeds the pointer (mouse or script), steps the engine, then
+/// draws the scene, the widgets and the overlays, and presents.
+/// </summary>
+internal sealed class WindowRunner
+{
+    private const int TargetFps = 60;
+    private const int BenchWarmupFrames = 60;
+    private const float ScriptFrameTime = 1f / 60f;
+    private const int ProjectionCheckFrames = 3;
+
+    private readonly CommandLineOptions options;
+    private readonly PointerScript? script;
+    private readonly TextWriter output;
+    private readonly TextWriter error;
+
+    public WindowRunner(CommandLineOptions options, PointerScript? script, TextWriter output, TextWriter error)
+    {
+        this.options = options;
+        this.script = script;
+        this.output = output;
+        this.error = error;
+    }
+
+    public int Run(SaveStore store, int seed)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, "Hexkeep");
+        try
+        {
+            Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
+            Raylib.SetTargetFPS(options.BenchFrames != null ? 0 : TargetFps);
+            var audio = RaylibAudioBackend.Open(output.WriteLine);
+            try
+            {
+                return Loop(store, seed, audio);
+            }
+            finally
+            {
+                (audio as IDisposable)?.Dispose();
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(SaveStore store, int seed, IAudioBackend audio)
+    {
+        var checkScene = options.CheckProjection ? new ProjectionCheckScene() : null;
+        var engine = new Engine(new EngineOptions
+        {
+            Scene = checkScene ?? GameScenes.Create(),
+            Store = store,
+            AudioBackend = audio,
+            Seed = seed,
+            ScreenSize = CurrentScreenSize(),
+            LogSink = output.WriteLine,
+        });
+        if (options.BusyBattle && checkScene == null)
+        {
+            engine.EnsureSceneBuilt();
+            engine.Step(0f);
+            var placed = BusyBattle.Populate(engine, 200, 100, 20);
+            output.WriteLine($"busy battle: {placed.Enemies} enemies, {placed.Fighters} fighters, {placed.Towers} towers");
+        }
+
+        using var scene = new SceneRenderer { Naive = options.NaiveRender };
+        using var text = new TextPainter();
+        var widgets = new WidgetRenderer(text);
+        var overlay = new OverlayPainter(text);
+        var player = script == null ? null : new ScriptPlayer(script);
+        var raylibAudio = audio as RaylibAudioBackend;
+        var shots = new List<string>();
+        var measured = options.BenchFrames is int benchFrames ? new List<double>(benchFrames) : null;
+        var lastFrame = checkScene != null ? ProjectionCheckFrames
+            : options.Frames ?? (options.BenchFrames is int bench ? BenchWarmupFrames + bench : int.MaxValue);
+        var failed = false;
+        var showStats = false;
+        var frameStart = Stopwatch.GetTimestamp();
+
+        for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose(); frame++)
+        {
+            var screen = CurrentScreenSize();
+            engine.ScreenSize = screen;
+            shots.Clear();
+            if (player != null)
+            {
+                player.Apply(frame, engine.Pointer, screen, shots);
+            }
+            else
+            {
+                MouseFeed.Apply(engine.Pointer);
+            }
+
+            if ((bool)Raylib.IsKeyPressed(KeyboardKey.F3))
+            {
+                showStats = !showStats;
+            }
+
+            // A script replays the same way every time, so it advances by a fixed frame time.
+            engine.Step(player != null ? ScriptFrameTime : Raylib.GetFrameTime());
+            raylibAudio?.Update();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            scene.Draw(engine, (int)screen.X, (int)screen.Y);
+            widgets.Draw(engine);
+            engine.DrawOverlays(overlay);
+            if (showStats)
+            {
+                text.DrawAt($"{Raylib.GetFPS()} fps · {scene.Objects} objects · {scene.DrawCalls} mesh draws", 8, 8, 16, Rgba.White, outline: true);
+            }
+
+            foreach (var shot in shots)
+            {
+                failed |= !ScreenCapture.Save(shot, output, error);
+            }
+
+            if (frame == lastFrame - 1 && checkScene != null)
+            {
+                failed |= !ProjectionCheck.Verify(engine, checkScene.Probes, output);
+            }
+
+            if (frame == lastFrame - 1 && options.ScreenshotPath != null)
+            {
+                failed |= !ScreenCapture.Save(options.ScreenshotPath, output, error);
+            }
+
+            Raylib.EndDrawing();
+
+            var now = Stopwatch.GetTimestamp();
+            if (measured != null && frame >= BenchWarmupFrames)
+            {
+                measured.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
+            }
+
+            frameStart = now;
+        }
+
+        if (measured is { Count: > 0 })
+        {
+            Report(new FrameStats(measured), screen: CurrentScreenSize(), scene);
+        }
+
+        return failed ? 1 : 0;
+    }
+
+    private void Report(FrameStats stats, Vector2 screen, SceneRenderer scene)
+    {
+        var mode = options.NaiveRender ? "one draw per object" : "instanced";
+        output.WriteLine(
+            $"bench: {screen.X}x{screen.Y}, {stats.Count} frames, {mode}, {scene.Objects} objects in {scene.DrawCalls} mesh draws: " +
+            $"median {stats.Median:0.00} ms, p95 {stats.P95:0.00} ms, mean {stats.Mean:0.00} ms, max {stats.Max:0.00} ms");
+    }
+
+    private static Vector2 CurrentScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+}

@@ -1,0 +1,39 @@
+namespace Hexkeep.Desktop.Cli;
+
+/// <summary>What the player (or CI) asked for on the command line, already validated.</summary>
+public sealed record CommandLineOptions
+{
+    public required string SavePath { get; init; }
+
+    public bool ResetProgress { get; init; }
+
+    /// <summary>Seed of the game's random source; null picks one per run (and prints it).</summary>
+    public int? Seed { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Run this many frames, then exit 0; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG written on the last frame (needs <see cref="Frames"/>).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public WindowSize WindowSize { get; init; } = WindowSize.Portrait;
+
+    /// <summary>Measure this many uncapped frames and print frame-time figures.</summary>
+    public int? BenchFrames { get; init; }
+
+    /// <summary>One draw call per object instead of instancing, to compare against in benchmarks.</summary>
+    public bool NaiveRender { get; init; }
+
+    /// <summary>Draw a scene of probes and check each lands on the pixel the camera's world-to-screen names.</summary>
+    public bool CheckProjection { get; init; }
+
+    /// <summary>Start a crowded battle at once: 200 enemies, 100 fighters, 20 towers (for frame-time figures).</summary>
+    public bool BusyBattle { get; init; }
+
+    /// <summary>Frames a headless run takes when none are given: ten seconds of game time.</summary>
+    public const int DefaultHeadlessFrames = 600;
+}

@@ -1,0 +1,162 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Hexkeep.Desktop.Cli;
+
+/// <summary>Turns the arguments into <see cref="CommandLineOptions"/>; every mistake names the option and exits 2 before a window opens.</summary>
+public static class CommandLineParser
+{
+    public static CommandLineResult Parse(IReadOnlyList<string> args, string defaultSavePath, TextWriter output, TextWriter error)
+    {
+        var save = new Option<string>("--save")
+        {
+            Description = $"Progress file (default: {defaultSavePath}).",
+            HelpName = "PATH",
+        };
+        var reset = new Option<bool>("--reset-progress") { Description = "Start from empty progress; the old file is kept beside it as .bak." };
+        var seed = WholeNumber("--seed", "Seed of the game's random source (default: a new one per run, printed at start).", allowNegative: true);
+        var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s per frame, as fast as possible." };
+        var frames = WholeNumber("--frames", $"Run N frames, then exit 0 (headless default: {CommandLineOptions.DefaultHeadlessFrames}).", allowNegative: false);
+        var screenshot = new Option<string>("--screenshot") { Description = "Write a PNG of the last frame (needs --frames).", HelpName = "PATH" };
+        var script = new Option<string>("--script")
+        {
+            Description = "Pointer script: lines 'FRAME down|move|up X Y' (fractions of the window from the top-left) or 'FRAME shot PATH'.",
+            HelpName = "FILE",
+        };
+        var size = new Option<WindowSize?>("--size")
+        {
+            Description = $"Window size in pixels (default: {WindowSize.Portrait}).",
+            HelpName = "WxH",
+            CustomParser = ParseSize,
+        };
+        var bench = WholeNumber("--bench-frames", "Measure N uncapped frames and print frame-time figures, then exit.", allowNegative: false);
+        var naive = new Option<bool>("--naive-render") { Description = "One draw call per object (benchmark baseline).", Hidden = true };
+        var checkProjection = new Option<bool>("--check-projection") { Description = "Check that drawn points land where the camera projects them.", Hidden = true };
+        var busyBattle = new Option<bool>("--busy-battle") { Description = "Start a crowded battle at once (benchmark load).", Hidden = true };
+
+        var root = new RootCommand("Hexkeep: defend the castle at the near end of a field of hex cells.")
+        {
+            save, reset, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection, busyBattle,
+        };
+
+        var result = root.Parse(args);
+        if (result.Action is HelpAction)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return CommandLineResult.Exit(0);
+        }
+
+        if (result.Errors.Count > 0)
+        {
+            foreach (var parseError in result.Errors)
+            {
+                error.WriteLine(parseError.Message);
+            }
+
+            return Usage(error);
+        }
+
+        if (result.Action != null)
+        {
+            // --version and the like print and leave.
+            return CommandLineResult.Exit(result.Invoke(new InvocationConfiguration { Output = output, Error = error }));
+        }
+
+        var options = new CommandLineOptions
+        {
+            SavePath = result.GetValue(save) ?? defaultSavePath,
+            ResetProgress = result.GetValue(reset),
+            Seed = result.GetValue(seed),
+            Headless = result.GetValue(headless),
+            Frames = result.GetValue(frames),
+            ScreenshotPath = result.GetValue(screenshot),
+            ScriptPath = result.GetValue(script),
+            WindowSize = result.GetValue(size) ?? WindowSize.Portrait,
+            BenchFrames = result.GetValue(bench),
+            NaiveRender = result.GetValue(naive),
+            CheckProjection = result.GetValue(checkProjection),
+            BusyBattle = result.GetValue(busyBattle),
+        };
+
+        var conflict = FindConflict(options);
+        if (conflict != null)
+        {
+            error.WriteLine(conflict);
+            return Usage(error);
+        }
+
+        return CommandLineResult.Run(options);
+    }
+
+    private static string? FindConflict(CommandLineOptions options)
+    {
+        if (options.ScreenshotPath != null && options.Headless)
+        {
+            return "--screenshot needs a window; it cannot be used with --headless.";
+        }
+
+        if (options.ScreenshotPath != null && options.Frames == null)
+        {
+            return "--screenshot is written on the last frame, so it needs --frames N.";
+        }
+
+        if (options.BenchFrames != null && options.Headless)
+        {
+            return "--bench-frames measures the window's frames; it cannot be used with --headless.";
+        }
+
+        if (options.CheckProjection && options.Headless)
+        {
+            return "--check-projection reads back a drawn frame; it cannot be used with --headless.";
+        }
+
+        if (options.ScreenshotPath != null && string.IsNullOrWhiteSpace(options.ScreenshotPath))
+        {
+            return "--screenshot needs a file path.";
+        }
+
+        return null;
+    }
+
+    private static CommandLineResult Usage(TextWriter error)
+    {
+        error.WriteLine("Try 'Hexkeep.Desktop --help' for the options.");
+        return CommandLineResult.Exit(CommandLineResult.UsageError);
+    }
+
+    private static Option<int?> WholeNumber(string name, string description, bool allowNegative)
+    {
+        return new Option<int?>(name)
+        {
+            Description = description,
+            HelpName = "N",
+            CustomParser = argument =>
+            {
+                var token = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : string.Empty;
+                var style = allowNegative ? NumberStyles.AllowLeadingSign : NumberStyles.None;
+                if (!int.TryParse(token, style, CultureInfo.InvariantCulture, out var value) || (!allowNegative && value <= 0))
+                {
+                    var expected = allowNegative ? "a whole number" : "a whole number above 0";
+                    argument.AddError($"{name} expects {expected}, not '{token}'.");
+                    return null;
+                }
+
+                return value;
+            },
+        };
+    }
+
+    private static WindowSize? ParseSize(ArgumentResult argument)
+    {
+        var token = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : string.Empty;
+        if (WindowSize.TryParse(token, out var parsed))
+        {
+            return parsed;
+        }
+
+        argument.AddError($"--size expects WIDTHxHEIGHT in pixels ({WindowSize.Minimum}..{WindowSize.Maximum} each), such as 1080x1920, not '{token}'.");
+        return null;
+    }
+}

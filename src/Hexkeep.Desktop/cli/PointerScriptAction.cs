@@ -1,0 +1,9 @@
+namespace Hexkeep.Desktop.Cli;
+
+public enum PointerScriptAction
+{
+    Down,
+    Move,
+    Up,
+    Shot,
+}

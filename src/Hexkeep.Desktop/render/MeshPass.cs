@@ -1,0 +1,228 @@
+using System.Numerics;
+using Hexkeep.Platform;
+using Raylib_cs;
+
+namespace Hexkeep.Desktop.Rendering;
+
+/// <summary>
+/// Draws every visible <see cref="MeshRenderer"/>: opaque ones as one instanced call per shape,
+/// see-through ones afterwards far-to-near without writing depth. The naive mode (one DrawMesh per
+/// object) is kept as the baseline the benchmark compares against.
+/// </summary>
+internal sealed class MeshPass : IDisposable
+{
+    private const float OpaqueAlpha = 0.999f;
+    private const float UnlitMarker = 2f;
+
+    private readonly ShapeLibrary shapes = new();
+    private readonly LitShader instancedShader = new(instanced: true);
+    private readonly LitShader singleShader = new(instanced: false);
+    private readonly Matrix4x4[][] opaque;
+    private readonly int[] opaqueCounts;
+    private TransparentInstance[] transparent = new TransparentInstance[64];
+    private Matrix4x4[] run = new Matrix4x4[64];
+    private int transparentCount;
+
+    public MeshPass()
+    {
+        opaque = new Matrix4x4[ShapeLibrary.Count][];
+        opaqueCounts = new int[ShapeLibrary.Count];
+        for (var i = 0; i < opaque.Length; i++)
+        {
+            opaque[i] = new Matrix4x4[64];
+        }
+    }
+
+    public bool Naive { get; set; }
+
+    public int DrawCalls { get; private set; }
+
+    public int Objects { get; private set; }
+
+    /// <summary>Gathers this frame's renderers and draws the opaque ones; <see cref="DrawTransparent"/> follows later.</summary>
+    public void DrawOpaque(Engine engine, Vector3 cameraPosition, Vector3 cameraForward, float fogStart, float fogEnd)
+    {
+        DrawCalls = 0;
+        Objects = 0;
+        var shader = Naive ? singleShader : instancedShader;
+        shader.SetLighting(engine.Lighting, cameraPosition, fogStart, fogEnd);
+        Collect(engine.Rendering.Meshes, cameraPosition, cameraForward);
+        if (Naive)
+        {
+            DrawOpaqueOneByOne();
+        }
+        else
+        {
+            DrawOpaqueInstanced();
+        }
+    }
+
+    /// <summary>See-through renderers gathered by <see cref="DrawOpaque"/>, far to near, testing depth without writing it.</summary>
+    public void DrawTransparent()
+    {
+        if (transparentCount == 0)
+        {
+            return;
+        }
+
+        Array.Sort(transparent, 0, transparentCount, FarthestFirst.Instance);
+        Rlgl.DisableDepthMask();
+        DrawTransparentRuns();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        shapes.Dispose();
+        instancedShader.Dispose();
+        singleShader.Dispose();
+    }
+
+    // PERF: index loops and reused arrays; nothing is allocated per frame once the arrays have grown.
+    private void Collect(IReadOnlyList<MeshRenderer> renderers, Vector3 cameraPosition, Vector3 cameraForward)
+    {
+        Array.Clear(opaqueCounts);
+        transparentCount = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var material = renderer.Material;
+            if (material == null || !renderer.IsVisible || material.Color.A <= 0f)
+            {
+                continue;
+            }
+
+            var shape = (int)renderer.Shape;
+            if ((uint)shape >= (uint)opaque.Length)
+            {
+                continue;
+            }
+
+            Objects++;
+            var world = renderer.Object.WorldMatrix;
+            var transform = Pack(world, material.Color, material.Unlit);
+            if (material.Color.A >= OpaqueAlpha)
+            {
+                Append(ref opaque[shape], ref opaqueCounts[shape], transform);
+                continue;
+            }
+
+            if (transparentCount == transparent.Length)
+            {
+                Array.Resize(ref transparent, transparent.Length * 2);
+            }
+
+            var centre = world.Translation;
+            transparent[transparentCount++] = new TransparentInstance
+            {
+                Depth = Vector3.Dot(centre - cameraPosition, cameraForward),
+                Shape = shape,
+                Transform = transform,
+            };
+        }
+    }
+
+    /// <summary>raylib's matrix is the transpose of System.Numerics' row-vector one; its free bottom row carries the colour.</summary>
+    private static Matrix4x4 Pack(Matrix4x4 world, Rgba color, bool unlit)
+    {
+        var transform = Matrix4x4.Transpose(world);
+        transform.M41 = color.R;
+        transform.M42 = color.G;
+        transform.M43 = color.B;
+        transform.M44 = Math.Clamp(color.A, 0f, 1f) + (unlit ? UnlitMarker : 0f);
+        return transform;
+    }
+
+    private static void Append(ref Matrix4x4[] list, ref int count, Matrix4x4 transform)
+    {
+        if (count == list.Length)
+        {
+            Array.Resize(ref list, list.Length * 2);
+        }
+
+        list[count++] = transform;
+    }
+
+    private void DrawOpaqueInstanced()
+    {
+        for (var shape = 0; shape < opaque.Length; shape++)
+        {
+            if (opaqueCounts[shape] > 0)
+            {
+                Raylib.DrawMeshInstanced(shapes[shape], instancedShader.Material, opaque[shape], opaqueCounts[shape]);
+                DrawCalls++;
+            }
+        }
+    }
+
+    private void DrawOpaqueOneByOne()
+    {
+        for (var shape = 0; shape < opaque.Length; shape++)
+        {
+            var list = opaque[shape];
+            for (var i = 0; i < opaqueCounts[shape]; i++)
+            {
+                DrawSingle(shape, list[i]);
+            }
+        }
+    }
+
+    private void DrawTransparentRuns()
+    {
+        var start = 0;
+        while (start < transparentCount)
+        {
+            var shape = transparent[start].Shape;
+            var end = start + 1;
+            while (end < transparentCount && transparent[end].Shape == shape)
+            {
+                end++;
+            }
+
+            if (Naive)
+            {
+                for (var i = start; i < end; i++)
+                {
+                    DrawSingle(shape, transparent[i].Transform);
+                }
+            }
+            else
+            {
+                var count = end - start;
+                if (run.Length < count)
+                {
+                    Array.Resize(ref run, Math.Max(count, run.Length * 2));
+                }
+
+                for (var i = 0; i < count; i++)
+                {
+                    run[i] = transparent[start + i].Transform;
+                }
+
+                Raylib.DrawMeshInstanced(shapes[shape], instancedShader.Material, run, count);
+                DrawCalls++;
+            }
+
+            start = end;
+        }
+    }
+
+    private void DrawSingle(int shape, Matrix4x4 packed)
+    {
+        var alpha = packed.M44;
+        var unlit = alpha > UnlitMarker - 0.5f;
+        if (unlit)
+        {
+            alpha -= UnlitMarker;
+        }
+
+        singleShader.SetSingleColor(new Rgba(packed.M41, packed.M42, packed.M43, alpha), unlit);
+        var transform = packed;
+        transform.M41 = 0f;
+        transform.M42 = 0f;
+        transform.M43 = 0f;
+        transform.M44 = 1f;
+        Raylib.DrawMesh(shapes[shape], singleShader.Material, transform);
+        DrawCalls++;
+    }
+}

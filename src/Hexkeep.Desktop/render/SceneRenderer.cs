@@ -1,0 +1,97 @@
+using System.Numerics;
+using Hexkeep.Platform;
+using Raylib_cs;
+
+namespace Hexkeep.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene through the engine's main camera: the backdrop gradient, the meshes, then
+/// lines and particles. The camera's own view and projection are used (the projection only
+/// rebuilt for OpenGL depth), so what shows under a pixel is what a ray through it hits.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    // Cosmetic: the far side of the field fades gently into the backdrop colour.
+    private const float FogStart = 28f;
+    private const float FogEnd = 90f;
+
+    // rlgl's cull modes; the camera's x mirror makes outward faces come out clockwise on screen.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly MeshPass meshes = new();
+    private readonly LinePass lines = new();
+    private readonly ParticlePass particles = new();
+
+    public bool Naive
+    {
+        get => meshes.Naive;
+        set => meshes.Naive = value;
+    }
+
+    public int DrawCalls => meshes.DrawCalls;
+
+    public int Objects => meshes.Objects;
+
+    public void Draw(Engine engine, int width, int height)
+    {
+        var camera = engine.MainCamera;
+        if (camera == null || !camera.IsPresent() || !camera.IsActiveAndEnabled)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibColors.From(engine.Lighting.BackgroundTop), RaylibColors.From(engine.Lighting.Background));
+            return;
+        }
+
+        var position = camera.Object.Position;
+        var projection = GlProjection.FromEngine(camera.ProjectionMatrix, camera.NearPlane, camera.FarPlane);
+        Begin3D(camera.ViewMatrix, projection);
+        Rlgl.SetCullFace(CullFront);
+        meshes.DrawOpaque(engine, position, camera.Object.Forward, FogStart, FogEnd);
+
+        // PERF: the backdrop goes in after the opaque meshes, at the far plane, so the depth test
+        // skips every pixel they already cover (on a software rasterizer fill is the cost).
+        Rlgl.DisableBackfaceCulling();
+        Backdrop.DrawBehindScene(camera.ViewMatrix * projection, engine.Lighting);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.EnableBackfaceCulling();
+        meshes.DrawTransparent();
+
+        Rlgl.DisableBackfaceCulling();
+        lines.Draw(engine.Rendering.Lines, position);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        particles.Draw(engine.Rendering.Particles, engine.Time.UnscaledTime, camera.Object.Right, camera.Object.Up);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        End3D();
+    }
+
+    public void Dispose() => meshes.Dispose();
+
+    private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // raylib's matrices are the transposes of System.Numerics' row-vector ones.
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+}

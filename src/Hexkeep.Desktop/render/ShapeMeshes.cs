@@ -1,0 +1,219 @@
+using System.Numerics;
+using Hexkeep.Platform;
+
+namespace Hexkeep.Desktop.Rendering;
+
+/// <summary>
+/// The unit shapes of <see cref="ShapeKind"/>, built in code. Faces wind counter-clockwise around
+/// their outward normals; low-poly shapes (box, hex prism) get flat normals so their facets read.
+/// </summary>
+public static class ShapeMeshes
+{
+    public const int RoundSegments = 16;
+    public const float RingInnerRadius = 0.4f;
+
+    public static MeshData Build(ShapeKind shape) => shape switch
+    {
+        ShapeKind.Box => Box(),
+        ShapeKind.Cylinder => Cylinder(RoundSegments),
+        ShapeKind.HexPrism => HexPrism(),
+        ShapeKind.Sphere => Sphere(8, RoundSegments),
+        ShapeKind.Capsule => Capsule(4, RoundSegments),
+        ShapeKind.Cone => Cone(RoundSegments),
+        ShapeKind.Plane => Plane(),
+        ShapeKind.Ring => Ring(RoundSegments * 2),
+        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "No mesh for this shape."),
+    };
+
+    private static MeshData Box()
+    {
+        var mesh = new MeshData();
+        // Each face: its normal and two edge directions whose cross product is that normal.
+        AddQuad(mesh, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
+        AddQuad(mesh, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
+        AddQuad(mesh, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX);
+        AddQuad(mesh, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
+        AddQuad(mesh, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
+        AddQuad(mesh, -Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX);
+        return mesh;
+    }
+
+    private static MeshData Plane()
+    {
+        var mesh = new MeshData();
+        AddQuad(mesh, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX, offset: 0f);
+        return mesh;
+    }
+
+    private static void AddQuad(MeshData mesh, Vector3 normal, Vector3 u, Vector3 v, float offset = 0.5f)
+    {
+        var centre = normal * offset;
+        var a = mesh.AddVertex(centre - u / 2 - v / 2, normal);
+        var b = mesh.AddVertex(centre + u / 2 - v / 2, normal);
+        var c = mesh.AddVertex(centre + u / 2 + v / 2, normal);
+        var d = mesh.AddVertex(centre - u / 2 + v / 2, normal);
+        mesh.AddTriangle(a, b, c);
+        mesh.AddTriangle(a, c, d);
+    }
+
+    /// <summary>Corner-to-corner width 1 along x: corners at angles 0°, 60°, … so two sit on the x axis.</summary>
+    private static MeshData HexPrism()
+    {
+        const int sides = 6;
+        var mesh = new MeshData();
+        for (var side = 0; side < sides; side++)
+        {
+            var from = Around(side, sides, 0.5f);
+            var to = Around(side + 1, sides, 0.5f);
+            var normal = Around(side + 0.5f, sides, 1f);
+            var topFrom = mesh.AddVertex(from + new Vector3(0, 0.5f, 0), normal);
+            var bottomFrom = mesh.AddVertex(from - new Vector3(0, 0.5f, 0), normal);
+            var topTo = mesh.AddVertex(to + new Vector3(0, 0.5f, 0), normal);
+            var bottomTo = mesh.AddVertex(to - new Vector3(0, 0.5f, 0), normal);
+            mesh.AddTriangle(topFrom, topTo, bottomFrom);
+            mesh.AddTriangle(topTo, bottomTo, bottomFrom);
+        }
+
+        AddCap(mesh, sides, 0.5f, 0.5f, up: true);
+        AddCap(mesh, sides, 0.5f, -0.5f, up: false);
+        return mesh;
+    }
+
+    private static MeshData Cylinder(int segments)
+    {
+        var mesh = new MeshData();
+        var profile = new (float Radius, float Y, Vector2 Normal)[]
+        {
+            (0.5f, 0.5f, Vector2.UnitX),
+            (0.5f, -0.5f, Vector2.UnitX),
+        };
+        AddRevolution(mesh, profile, segments);
+        AddCap(mesh, segments, 0.5f, 0.5f, up: true);
+        AddCap(mesh, segments, 0.5f, -0.5f, up: false);
+        return mesh;
+    }
+
+    private static MeshData Cone(int segments)
+    {
+        var mesh = new MeshData();
+        // The side leans in by radius 0.5 over height 1, so its normal is (1, 0.5) in the profile plane.
+        var slope = Vector2.Normalize(new Vector2(1f, 0.5f));
+        var profile = new (float Radius, float Y, Vector2 Normal)[]
+        {
+            (0f, 0.5f, slope),
+            (0.5f, -0.5f, slope),
+        };
+        AddRevolution(mesh, profile, segments);
+        AddCap(mesh, segments, 0.5f, -0.5f, up: false);
+        return mesh;
+    }
+
+    private static MeshData Sphere(int rings, int segments)
+    {
+        var mesh = new MeshData();
+        var profile = new (float Radius, float Y, Vector2 Normal)[rings + 1];
+        for (var ring = 0; ring <= rings; ring++)
+        {
+            var polar = MathF.PI * ring / rings;
+            var normal = new Vector2(MathF.Sin(polar), MathF.Cos(polar));
+            profile[ring] = (0.5f * normal.X, 0.5f * normal.Y, normal);
+        }
+
+        AddRevolution(mesh, profile, segments);
+        return mesh;
+    }
+
+    /// <summary>Diameter 1, total height 2: hemispheres centred at y = ±0.5 joined by a straight side.</summary>
+    private static MeshData Capsule(int ringsPerCap, int segments)
+    {
+        var mesh = new MeshData();
+        var profile = new (float Radius, float Y, Vector2 Normal)[(ringsPerCap + 1) * 2];
+        for (var ring = 0; ring <= ringsPerCap; ring++)
+        {
+            var polar = MathF.PI / 2 * ring / ringsPerCap;
+            var normal = new Vector2(MathF.Sin(polar), MathF.Cos(polar));
+            profile[ring] = (0.5f * normal.X, 0.5f + 0.5f * normal.Y, normal);
+            var lower = MathF.PI / 2 + polar;
+            var lowerNormal = new Vector2(MathF.Sin(lower), MathF.Cos(lower));
+            profile[ringsPerCap + 1 + ring] = (0.5f * lowerNormal.X, -0.5f + 0.5f * lowerNormal.Y, lowerNormal);
+        }
+
+        AddRevolution(mesh, profile, segments);
+        return mesh;
+    }
+
+    private static MeshData Ring(int segments)
+    {
+        var mesh = new MeshData();
+        for (var segment = 0; segment < segments; segment++)
+        {
+            var innerFrom = mesh.AddVertex(Around(segment, segments, RingInnerRadius), Vector3.UnitY);
+            var outerFrom = mesh.AddVertex(Around(segment, segments, 0.5f), Vector3.UnitY);
+            var innerTo = mesh.AddVertex(Around(segment + 1, segments, RingInnerRadius), Vector3.UnitY);
+            var outerTo = mesh.AddVertex(Around(segment + 1, segments, 0.5f), Vector3.UnitY);
+            mesh.AddTriangle(innerFrom, outerTo, outerFrom);
+            mesh.AddTriangle(innerFrom, innerTo, outerTo);
+        }
+
+        return mesh;
+    }
+
+    /// <summary>Sweeps a profile (top to bottom, radius and height with its normal) round the y axis.</summary>
+    private static void AddRevolution(MeshData mesh, (float Radius, float Y, Vector2 Normal)[] profile, int segments)
+    {
+        var first = mesh.VertexCount;
+        var columns = segments + 1;
+        for (var row = 0; row < profile.Length; row++)
+        {
+            var (radius, y, normal) = profile[row];
+            for (var column = 0; column < columns; column++)
+            {
+                var direction = Around(column, segments, 1f);
+                mesh.AddVertex(direction * radius + new Vector3(0, y, 0), direction * normal.X + new Vector3(0, normal.Y, 0));
+            }
+        }
+
+        for (var row = 0; row < profile.Length - 1; row++)
+        {
+            for (var column = 0; column < segments; column++)
+            {
+                var upper = first + row * columns + column;
+                var lower = upper + columns;
+                mesh.AddTriangle(upper, upper + 1, lower);
+                mesh.AddTriangle(upper + 1, lower + 1, lower);
+            }
+        }
+    }
+
+    private static void AddCap(MeshData mesh, int segments, float radius, float y, bool up)
+    {
+        var normal = up ? Vector3.UnitY : -Vector3.UnitY;
+        var centre = mesh.AddVertex(new Vector3(0, y, 0), normal);
+        var first = mesh.VertexCount;
+        for (var segment = 0; segment < segments; segment++)
+        {
+            mesh.AddVertex(Around(segment, segments, radius) + new Vector3(0, y, 0), normal);
+        }
+
+        for (var segment = 0; segment < segments; segment++)
+        {
+            var from = first + segment;
+            var to = first + (segment + 1) % segments;
+            if (up)
+            {
+                mesh.AddTriangle(centre, to, from);
+            }
+            else
+            {
+                mesh.AddTriangle(centre, from, to);
+            }
+        }
+    }
+
+    /// <summary>A point on the circle of the xz plane: step 0 on +x, turning toward +z.</summary>
+    private static Vector3 Around(float step, int steps, float radius)
+    {
+        var angle = MathF.Tau * step / steps;
+        return new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
+    }
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Hexkeep.Desktop.Rendering;
+using Hexkeep.Platform;
+using Raylib_cs;
+
+namespace Hexkeep.Desktop.Widgets;
+
+/// <summary>
+/// Draws the widgets: canvases by sort order, each walked depth-first (a parent under its
+/// children, later siblings on top), every active image and label at its screen rectangle.
+/// </summary>
+internal sealed class WidgetRenderer
+{
+    private readonly List<UiCanvas> ordered = [];
+    private readonly TextPainter text;
+
+    public WidgetRenderer(TextPainter text)
+    {
+        this.text = text;
+    }
+
+    public void Draw(Engine engine)
+    {
+        SortCanvases(engine.Ui.Canvases);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < ordered.Count; i++)
+        {
+            var canvas = ordered[i];
+            DrawNode(canvas.Object, canvas.ScaleFactor, isCanvasRoot: true);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // PERF: insertion sort into a reused list keeps equal sort orders in creation order and allocates nothing.
+    private void SortCanvases(IReadOnlyList<UiCanvas> canvases)
+    {
+        ordered.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var at = ordered.Count;
+            while (at > 0 && ordered[at - 1].SortOrder > canvas.SortOrder)
+            {
+                at--;
+            }
+
+            ordered.Insert(at, canvas);
+        }
+    }
+
+    private void DrawNode(SceneObject node, float scale, bool isCanvasRoot)
+    {
+        // A canvas inside another draws in its own turn, by its own sort order.
+        if (!node.ActiveSelf || node.IsRemoved || (!isCanvasRoot && node.GetComponent<UiCanvas>() != null))
+        {
+            return;
+        }
+
+        var rect = node.GetComponent<UiRect>();
+        if (rect != null && rect.Enabled)
+        {
+            var (x, y, width, height) = ScreenRect(rect);
+            var image = node.GetComponent<UiImage>();
+            if (image != null && image.Enabled)
+            {
+                DrawImage(image, x, y, width, height);
+            }
+
+            var label = node.GetComponent<UiText>();
+            if (label != null && label.Enabled)
+            {
+                text.DrawInRect(label.Text, x, y, width, height, label.FontSize * scale, label.Color, label.Align, label.Outline);
+            }
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            DrawNode(node.GetChild(i), scale, isCanvasRoot: false);
+        }
+    }
+
+    private static (float X, float Y, float Width, float Height) ScreenRect(UiRect rect)
+    {
+        var (x, y, width, height) = rect.ScreenRect;
+        if (width < 0)
+        {
+            x += width;
+            width = -width;
+        }
+
+        if (height < 0)
+        {
+            y += height;
+            height = -height;
+        }
+
+        return (x, y, width, height);
+    }
+
+    private static void DrawImage(UiImage image, float x, float y, float width, float height)
+    {
+        var fill = image.FillAmount;
+        if (image.Color.A <= 0f || fill <= 0f || width <= 0f || height <= 0f)
+        {
+            return;
+        }
+
+        if (fill >= 1f)
+        {
+            DrawWhole(image, x, y, width, height, image.Color);
+            return;
+        }
+
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal:
+                Clipped(image, x, y, width, height, x, y, width * fill, height);
+                break;
+            case FillMethod.Vertical:
+                // Fills upward from the bottom edge, as gauges do.
+                Clipped(image, x, y, width, height, x, y + height * (1f - fill), width, height * fill);
+                break;
+            default:
+                DrawRadial(image, x, y, width, height, fill);
+                break;
+        }
+    }
+
+    private static void Clipped(UiImage image, float x, float y, float width, float height, float clipX, float clipY, float clipWidth, float clipHeight)
+    {
+        var left = (int)MathF.Floor(clipX);
+        var top = (int)MathF.Floor(clipY);
+        var right = (int)MathF.Ceiling(clipX + clipWidth);
+        var bottom = (int)MathF.Ceiling(clipY + clipHeight);
+        if (right <= left || bottom <= top)
+        {
+            return;
+        }
+
+        Raylib.BeginScissorMode(left, top, right - left, bottom - top);
+        DrawWhole(image, x, y, width, height, image.Color);
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// Clockwise from the top. A plain image fills as a pie; a sprite shows dimmed with a ring
+    /// round it that closes as it fills (a reload gauge), since raylib cannot clip it to a pie.
+    /// </summary>
+    private static void DrawRadial(UiImage image, float x, float y, float width, float height, float fill)
+    {
+        var centre = new Vector2(x + width / 2f, y + height / 2f);
+        var radius = MathF.Min(width, height) / 2f;
+        var color = image.Color;
+        var end = -90f + 360f * fill;
+        if (image.Sprite != null && SpritePainter.TryDraw(image.Sprite, x, y, width, height, new Rgba(color.R * 0.45f, color.G * 0.45f, color.B * 0.45f, color.A * 0.8f)))
+        {
+            var thickness = MathF.Max(2f, radius * 0.14f);
+            Raylib.DrawRing(centre, radius + thickness * 0.4f, radius + thickness * 1.4f, -90f, end, 48, RaylibColors.From(color));
+            return;
+        }
+
+        Raylib.DrawCircleSector(centre, radius, -90f, end, 48, RaylibColors.From(color));
+    }
+
+    private static void DrawWhole(UiImage image, float x, float y, float width, float height, Rgba color)
+    {
+        if (image.Sprite != null && SpritePainter.TryDraw(image.Sprite, x, y, width, height, color))
+        {
+            return;
+        }
+
+        var rectangle = new Rectangle(x, y, width, height);
+        var roundness = Math.Clamp(image.Roundness, 0f, 0.5f) * 2f;
+        if (roundness <= 0.001f)
+        {
+            Raylib.DrawRectangleRec(rectangle, RaylibColors.From(color));
+        }
+        else
+        {
+            Raylib.DrawRectangleRounded(rectangle, roundness, 10, RaylibColors.From(color));
+        }
+    }
+}

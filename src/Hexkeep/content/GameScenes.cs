@@ -1,0 +1,10 @@
+using Hexkeep.Content.Demo;
+using Hexkeep.Platform;
+
+namespace Hexkeep.Content;
+
+/// <summary>The one place that says which scene the game runs.</summary>
+public static class GameScenes
+{
+    public static IScene Create() => new DemoScene();
+}

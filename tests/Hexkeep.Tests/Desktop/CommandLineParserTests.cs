@@ -1,0 +1,99 @@
+using Hexkeep.Desktop.Cli;
+
+namespace Hexkeep.Tests.Desktop;
+
+public sealed class CommandLineParserTests
+{
+    private const string DefaultSave = "/home/player/.local/share/hexkeep/progress.json";
+
+    [Fact]
+    public void NoArgumentsRunTheGameInAPortraitWindowWithTheDefaultProgressFile()
+    {
+        var (result, _, errors) = Parse();
+
+        var options = Assert.IsType<CommandLineOptions>(result.Options);
+        Assert.Equal(DefaultSave, options.SavePath);
+        Assert.Equal(new WindowSize(540, 960), options.WindowSize);
+        Assert.False(options.Headless);
+        Assert.False(options.ResetProgress);
+        Assert.Null(options.Seed);
+        Assert.Null(options.Frames);
+        Assert.Null(options.ScreenshotPath);
+        Assert.Equal(string.Empty, errors);
+    }
+
+    [Fact]
+    public void EveryOptionReachesTheOptions()
+    {
+        var (result, _, _) = Parse(
+            "--save", "/tmp/p.json", "--reset-progress", "--seed", "-7", "--frames", "120",
+            "--screenshot", "out/shot.png", "--script", "taps.txt", "--size", "1080x1920", "--naive-render");
+
+        var options = Assert.IsType<CommandLineOptions>(result.Options);
+        Assert.Equal("/tmp/p.json", options.SavePath);
+        Assert.True(options.ResetProgress);
+        Assert.Equal(-7, options.Seed);
+        Assert.Equal(120, options.Frames);
+        Assert.Equal("out/shot.png", options.ScreenshotPath);
+        Assert.Equal("taps.txt", options.ScriptPath);
+        Assert.Equal(new WindowSize(1080, 1920), options.WindowSize);
+        Assert.True(options.NaiveRender);
+    }
+
+    [Fact]
+    public void HeadlessAndBenchRunsTakeTheirFrameCounts()
+    {
+        var headless = Assert.IsType<CommandLineOptions>(Parse("--headless", "--frames", "30").Result.Options);
+        var bench = Assert.IsType<CommandLineOptions>(Parse("--bench-frames", "500").Result.Options);
+
+        Assert.True(headless.Headless);
+        Assert.Equal(30, headless.Frames);
+        Assert.Equal(500, bench.BenchFrames);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--seed abc", "--seed")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--frames -3", "--frames")]
+    [InlineData("--bench-frames many", "--bench-frames")]
+    [InlineData("--size 1080", "--size")]
+    [InlineData("--size 10x10", "--size")]
+    [InlineData("--size 1080x", "--size")]
+    [InlineData("--size +540x960", "--size")]
+    [InlineData("--screenshot shot.png", "--frames")]
+    [InlineData("--headless --frames 5 --screenshot shot.png", "--headless")]
+    [InlineData("--headless --bench-frames 10", "--headless")]
+    [InlineData("--headless --check-projection", "--headless")]
+    public void ABadCommandLineNamesTheOptionAndExits2(string arguments, string named)
+    {
+        var (result, _, errors) = Parse(arguments.Split(' '));
+
+        Assert.False(result.ShouldRun);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(named, errors);
+    }
+
+    [Fact]
+    public void HelpListsTheOptionsAndExits0()
+    {
+        var (result, output, _) = Parse("--help");
+
+        Assert.False(result.ShouldRun);
+        Assert.Equal(0, result.ExitCode);
+        foreach (var option in new[] { "--save", "--reset-progress", "--seed", "--headless", "--frames", "--screenshot", "--script", "--size", "--bench-frames" })
+        {
+            Assert.Contains(option, output);
+        }
+
+        Assert.DoesNotContain("--naive-render", output);
+    }
+
+    private static (CommandLineResult Result, string Output, string Errors) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var result = CommandLineParser.Parse(args, DefaultSave, output, errors);
+        return (result, output.ToString(), errors.ToString());
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Hexkeep.Desktop.Rendering;
+using Hexkeep.Platform;
+
+namespace Hexkeep.Tests.Desktop;
+
+public sealed class ShapeMeshesTests
+{
+    public static TheoryData<ShapeKind> Shapes()
+    {
+        var data = new TheoryData<ShapeKind>();
+        foreach (var shape in Enum.GetValues<ShapeKind>())
+        {
+            data.Add(shape);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void EveryTriangleWindsCounterClockwiseAroundItsOutwardNormals(ShapeKind shape)
+    {
+        // The renderer culls by winding, so a triangle wound against its normal would vanish from view.
+        var mesh = ShapeMeshes.Build(shape);
+
+        Assert.True(mesh.TriangleCount > 0);
+        var checkedTriangles = 0;
+        for (var t = 0; t < mesh.TriangleCount; t++)
+        {
+            var (a, b, c) = (mesh.Indices[t * 3], mesh.Indices[t * 3 + 1], mesh.Indices[t * 3 + 2]);
+            var face = Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]);
+            if (face.Length() < 1e-7f)
+            {
+                continue; // the poles of round shapes
+            }
+
+            var averageNormal = mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c];
+            Assert.True(Vector3.Dot(face, averageNormal) > 0f, $"{shape} triangle {t} faces against its normals");
+            checkedTriangles++;
+        }
+
+        Assert.True(checkedTriangles > 0);
+    }
+
+    [Theory]
+    [InlineData(ShapeKind.Box, -0.5f, 0.5f, -0.5f, 0.5f, -0.5f, 0.5f)]
+    [InlineData(ShapeKind.Cylinder, -0.5f, 0.5f, -0.5f, 0.5f, -0.5f, 0.5f)]
+    [InlineData(ShapeKind.HexPrism, -0.5f, 0.5f, -0.5f, 0.5f, -0.433f, 0.433f)]
+    [InlineData(ShapeKind.Sphere, -0.5f, 0.5f, -0.5f, 0.5f, -0.5f, 0.5f)]
+    [InlineData(ShapeKind.Capsule, -0.5f, 0.5f, -1f, 1f, -0.5f, 0.5f)]
+    [InlineData(ShapeKind.Cone, -0.5f, 0.5f, -0.5f, 0.5f, -0.5f, 0.5f)]
+    [InlineData(ShapeKind.Plane, -0.5f, 0.5f, 0f, 0f, -0.5f, 0.5f)]
+    [InlineData(ShapeKind.Ring, -0.5f, 0.5f, 0f, 0f, -0.5f, 0.5f)]
+    public void ShapesHaveTheUnitExtentTheEngineDocuments(ShapeKind shape, float minX, float maxX, float minY, float maxY, float minZ, float maxZ)
+    {
+        var mesh = ShapeMeshes.Build(shape);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var position in mesh.Positions)
+        {
+            min = Vector3.Min(min, position);
+            max = Vector3.Max(max, position);
+        }
+
+        Assert.Equal(new Vector3(minX, minY, minZ), min, new VectorTolerance(0.002f));
+        Assert.Equal(new Vector3(maxX, maxY, maxZ), max, new VectorTolerance(0.002f));
+    }
+
+    [Fact]
+    public void TheHexPrismHasCornersOnTheXAxisAndFlatSidesFacingAlongZ()
+    {
+        var mesh = ShapeMeshes.Build(ShapeKind.HexPrism);
+
+        Assert.Contains(mesh.Positions, p => Vector3.Distance(p, new Vector3(0.5f, 0.5f, 0f)) < 1e-5f);
+        Assert.Contains(mesh.Positions, p => Vector3.Distance(p, new Vector3(-0.5f, -0.5f, 0f)) < 1e-5f);
+        Assert.Contains(mesh.Normals, n => Vector3.Distance(n, Vector3.UnitZ) < 1e-5f);
+        Assert.Contains(mesh.Normals, n => Vector3.Distance(n, -Vector3.UnitZ) < 1e-5f);
+        Assert.DoesNotContain(mesh.Normals, n => Vector3.Distance(n, Vector3.UnitX) < 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(ShapeKind.Cone)]
+    [InlineData(ShapeKind.Plane)]
+    [InlineData(ShapeKind.Ring)]
+    public void OpenAndPointedShapesFaceUp(ShapeKind shape)
+    {
+        // The cone's tip and the flat shapes' faces point to +y, so they read from a camera above.
+        var mesh = ShapeMeshes.Build(shape);
+        var highest = float.MinValue;
+        foreach (var position in mesh.Positions)
+        {
+            highest = MathF.Max(highest, position.Y);
+        }
+
+        var top = mesh.Positions.Where(p => p.Y >= highest - 1e-5f).ToList();
+        Assert.All(top, p => Assert.True(shape != ShapeKind.Cone || new Vector2(p.X, p.Z).Length() < 1e-5f));
+        Assert.Contains(mesh.Normals, n => n.Y > 0.4f);
+    }
+
+    [Fact]
+    public void TheRingIsAnAnnulusWithAHole()
+    {
+        var mesh = ShapeMeshes.Build(ShapeKind.Ring);
+
+        Assert.All(mesh.Positions, p => Assert.InRange(new Vector2(p.X, p.Z).Length(), ShapeMeshes.RingInnerRadius - 1e-5f, 0.5f + 1e-5f));
+    }
+
+    private sealed class VectorTolerance(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
+
+        public int GetHashCode(Vector3 obj) => 0;
+    }
+}

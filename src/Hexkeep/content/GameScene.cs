@@ -31,7 +31,7 @@ public sealed class GameScene : IScene
     {
         var kit = new SceneKit(engine, Data);
         engine.CreateObject("Localization").AddComponent<Localization>();
-        engine.CreateObject("Audio").AddComponent(new AudioManager { sounds = SoundTable.Create() });
+        engine.CreateObject("Audio").AddComponent(new AudioManager { sounds = GameSounds.Create() });
 
         Stage.Light(kit);
         Stage.Camera(kit);

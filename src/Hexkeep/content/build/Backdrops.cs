@@ -17,6 +17,9 @@ internal static class Backdrops
     public const string Volcano = "volcano";
     public const string Crystal = "crystal";
 
+    /// <summary>The trodden earth the field's bed leans toward, so the cells stand out from it.</summary>
+    private static readonly Rgba BedEarth = Rgba.FromHex("#B8A27A");
+
     private static readonly string[] Styles = [Meadow, Forest, Rocks, Desert, Snow, Volcano, Crystal];
 
     public static bool IsKnown(string style) => Array.IndexOf(Styles, style) >= 0;
@@ -71,7 +74,7 @@ internal static class Backdrops
             ground = kit.GroundMaterial,
             groundColor = look.GroundColor,
             bed = kit.BedMaterial,
-            bedColor = Shade.Times(Shade.Mix(look.GroundColor, look.CellColor, 0.25f), 1.08f),
+            bedColor = Shade.Times(Shade.Mix(look.GroundColor, BedEarth, 0.4f), 0.92f),
         });
         root.SetActive(false);
         return root;

@@ -12,6 +12,9 @@ internal static class CastleBuilder
 {
     private const float KeepTop = 2.65f;
 
+    /// <summary>The model is built at this size; the whole castle, cannon included, is scaled by it.</summary>
+    private const float ModelScale = 0.85f;
+
     public static Castle Build(SceneKit kit, ObjectTemplate shell, out List<SceneObject> skins)
     {
         var engine = kit.Engine;
@@ -19,6 +22,7 @@ internal static class CastleBuilder
         var root = engine.CreateObject("Castle");
         root.Layer = Layers.Default;
         root.Position = data.Position;
+        root.LocalScale = new Vector3(ModelScale, ModelScale, ModelScale);
 
         // The press collider sits on the root: aiming moves the root's layer aside for the rays.
         root.AddComponent(new BoxCollider { Size = new Vector3(4.8f, 3.6f, 2.6f), Center = new Vector3(0f, 1.8f, 0f) });
@@ -186,8 +190,8 @@ internal static class CastleBuilder
         timer.SetActive(false);
 
         var ready = WidgetKit.Group(engine, panel, "Ready", 0f, -38f);
-        var readyBack = WidgetKit.Image(engine, ready, "Glow", 0f, 0f, 54f, 54f, new Rgba(1f, 0.85f, 0.35f, 0.9f), SpriteNames.Circle);
-        WidgetKit.Image(engine, ready, "Cannon", 0f, 0f, 40f, 40f, Palette.Iron, SpriteNames.Cannon);
+        var readyBack = WidgetKit.Image(engine, ready, "Glow", 0f, 0f, 44f, 44f, new Rgba(1f, 0.85f, 0.35f, 0.9f), SpriteNames.Circle);
+        WidgetKit.Image(engine, ready, "Cannon", 0f, 0f, 32f, 32f, Palette.Iron, SpriteNames.Cannon);
         WidgetKit.Animate(ready, kit.AttentionController, new PosePart(readyBack.Object, AnimatorControllers.Pulse, PoseMotion.Pulse, 0.16f));
 
         var boost = WidgetKit.Image(engine, panel, "Boost", -74f, -38f, 30f, 30f, Palette.Gold, SpriteNames.Star).Object;

@@ -6,9 +6,10 @@ namespace Hexkeep.Content;
 /// <summary>Places the props of one backdrop beside and beyond the field, from a seed of its own.</summary>
 internal sealed class PropPainter
 {
-    // The field and the walk to it stay clear.
-    private const float ClearHalfWidth = 5.1f;
-    private const float ClearUntilZ = 20f;
+    // The field and the walk to it stay clear; the camera sees little more than the field, so
+    // the props crowd its edges and the stretch beyond the enemies' start.
+    private const float ClearHalfWidth = 4.9f;
+    private const float ClearUntilZ = 19.2f;
 
     private readonly SceneKit kit;
     private readonly SceneObject root;
@@ -33,13 +34,16 @@ internal sealed class PropPainter
         for (var i = 0; i < beside; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
-            var x = side * Range(ClearHalfWidth + 0.3f, 12f);
-            prop(new Vector3(x, 0f, Range(-5f, 24f)), Range(0.8f, 1.3f));
+            var z = Range(2f, 24f);
+
+            // The view widens with distance, so far props may stand further out.
+            var x = side * Range(ClearHalfWidth + 0.4f, ClearHalfWidth + 1.2f + z * 0.15f);
+            prop(new Vector3(x, 0f, z), Range(0.75f, 1.2f));
         }
 
         for (var i = 0; i < beyond; i++)
         {
-            prop(new Vector3(Range(-20f, 20f), 0f, Range(ClearUntilZ + 1f, 40f)), Range(1f, 1.6f));
+            prop(new Vector3(Range(-9f, 9f), 0f, Range(ClearUntilZ + 0.5f, 28f)), Range(0.9f, 1.4f));
         }
     }
 
@@ -47,19 +51,11 @@ internal sealed class PropPainter
     {
         for (var i = 0; i < count; i++)
         {
-            var x = Range(-26f, 26f);
-            var z = Range(30f, 52f);
-            var size = Range(9f, 16f);
+            var x = -14f + 28f * (i + Range(0.2f, 0.8f)) / count;
+            var z = Range(25f, 31f);
+            var size = Range(7f, 11f);
             var colour = Shade.Times(Shade.Mix(look.GroundColor, look.Primary, 0.35f), Range(0.85f, 1.05f));
-            Part("Hill", ShapeKind.Sphere, colour, new Vector3(x, 0f, z), new Vector3(size, size * Range(0.3f, 0.5f), size * 0.8f));
-        }
-
-        for (var i = 0; i < 4; i++)
-        {
-            var side = i % 2 == 0 ? -1f : 1f;
-            var size = Range(6f, 10f);
-            var colour = Shade.Times(Shade.Mix(look.GroundColor, look.Primary, 0.25f), Range(0.9f, 1.05f));
-            Part("Hill", ShapeKind.Sphere, colour, new Vector3(side * Range(13f, 18f), 0f, Range(0f, 24f)), new Vector3(size, size * 0.35f, size * 1.3f));
+            Part("Hill", ShapeKind.Sphere, colour, new Vector3(x, 0f, z), new Vector3(size, size * Range(0.35f, 0.55f), size * 0.7f));
         }
     }
 

@@ -7,6 +7,12 @@ namespace Hexkeep.Content;
 /// <summary>The camera, the sun, the ground and the walkable area.</summary>
 internal static class Stage
 {
+    private const float EarthTile = 10f;
+    private const float EarthHalfWidth = 40f;
+    private const float EarthNearZ = -20f;
+    private const float EarthFarZ = 70f;
+    private const float BedTile = 5f;
+
     public static CameraRig Camera(SceneKit kit)
     {
         var definition = kit.Data.Camera;
@@ -43,13 +49,24 @@ internal static class Stage
         var ground = engine.CreateObject("Ground");
         ground.Layer = Layers.Default;
         ground.AddComponent<GroundCollider>();
-        ModelKit.Part(engine, ground, "Earth", ShapeKind.Plane, kit.GroundMaterial, new Vector3(0f, 0f, 12f), new Vector3(90f, 1f, 110f));
+
+        // Tiles rather than one plane: the fog is taken per vertex, and the corners of one huge
+        // plane would all lie deep in it.
+        for (var x = -EarthHalfWidth; x < EarthHalfWidth; x += EarthTile)
+        {
+            for (var z = EarthNearZ; z < EarthFarZ; z += EarthTile)
+            {
+                ModelKit.Part(engine, ground, "Earth", ShapeKind.Plane, kit.GroundMaterial, new Vector3(x + EarthTile / 2f, 0f, z + EarthTile / 2f), new Vector3(EarthTile, 1f, EarthTile));
+            }
+        }
 
         var walkable = kit.Data.Field.Walkable;
-        var width = walkable.MaxX - walkable.MinX + 0.6f;
-        var depth = walkable.MaxZ - walkable.MinZ + 8f;
-        var centre = new Vector3((walkable.MinX + walkable.MaxX) / 2f, 0.01f, (walkable.MinZ + walkable.MaxZ) / 2f + 3.5f);
-        ModelKit.Part(engine, ground, "Field Bed", ShapeKind.Plane, kit.BedMaterial, centre, new Vector3(width, 1f, depth));
+        var width = walkable.MaxX - walkable.MinX + 0.3f;
+        var centreX = (walkable.MinX + walkable.MaxX) / 2f;
+        for (var z = walkable.MinZ - 1f; z < walkable.MaxZ + 8f; z += BedTile)
+        {
+            ModelKit.Part(engine, ground, "Field Bed", ShapeKind.Plane, kit.BedMaterial, new Vector3(centreX, 0.01f, z + BedTile / 2f), new Vector3(width, 1f, BedTile));
+        }
         engine.Navigation.AddWalkableRect(walkable.MinX, walkable.MaxX, walkable.MinZ, walkable.MaxZ, 0f);
     }
 }

@@ -40,10 +40,14 @@ internal static class BarracksTemplates
             top += 0.44f;
         }
 
-        var roofSize = width * 0.78f;
-        ModelKit.Part(engine, model, "Roof", ShapeKind.Box, palette.Lit(roofColor), new Vector3(0f, top, 0f), new Vector3(roofSize, roofSize, 1.05f), ModelKit.Euler(0f, 0f, 45f));
-        ModelKit.Part(engine, model, "Ridge", ShapeKind.Box, palette.Lit(Shade.Times(roofColor, 0.7f)), new Vector3(0f, top + roofSize * 0.7f, 0f), new Vector3(0.08f, 0.08f, 1.08f));
-        var weathervane = ModelKit.Group(engine, model, "Weathervane", new Vector3(0f, top + roofSize * 0.72f, 0f));
+        // A gable of two tilted slabs, ridge along z.
+        var roof = palette.Lit(roofColor);
+        var slope = width * 0.62f;
+        var rise = slope * 0.5f;
+        ModelKit.Part(engine, model, "Roof Left", ShapeKind.Box, roof, new Vector3(-width * 0.27f, top + rise * 0.5f, 0f), new Vector3(slope, 0.09f, 1.12f), ModelKit.Euler(0f, 0f, 32f));
+        ModelKit.Part(engine, model, "Roof Right", ShapeKind.Box, roof, new Vector3(width * 0.27f, top + rise * 0.5f, 0f), new Vector3(slope, 0.09f, 1.12f), ModelKit.Euler(0f, 0f, -32f));
+        ModelKit.Part(engine, model, "Ridge", ShapeKind.Box, palette.Lit(Shade.Times(roofColor, 0.7f)), new Vector3(0f, top + rise * 0.98f, 0f), new Vector3(0.1f, 0.1f, 1.16f));
+        var weathervane = ModelKit.Group(engine, model, "Weathervane", new Vector3(0f, top + rise, 0f));
         ModelKit.Part(engine, weathervane, "Rod", ShapeKind.Cylinder, palette.Lit(Palette.Iron), new Vector3(0f, 0.12f, 0f), new Vector3(0.03f, 0.24f, 0.03f));
         ModelKit.Part(engine, weathervane, "Rooster", ShapeKind.Cone, palette.Lit(Rgba.FromHex("#E03A2E")), new Vector3(0f, 0.28f, 0f), new Vector3(0.1f, 0.14f, 0.16f));
 

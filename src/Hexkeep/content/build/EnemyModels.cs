@@ -43,20 +43,21 @@ internal static class EnemyModels
     /// <summary>Hips, legs, torso, head and arms; arms and legs hang from pivots at the joints.</summary>
     private static Figure Humanoid(Engine engine, SceneObject parent, Material skin, Material cloth, Material dark, Material eyes, float bulk)
     {
+        // Short legs and a big head read better from the camera high above the field.
         var model = ModelKit.Group(engine, parent, "Model", Vector3.Zero);
-        var body = ModelKit.Group(engine, model, "Body", new Vector3(0f, 0.7f, 0f));
-        var legRight = Limb(engine, model, "Leg Right", new Vector3(0.15f * bulk, 0.7f, 0f), dark, 0.21f * bulk, 0.66f);
-        var legLeft = Limb(engine, model, "Leg Left", new Vector3(-0.15f * bulk, 0.7f, 0f), dark, 0.21f * bulk, 0.66f);
-        ModelKit.Part(engine, body, "Torso", ShapeKind.Capsule, cloth, new Vector3(0f, 0.3f, 0f), new Vector3(0.56f * bulk, 0.34f, 0.42f * bulk));
-        ModelKit.Part(engine, body, "Belt", ShapeKind.Cylinder, dark, new Vector3(0f, 0.08f, 0f), new Vector3(0.5f * bulk, 0.08f, 0.4f * bulk));
-        var head = ModelKit.Group(engine, body, "Head", new Vector3(0f, 0.82f, 0.02f));
-        ModelKit.Part(engine, head, "Face", ShapeKind.Sphere, skin, Vector3.Zero, new Vector3(0.42f, 0.42f, 0.42f) * bulk);
+        var body = ModelKit.Group(engine, model, "Body", new Vector3(0f, 0.55f, 0f));
+        var legRight = Limb(engine, model, "Leg Right", new Vector3(0.15f * bulk, 0.56f, 0f), dark, 0.24f * bulk, 0.5f);
+        var legLeft = Limb(engine, model, "Leg Left", new Vector3(-0.15f * bulk, 0.56f, 0f), dark, 0.24f * bulk, 0.5f);
+        ModelKit.Part(engine, body, "Torso", ShapeKind.Capsule, cloth, new Vector3(0f, 0.32f, 0f), new Vector3(0.62f * bulk, 0.34f, 0.48f * bulk));
+        ModelKit.Part(engine, body, "Belt", ShapeKind.Cylinder, dark, new Vector3(0f, 0.1f, 0f), new Vector3(0.56f * bulk, 0.08f, 0.46f * bulk));
+        var head = ModelKit.Group(engine, body, "Head", new Vector3(0f, 0.88f, 0.02f));
+        ModelKit.Part(engine, head, "Face", ShapeKind.Sphere, skin, Vector3.Zero, new Vector3(0.5f, 0.48f, 0.5f) * bulk);
         var eye = engine.CreateObject("Eyes", head);
-        eye.LocalPosition = new Vector3(0f, 0.03f, 0.18f * bulk);
-        ModelKit.Part(engine, eye, "Eye", ShapeKind.Sphere, eyes, new Vector3(0.08f, 0f, 0f), new Vector3(0.07f, 0.08f, 0.05f));
-        ModelKit.Part(engine, eye, "Eye", ShapeKind.Sphere, eyes, new Vector3(-0.08f, 0f, 0f), new Vector3(0.07f, 0.08f, 0.05f));
-        var armRight = Limb(engine, body, "Arm Right", new Vector3(0.36f * bulk, 0.55f, 0f), skin, 0.15f * bulk, 0.52f);
-        var armLeft = Limb(engine, body, "Arm Left", new Vector3(-0.36f * bulk, 0.55f, 0f), skin, 0.15f * bulk, 0.52f);
+        eye.LocalPosition = new Vector3(0f, 0.03f, 0.22f * bulk);
+        ModelKit.Part(engine, eye, "Eye", ShapeKind.Sphere, eyes, new Vector3(0.09f, 0f, 0f), new Vector3(0.08f, 0.09f, 0.05f));
+        ModelKit.Part(engine, eye, "Eye", ShapeKind.Sphere, eyes, new Vector3(-0.09f, 0f, 0f), new Vector3(0.08f, 0.09f, 0.05f));
+        var armRight = Limb(engine, body, "Arm Right", new Vector3(0.38f * bulk, 0.55f, 0f), skin, 0.16f * bulk, 0.5f);
+        var armLeft = Limb(engine, body, "Arm Left", new Vector3(-0.38f * bulk, 0.55f, 0f), skin, 0.16f * bulk, 0.5f);
         return new Figure(model, body, head, armRight, armLeft, legRight, legLeft, []);
     }
 
@@ -68,19 +69,19 @@ internal static class EnemyModels
         return limb;
     }
 
-    private static readonly Vector3 Hand = new(0f, -0.52f, 0.05f);
+    private static readonly Vector3 Hand = new(0f, -0.5f, 0.05f);
 
     private static List<SceneObject> GoblinParts(SceneKit kit, Figure figure, EnemyKindDefinition kind, Material metal, Material dark)
     {
         var engine = kit.Engine;
         var skin = kit.Palette.Lit(kind.SkinColor);
-        ModelKit.Part(engine, figure.Head, "Ear", ShapeKind.Cone, skin, new Vector3(0.25f, 0.04f, 0f), new Vector3(0.12f, 0.3f, 0.08f), ModelKit.Euler(0f, 0f, -70f));
-        ModelKit.Part(engine, figure.Head, "Ear", ShapeKind.Cone, skin, new Vector3(-0.25f, 0.04f, 0f), new Vector3(0.12f, 0.3f, 0.08f), ModelKit.Euler(0f, 0f, 70f));
-        ModelKit.Part(engine, figure.Head, "Nose", ShapeKind.Cone, skin, new Vector3(0f, -0.03f, 0.24f), new Vector3(0.08f, 0.14f, 0.08f), ModelKit.Euler(80f, 0f, 0f));
+        ModelKit.Part(engine, figure.Head, "Ear", ShapeKind.Cone, skin, new Vector3(0.3f, 0.04f, 0f), new Vector3(0.14f, 0.34f, 0.08f), ModelKit.Euler(0f, 0f, -70f));
+        ModelKit.Part(engine, figure.Head, "Ear", ShapeKind.Cone, skin, new Vector3(-0.3f, 0.04f, 0f), new Vector3(0.14f, 0.34f, 0.08f), ModelKit.Euler(0f, 0f, 70f));
+        ModelKit.Part(engine, figure.Head, "Nose", ShapeKind.Cone, skin, new Vector3(0f, -0.04f, 0.28f), new Vector3(0.08f, 0.14f, 0.08f), ModelKit.Euler(80f, 0f, 0f));
         ModelKit.Part(engine, figure.ArmRight, "Dagger", ShapeKind.Box, metal, Hand + new Vector3(0f, 0f, 0.16f), new Vector3(0.05f, 0.05f, 0.34f));
 
-        var cap = ModelKit.Group(engine, figure.Head, "Cap", new Vector3(0f, 0.16f, 0f));
-        ModelKit.Part(engine, cap, "Cap", ShapeKind.Cone, dark, Vector3.Zero, new Vector3(0.4f, 0.3f, 0.4f));
+        var cap = ModelKit.Group(engine, figure.Head, "Cap", new Vector3(0f, 0.2f, 0f));
+        ModelKit.Part(engine, cap, "Cap", ShapeKind.Cone, dark, Vector3.Zero, new Vector3(0.46f, 0.34f, 0.46f));
         var shield = ModelKit.Group(engine, figure.ArmLeft, "Shield", Hand + new Vector3(-0.05f, 0.1f, 0.1f));
         ModelKit.Part(engine, shield, "Board", ShapeKind.Cylinder, kit.Palette.Lit(Palette.Wood), Vector3.Zero, new Vector3(0.42f, 0.06f, 0.42f), ModelKit.AlongX);
         ModelKit.Part(engine, shield, "Boss", ShapeKind.Sphere, metal, new Vector3(-0.04f, 0f, 0f), new Vector3(0.1f, 0.1f, 0.1f));
@@ -91,14 +92,14 @@ internal static class EnemyModels
     {
         var engine = kit.Engine;
         var wood = kit.Palette.Lit(Palette.WoodDark);
-        ModelKit.Part(engine, figure.Head, "Beard", ShapeKind.Sphere, kit.Palette.Lit(Palette.WoodDark), new Vector3(0f, -0.14f, 0.12f), new Vector3(0.3f, 0.2f, 0.2f));
+        ModelKit.Part(engine, figure.Head, "Beard", ShapeKind.Sphere, kit.Palette.Lit(Palette.WoodDark), new Vector3(0f, -0.17f, 0.15f), new Vector3(0.34f, 0.22f, 0.22f));
         var spear = ModelKit.Group(engine, figure.ArmRight, "Spear", Hand);
         ModelKit.Part(engine, spear, "Shaft", ShapeKind.Cylinder, wood, new Vector3(0f, 0f, 0.45f), new Vector3(0.06f, 1.7f, 0.06f), ModelKit.AlongZ);
         ModelKit.Part(engine, spear, "Tip", ShapeKind.Cone, metal, new Vector3(0f, 0f, 1.4f), new Vector3(0.12f, 0.26f, 0.12f), ModelKit.AlongZ);
 
-        var helmet = ModelKit.Group(engine, figure.Head, "Helmet", new Vector3(0f, 0.07f, 0f));
-        ModelKit.Part(engine, helmet, "Dome", ShapeKind.Sphere, metal, Vector3.Zero, new Vector3(0.47f, 0.34f, 0.47f));
-        ModelKit.Part(engine, helmet, "Guard", ShapeKind.Box, metal, new Vector3(0f, -0.08f, 0.22f), new Vector3(0.05f, 0.2f, 0.04f));
+        var helmet = ModelKit.Group(engine, figure.Head, "Helmet", new Vector3(0f, 0.09f, 0f));
+        ModelKit.Part(engine, helmet, "Dome", ShapeKind.Sphere, metal, Vector3.Zero, new Vector3(0.55f, 0.38f, 0.55f));
+        ModelKit.Part(engine, helmet, "Guard", ShapeKind.Box, metal, new Vector3(0f, -0.1f, 0.26f), new Vector3(0.05f, 0.2f, 0.04f));
         var shield = ModelKit.Group(engine, figure.ArmLeft, "Shield", Hand + new Vector3(-0.06f, 0.15f, 0.1f));
         ModelKit.Part(engine, shield, "Board", ShapeKind.Box, metal, Vector3.Zero, new Vector3(0.07f, 0.6f, 0.42f));
         ModelKit.Part(engine, shield, "Emblem", ShapeKind.Box, kit.Palette.Lit(kind.ClothColor), new Vector3(-0.04f, 0.02f, 0f), new Vector3(0.02f, 0.36f, 0.16f));
@@ -112,16 +113,16 @@ internal static class EnemyModels
     {
         var engine = kit.Engine;
         var bone = kit.Palette.Lit(Palette.White);
-        ModelKit.Part(engine, figure.Head, "Tusk", ShapeKind.Cone, bone, new Vector3(0.1f, -0.12f, 0.22f), new Vector3(0.06f, 0.14f, 0.06f));
-        ModelKit.Part(engine, figure.Head, "Tusk", ShapeKind.Cone, bone, new Vector3(-0.1f, -0.12f, 0.22f), new Vector3(0.06f, 0.14f, 0.06f));
+        ModelKit.Part(engine, figure.Head, "Tusk", ShapeKind.Cone, bone, new Vector3(0.12f, -0.14f, 0.28f), new Vector3(0.06f, 0.14f, 0.06f));
+        ModelKit.Part(engine, figure.Head, "Tusk", ShapeKind.Cone, bone, new Vector3(-0.12f, -0.14f, 0.28f), new Vector3(0.06f, 0.14f, 0.06f));
         var club = ModelKit.Group(engine, figure.ArmRight, "Club", Hand);
         ModelKit.Part(engine, club, "Handle", ShapeKind.Cylinder, kit.Palette.Lit(Palette.Wood), new Vector3(0f, 0f, 0.3f), new Vector3(0.09f, 0.7f, 0.09f), ModelKit.AlongZ);
         ModelKit.Part(engine, club, "Head", ShapeKind.Sphere, kit.Palette.Lit(Palette.WoodDark), new Vector3(0f, 0f, 0.68f), new Vector3(0.26f, 0.26f, 0.34f));
 
-        var helmet = ModelKit.Group(engine, figure.Head, "Horned Helmet", new Vector3(0f, 0.1f, 0f));
-        ModelKit.Part(engine, helmet, "Dome", ShapeKind.Sphere, metal, Vector3.Zero, new Vector3(0.56f, 0.38f, 0.56f));
-        ModelKit.Part(engine, helmet, "Horn", ShapeKind.Cone, bone, new Vector3(0.26f, 0.12f, 0f), new Vector3(0.1f, 0.3f, 0.1f), ModelKit.Euler(0f, 0f, -35f));
-        ModelKit.Part(engine, helmet, "Horn", ShapeKind.Cone, bone, new Vector3(-0.26f, 0.12f, 0f), new Vector3(0.1f, 0.3f, 0.1f), ModelKit.Euler(0f, 0f, 35f));
+        var helmet = ModelKit.Group(engine, figure.Head, "Horned Helmet", new Vector3(0f, 0.13f, 0f));
+        ModelKit.Part(engine, helmet, "Dome", ShapeKind.Sphere, metal, Vector3.Zero, new Vector3(0.66f, 0.44f, 0.66f));
+        ModelKit.Part(engine, helmet, "Horn", ShapeKind.Cone, bone, new Vector3(0.32f, 0.14f, 0f), new Vector3(0.1f, 0.3f, 0.1f), ModelKit.Euler(0f, 0f, -35f));
+        ModelKit.Part(engine, helmet, "Horn", ShapeKind.Cone, bone, new Vector3(-0.32f, 0.14f, 0f), new Vector3(0.1f, 0.3f, 0.1f), ModelKit.Euler(0f, 0f, 35f));
         var shield = ModelKit.Group(engine, figure.ArmLeft, "Shield", Hand + new Vector3(-0.08f, 0.15f, 0.12f));
         ModelKit.Part(engine, shield, "Board", ShapeKind.Cylinder, metal, Vector3.Zero, new Vector3(0.66f, 0.08f, 0.66f), ModelKit.AlongX);
         ModelKit.Part(engine, shield, "Boss", ShapeKind.Sphere, dark, new Vector3(-0.05f, 0f, 0f), new Vector3(0.16f, 0.16f, 0.16f));

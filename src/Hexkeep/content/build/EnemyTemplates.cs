@@ -35,7 +35,7 @@ internal static class EnemyTemplates
 
         // They come down the field toward the castle.
         root.LocalRotation = MathUtil.AngleAxis(180f, Vector3.UnitY);
-        var height = 1.75f * kind.Scale * (kind.Model == EnemyModels.Orc ? 1.15f : 1f);
+        var height = 1.7f * kind.Scale * (kind.Model == EnemyModels.Orc ? 1.15f : 1f);
         var agent = root.AddComponent(new NavAgent { Speed = kind.Speed, Radius = kind.Radius, AngularSpeed = 540f });
         root.AddComponent(new CapsuleCollider { Radius = kind.Radius, Height = height, Center = new Vector3(0f, height / 2f, 0f) });
         var mesh = root.AddComponent<SkinnedMesh>();
@@ -85,8 +85,8 @@ internal static class EnemyTemplates
     private static List<PosePart> Poses(Figure figure, EnemyKindDefinition kind) =>
     [
         new(figure.Model, AnimatorControllers.Run, PoseMotion.Bob, 0.07f, Vector3.UnitY),
-        new(figure.LegRight, AnimatorControllers.Run, PoseMotion.Swing, 34f, Vector3.UnitX),
-        new(figure.LegLeft, AnimatorControllers.Run, PoseMotion.Swing, 34f, Vector3.UnitX, 0.5f),
+        new(figure.LegRight, AnimatorControllers.Run, PoseMotion.Swing, 26f, Vector3.UnitX),
+        new(figure.LegLeft, AnimatorControllers.Run, PoseMotion.Swing, 26f, Vector3.UnitX, 0.5f),
         new(figure.ArmRight, AnimatorControllers.Run, PoseMotion.Swing, 22f, Vector3.UnitX, 0.5f),
         new(figure.ArmLeft, AnimatorControllers.Run, PoseMotion.Swing, 22f, Vector3.UnitX),
         new(figure.ArmRight, AnimatorControllers.Hit, PoseMotion.Strike, -105f, Vector3.UnitX, kind.BlowFraction),

@@ -13,11 +13,11 @@ internal static class PlayScreen
         var play = WidgetKit.Group(engine, hud, "Play");
         parts.PlayCanvas = play;
 
-        var counter = WidgetKit.Group(engine, play, "Wave Counter", 270f, 50f);
-        WidgetKit.Image(engine, counter, "Back", 0f, 0f, 150f, 64f, WidgetKit.PanelColor, roundness: 0.4f);
+        var counter = WidgetKit.Group(engine, play, "Wave Counter", 278f, 50f);
+        WidgetKit.Image(engine, counter, "Back", 0f, 0f, 136f, 64f, WidgetKit.PanelColor, roundness: 0.4f);
         WidgetKit.Label(kit, counter, LabelKeys.Wave, 0f, -17f, 140f, 22f, 16f, new Rgba(1f, 1f, 1f, 0.85f));
         parts.TextWave = WidgetKit.Text(engine, counter, "Wave Number", 0f, 10f, 140f, 36f, "1/1", 30f, WidgetKit.GoldText);
-        var points = WidgetKit.Group(engine, play, "Sub Wave Points", 270f, 104f);
+        var points = WidgetKit.Group(engine, play, "Sub Wave Points", 278f, 104f);
         points.AddComponent(new RowLayout { spacing = 30f });
         parts.PointWavesHolder = points;
         parts.PointTemplate = SubWavePoint();

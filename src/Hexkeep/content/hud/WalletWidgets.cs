@@ -27,10 +27,10 @@ internal static class WalletWidgets
     private static WalletParts Wallet(SceneKit kit, SceneObject hud, string name, string sprite, Rgba color)
     {
         var engine = kit.Engine;
-        var root = WidgetKit.Group(engine, hud, name, 112f, 50f);
-        WidgetKit.Image(engine, root, "Back", 0f, 0f, 184f, 56f, WidgetKit.PanelColor, roundness: 0.5f);
-        var icon = WidgetKit.Image(engine, root, "Icon", -64f, 0f, 48f, 48f, color, sprite).Object;
-        var count = WidgetKit.Text(engine, root, "Count", 22f, 0f, 120f, 44f, "0", 30f, WidgetKit.TextColor);
+        var root = WidgetKit.Group(engine, hud, name, 98f, 50f);
+        WidgetKit.Image(engine, root, "Back", 0f, 0f, 160f, 54f, WidgetKit.PanelColor, roundness: 0.5f);
+        var icon = WidgetKit.Image(engine, root, "Icon", -56f, 0f, 46f, 46f, color, sprite).Object;
+        var count = WidgetKit.Text(engine, root, "Count", 20f, 0f, 104f, 44f, "0", 28f, WidgetKit.TextColor);
         var iconBubble = WidgetKit.Animate(icon, kit.WalletController, new PosePart(icon, AnimatorControllers.Bubble, PoseMotion.Pop, 0.35f));
         var countBubble = WidgetKit.Animate(count.Object, kit.WalletController, new PosePart(count.Object, AnimatorControllers.Bubble, PoseMotion.Pop, 0.3f));
         root.SetActive(false);

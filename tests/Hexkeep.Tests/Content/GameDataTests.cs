@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Hexkeep.Content;
 
 namespace Hexkeep.Tests.Content;
@@ -8,8 +9,189 @@ public sealed class GameDataTests
     public void ShippedDataLoadsAndPassesValidation()
     {
         var data = GameDataLoader.Load(GameDataLoader.ReadShippedText());
+
         Assert.True(data.Levels.Count >= 10);
-        Assert.Equal(5, data.Buildings.Barracks.Count);
         Assert.True(data.EnemyKinds.Count >= 3);
+        Assert.Equal(5, data.Buildings.Barracks.Count);
+        Assert.Equal(5, data.Buildings.Towers.Count);
+    }
+
+    [Fact]
+    public void ShippedDataRoundTripsThroughTheLoader()
+    {
+        var data = GameDataLoader.Shipped;
+
+        var again = GameDataLoader.Load(GameDataLoader.Serialize(data));
+
+        Assert.Equal(data.Castle, again.Castle);
+        Assert.Equal(data.Levels.Count, again.Levels.Count);
+        Assert.Equal(data.Levels[9].Look, again.Levels[9].Look);
+        Assert.Equal(data.Labels[LabelKeys.Battle], again.Labels[LabelKeys.Battle]);
+    }
+
+    [Theory]
+    [InlineData("levels[3].waves[1]", "[7, 77]", "levels[3].waves[1]: difficulty 77 has no wave template")]
+    [InlineData("levels[0].waves", "[]", "levels[0]: has no waves")]
+    [InlineData("levels[2].waves[0]", "[]", "levels[2].waves[0]: has no sub-waves")]
+    [InlineData("levels", "[]", "levels: at least one level is needed")]
+    [InlineData("levels[1].look.backdrop", "\"moon\"", "levels[1].look.backdrop: unknown backdrop 'moon'")]
+    [InlineData("waveTemplates[0].groups", "[]", "waveTemplates[0]: difficulty 1 has no groups")]
+    [InlineData("waveTemplates[1].groups[0].enemies", "[]", "waveTemplates[1].groups[0]: has no enemies")]
+    [InlineData("waveTemplates[0].groups[1].enemies[2].kind", "\"dragon\"", "waveTemplates[0].groups[1].enemies[2]: unknown enemy kind 'dragon'")]
+    [InlineData("waveTemplates[0].groups[0].enemies[0].x", "40", "waveTemplates[0].groups[0].enemies[0]: stands off the walkable ground")]
+    [InlineData("enemyKinds[0].model", "\"dragon\"", "enemyKinds[0].model: unknown model 'dragon'")]
+    [InlineData("enemyKinds[2].orderRemove", "[0, 9]", "enemyKinds[2].orderRemove[1]: the model 'orc' has no part 9")]
+    [InlineData("enemyKinds[1].orderRemove", "[1, 1]", "enemyKinds[1].orderRemove[1]: part 1 is listed twice")]
+    [InlineData("enemyKinds[1].name", "\"goblin\"", "enemyKinds[1].name: the kind 'goblin' is defined twice")]
+    [InlineData("enemyKinds[0].speed", "0", "enemyKinds[0].speed: 0 must be above 0")]
+    [InlineData("enemyKinds[0].blowFraction", "1.5", "enemyKinds[0].blowFraction: 1.5 must lie between 0 and 1")]
+    [InlineData("buildings.barracks", "[]", "buildings.barracks: countLevels 0 must be at least 2")]
+    [InlineData("buildings.towers[2].timeFire", "-1", "buildings.towers[2].timeFire: -1 must be above 0")]
+    [InlineData("buildings.barracks[4].fighter.damage", "0", "buildings.barracks[4].fighter.damage: 0 must be above 0")]
+    [InlineData("buildings.speedMove", "1.5", "buildings.speedMove: must lie above 0 and up to 1")]
+    [InlineData("castle.minDistance", "5", "castle.maxDistance: 2.8 is below minDistance 5")]
+    [InlineData("castle.qualityLine", "0", "castle.qualityLine: 0 must be above 0")]
+    [InlineData("castle.timeFire", "0", "castle.timeFire: 0 must be above 0")]
+    [InlineData("castle.angleShot", "400", "castle.angleShot: must lie above 0 and up to 360 degrees")]
+    [InlineData("camera.screenHorizontal", "[540, 960]", "camera.screenHorizontal: has the same aspect as camera.screenVertical")]
+    [InlineData("camera.screenVertical", "[0, 960]", "camera.screenVertical: width and height must be above 0")]
+    [InlineData("economy.costTower", "0", "economy.costTower: 0 must be above 0")]
+    [InlineData("economy.cellStartPrice", "-5", "economy.cellStartPrice: -5 must be above 0")]
+    [InlineData("economy.growPrice", "0.9", "economy.growPrice: 0.9 must be at least 1")]
+    [InlineData("economy.cellPriceGrowth", "0.5", "economy.cellPriceGrowth: 0.5 must be at least 1")]
+    [InlineData("economy.startGems", "-1", "economy.startGems: -1 must not be negative")]
+    [InlineData("field.openCells", "[]", "field.openCells: the field needs at least one open cell")]
+    [InlineData("field.shopCells[0]", "[1, 0]", "field.shopCells[0]: cell [1, 0] is listed twice")]
+    [InlineData("field.openCells[2]", "[1]", "field.openCells[2]: a cell is [column, row]")]
+    [InlineData("field.spawnZ", "40", "field.spawnZ: must lie on the walkable ground")]
+    [InlineData("labels.battle.ru", "\"\"", "labels.battle: has no Ru text")]
+    [InlineData("labels.tower.en", "\" \"", "labels.tower: has no En text")]
+    [InlineData("skins[1].sprite", "\"dragon\"", "skins[1].sprite: unknown sprite 'dragon'")]
+    [InlineData("skins", "[]", "skins: at least the starting skin is needed")]
+    [InlineData("bonuses.powerFreeze", "0.5", "bonuses.powerFreeze: 0.5 must be at least 1")]
+    public void BrokenEntryStopsTheLoadNamingIt(string path, string value, string expected)
+    {
+        var document = Shipped();
+        Set(document, path, JsonNode.Parse(value));
+
+        var problem = Assert.Throws<GameDataException>(() => GameDataLoader.Load(document.ToJsonString()));
+
+        Assert.Contains(expected, problem.Problems);
+    }
+
+    [Theory]
+    [InlineData("castle.hp", "\"lots\"", "castle.hp: ")]
+    [InlineData("levels[0].look.background", "\"green\"", "levels[0].look.background: expected a colour")]
+    [InlineData("camera.position", "[0, 1]", "camera.position: expected an array of 3 numbers")]
+    [InlineData("castle.colour", "\"#FFFFFF\"", "castle.colour: ")]
+    [InlineData("flow", "null", "flow: ")]
+    public void MalformedEntryStopsTheLoadNamingIt(string path, string value, string expected)
+    {
+        var document = Shipped();
+        Set(document, path, JsonNode.Parse(value));
+
+        var problem = Assert.Throws<GameDataException>(() => GameDataLoader.Load(document.ToJsonString()));
+
+        Assert.StartsWith(expected, Assert.Single(problem.Problems));
+    }
+
+    [Fact]
+    public void MissingLabelIsNamed()
+    {
+        var document = Shipped();
+        document["labels"]!.AsObject().Remove(LabelKeys.Tower);
+
+        var problem = Assert.Throws<GameDataException>(() => GameDataLoader.Load(document.ToJsonString()));
+
+        Assert.Contains("labels: missing the label 'tower' the screens show", problem.Problems);
+    }
+
+    [Fact]
+    public void MissingValueIsNamedWithItsSection()
+    {
+        var document = Shipped();
+        document["castle"]!.AsObject().Remove("timeFire");
+
+        var problem = Assert.Throws<GameDataException>(() => GameDataLoader.Load(document.ToJsonString()));
+
+        var line = Assert.Single(problem.Problems);
+        Assert.StartsWith("castle", line);
+        Assert.Contains("timeFire", line);
+    }
+
+    [Fact]
+    public void EveryProblemOfADocumentIsReported()
+    {
+        var document = Shipped();
+        Set(document, "castle.qualityLine", JsonNode.Parse("0"));
+        Set(document, "levels[5].waves[0]", JsonNode.Parse("[99]"));
+
+        var problem = Assert.Throws<GameDataException>(() => GameDataLoader.Load(document.ToJsonString()));
+
+        Assert.Equal(2, problem.Problems.Count);
+        Assert.Contains("levels[5].waves[0]: difficulty 99 has no wave template", problem.Message);
+    }
+
+    [Fact]
+    public void DifficultyWhoseFirstTemplateIsEmptyIsRejectedEvenWhenALaterOneHasGroups()
+    {
+        // The director only ever takes the first template of a difficulty.
+        var document = Shipped();
+        var templates = document["waveTemplates"]!.AsArray();
+        var empty = new JsonObject { ["difficult"] = 3, ["groups"] = new JsonArray() };
+        templates.Insert(0, empty);
+
+        var problem = Assert.Throws<GameDataException>(() => GameDataLoader.Load(document.ToJsonString()));
+
+        Assert.Contains("waveTemplates[0]: difficulty 3 has no groups", problem.Problems);
+        Assert.Contains("levels[1].waves[1]: difficulty 3 has a wave template without groups", problem.Problems);
+    }
+
+    private static JsonNode Shipped() => JsonNode.Parse(GameDataLoader.ReadShippedText())!;
+
+    /// <summary>Sets the value at a path like "levels[3].waves[1]" (the last step may add a property).</summary>
+    private static void Set(JsonNode document, string path, JsonNode? value)
+    {
+        var steps = path.Split('.');
+        var node = document;
+        for (var i = 0; i < steps.Length; i++)
+        {
+            var (name, indices) = Step(steps[i]);
+            var last = i == steps.Length - 1;
+            if (last && indices.Count == 0)
+            {
+                node.AsObject()[name] = value;
+                return;
+            }
+
+            node = node[name]!;
+            for (var k = 0; k < indices.Count; k++)
+            {
+                if (last && k == indices.Count - 1)
+                {
+                    node.AsArray()[indices[k]] = value;
+                    return;
+                }
+
+                node = node[indices[k]]!;
+            }
+        }
+    }
+
+    private static (string Name, List<int> Indices) Step(string step)
+    {
+        var bracket = step.IndexOf('[');
+        if (bracket < 0)
+        {
+            return (step, []);
+        }
+
+        var indices = new List<int>();
+        foreach (var part in step[bracket..].Split(['[', ']'], StringSplitOptions.RemoveEmptyEntries))
+        {
+            indices.Add(int.Parse(part, System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return (step[..bracket], indices);
     }
 }

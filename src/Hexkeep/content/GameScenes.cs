@@ -1,4 +1,3 @@
-using Hexkeep.Content.Demo;
 using Hexkeep.Platform;
 
 namespace Hexkeep.Content;

@@ -1,4 +1,3 @@
-using Hexkeep.Content.Demo;
 using Hexkeep.Platform;
 
 namespace Hexkeep.Content;
@@ -6,5 +5,5 @@ namespace Hexkeep.Content;
 /// <summary>The one place that says which scene the game runs.</summary>
 public static class GameScenes
 {
-    public static IScene Create() => new DemoScene();
+    public static IScene Create() => new GameScene();
 }

@@ -9,7 +9,7 @@ public sealed class BuildingTests
     [Fact]
     public void FirstFrameFindsTheCellSavesItAndHidesTheHpBar()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var casern = world.Casern(3);
 
         Assert.Same(world.Cells[3], casern.hexagon);
@@ -24,7 +24,7 @@ public sealed class BuildingTests
     [Fact]
     public void HpReachingExactlyZeroDestroysAndOnlyThatHitSaysSo()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(2);
 
         Assert.False(tower.GetHit(60f));
@@ -43,7 +43,7 @@ public sealed class BuildingTests
     [Fact]
     public void DeathLeavesItsEffectUnderTheRegistryForOneSecond()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var casern = world.Casern(1);
 
         casern.GetHit(500f);
@@ -60,7 +60,7 @@ public sealed class BuildingTests
     [Fact]
     public void DefenceDropsTheDamageButShowsTheBar()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(0);
 
         tower.Defence(true);
@@ -77,7 +77,7 @@ public sealed class BuildingTests
     [Fact]
     public void HealingRegainsPerStepAndSettlesAtFullHp()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var casern = world.Casern(0);
         casern.GetHit(10f);
 
@@ -98,7 +98,7 @@ public sealed class BuildingTests
     [Fact]
     public void TimerShowsHidesAndFills()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var casern = world.Casern(0);
 
         casern.EnableTimer();
@@ -114,7 +114,7 @@ public sealed class BuildingTests
     [Fact]
     public void SmokeAnimationEventPuffsUnderTheBuildingForOneSecond()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(4);
 
         tower.OnAnimationEvent("PlayEffectSmokeExplosion");

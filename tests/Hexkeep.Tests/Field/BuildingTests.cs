@@ -41,18 +41,21 @@ public sealed class BuildingTests
     }
 
     [Fact]
-    public void DeathLeavesItsEffectUnderTheRegistryForOneSecond()
+    public void DeathLeavesItsEffectUnderTheRegistryWhereTheBuildingStoodForOneSecond()
     {
         var world = new FieldWorld();
         var casern = world.Casern(1);
+        var stood = casern.Object.Position;
 
         casern.GetHit(500f);
         world.Step();
 
         var effect = world.Registry.Object.FindChild("Die Effect");
         Assert.NotNull(effect);
+        Assert.Equal(stood.X, effect!.Position.X, 3);
+        Assert.Equal(stood.Z, effect.Position.Z, 3);
         world.Host.StepSeconds(0.9f);
-        Assert.False(effect!.IsRemoved);
+        Assert.False(effect.IsRemoved);
         world.Host.StepSeconds(0.2f);
         Assert.True(effect.IsRemoved);
     }

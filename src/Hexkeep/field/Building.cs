@@ -390,8 +390,11 @@ public abstract class Building : Component, IAnimationEvents
             return;
         }
 
+        // Under the registry, but where the building stood: the template's local placement alone
+        // would put every ruin at the registry's origin.
         var parent = Object.Parent;
         var effect = parent != null ? effectDie.CloneLocal(Engine, parent) : effectDie.Build(Engine);
+        effect.Position = Object.Position + effect.LocalPosition;
         Engine.Remove(effect, 1f);
     }
 

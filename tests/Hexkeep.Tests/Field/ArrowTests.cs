@@ -11,7 +11,7 @@ public sealed class ArrowTests
     [Fact]
     public void AtLaunchTheArrowHeadsHalfTheDistanceAboveTheAimAtAQuarterOfItsSpeed()
     {
-        using var world = new FieldWorld(new FieldScene { ArrowSpeed = 0.2f });
+        var world = new FieldWorld(new FieldScene { ArrowSpeed = 0.2f });
         var (arrow, enemy) = Launch(world, new Vector3(0f, 0f, 5f));
         var start = arrow.Object.Position;
 
@@ -33,7 +33,7 @@ public sealed class ArrowTests
     [Fact]
     public void PastAbout55PercentOfTheWayTheArrowFliesStraightAtAThirdOfItsSpeed()
     {
-        using var world = new FieldWorld(new FieldScene { ArrowSpeed = 0.05f });
+        var world = new FieldWorld(new FieldScene { ArrowSpeed = 0.05f });
         var (arrow, enemy) = Launch(world, new Vector3(0f, 0f, 6f));
         world.Step();
         var start = arrow.startPos;
@@ -62,7 +62,7 @@ public sealed class ArrowTests
     [Fact]
     public void DamageComesOnTheFirstStepWithinReachOfTheAimPointAndNotBefore()
     {
-        using var world = new FieldWorld(new FieldScene { TowerDamage = 25f });
+        var world = new FieldWorld(new FieldScene { TowerDamage = 25f });
         var (arrow, enemy) = Launch(world, new Vector3(0f, 0f, 4f));
         var aim = enemy.Object.Position + AimRaise;
         var model = arrow.visualArrow!;
@@ -91,7 +91,7 @@ public sealed class ArrowTests
     [Fact]
     public void OneArrowHitsOnceAndIsRemovedATenthOfASecondLater()
     {
-        using var world = new FieldWorld(new FieldScene { TowerDamage = 10f });
+        var world = new FieldWorld(new FieldScene { TowerDamage = 10f });
         var (arrow, enemy) = Launch(world, new Vector3(0f, 0f, 3f));
         Assert.True(world.Host.StepUntil(() => enemy.hp < 1000f, 500));
         var restingAt = arrow.Object.Position;
@@ -109,7 +109,7 @@ public sealed class ArrowTests
     [Fact]
     public void TheAimFollowsAMovingTarget()
     {
-        using var world = new FieldWorld(new FieldScene { ArrowSpeed = 0.05f });
+        var world = new FieldWorld(new FieldScene { ArrowSpeed = 0.05f });
         var (arrow, enemy) = Launch(world, new Vector3(0f, 0f, 6f));
 
         for (var i = 1; i <= 5; i++)
@@ -123,7 +123,7 @@ public sealed class ArrowTests
     [Fact]
     public void ATargetGoneDuringTheFlightIsNotDamagedAndTheArrowEndsAtTheLastAim()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var (arrow, enemy) = Launch(world, new Vector3(0f, 0f, 3f));
         world.Step(3);
         var lastAim = arrow.lastPosTarget;
@@ -140,7 +140,7 @@ public sealed class ArrowTests
     [Fact]
     public void AnArrowReleasedWithoutATargetIsDropped()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(1);
         tower.enemy = null;
 

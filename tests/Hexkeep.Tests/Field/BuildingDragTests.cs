@@ -9,7 +9,7 @@ public sealed class BuildingDragTests
     [Fact]
     public void AMenuDropOnAFreeCellMovesTheKeysAndTheBuildingLandsThere()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(3);
         Assert.Equal(1, world.Store.Get("HexagonLevel3", 0));
 
@@ -35,7 +35,7 @@ public sealed class BuildingDragTests
     [Fact]
     public void WhileDraggedTheModelFollowsThePointerLiftedAndLightsTheCellUnderIt()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var casern = world.Casern(1);
 
         world.Host.Press(world.ScreenOfBuilding(casern));
@@ -65,7 +65,7 @@ public sealed class BuildingDragTests
     [Fact]
     public void ABattleDropOnAFreeCellChangesNothingAndTheBuildingGlidesBack()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(3);
         world.StartBattle();
 
@@ -94,7 +94,7 @@ public sealed class BuildingDragTests
     [InlineData(Building.Type.Casern, true)]
     public void ADropOnAnEqualBuildingMergesInTheMenuAndInABattle(Building.Type type, bool battle)
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var dragged = world.Place<Building>(type, 1, 3);
         world.Place<Building>(type, 1, 7);
         if (battle)
@@ -122,7 +122,7 @@ public sealed class BuildingDragTests
     [InlineData(Building.Type.Casern, 1, Building.Type.Casern, 2)]
     public void ADropOnATopLevelOrDifferentBuildingChangesNothing(Building.Type draggedType, int draggedLevel, Building.Type targetType, int targetLevel)
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var dragged = world.Place<Building>(draggedType, draggedLevel, 3);
         var target = world.Place<Building>(targetType, targetLevel, 7);
 
@@ -140,7 +140,7 @@ public sealed class BuildingDragTests
     [Fact]
     public void ADropOnTheOwnCellChangesNothing()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(3);
 
         world.Host.Drag(world.ScreenOfBuilding(tower), world.ScreenOfCell(3) + new Vector2(8f, 4f), 4);
@@ -156,7 +156,7 @@ public sealed class BuildingDragTests
     [Fact]
     public void NoNewDragStartsUntilARelocatedBuildingHasLanded()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(3);
         world.DragTo(tower, 7);
         Assert.True(tower.move);
@@ -176,7 +176,7 @@ public sealed class BuildingDragTests
     [Fact]
     public void AfterAnyOtherDropAPressIsTakenFromTheNextStepWhileStillGliding()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(3);
         world.Casern(7);
         world.DragTo(tower, 7);
@@ -193,7 +193,7 @@ public sealed class BuildingDragTests
     [Fact]
     public void AHitWhileDraggedDropsTheBuildingFirst()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var casern = world.Casern(2);
         world.Host.Press(world.ScreenOfBuilding(casern));
         world.Step();
@@ -212,7 +212,7 @@ public sealed class BuildingDragTests
     [Fact]
     public void APressOverAWidgetOrInChoosePlaceStartsNoDrag()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(3);
         var cover = world.Engine.CreateObject("Cover", world.Scene.UnlockButton.Parent);
         cover.AddComponent(new UiRect { Size = new Vector2(2000, 2000) });
@@ -234,7 +234,7 @@ public sealed class BuildingDragTests
     [Fact]
     public void TheRangeCircleShowsFromThePressUntilTheDrop()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(3);
         Assert.False(tower.fireRadiusVisual!.ActiveSelf);
 

@@ -9,7 +9,7 @@ public sealed class BuildingTests
     [Fact]
     public void FirstFrameFindsTheCellSavesItAndHidesTheHpBar()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var casern = world.Casern(3);
 
         Assert.Same(world.Cells[3], casern.hexagon);
@@ -24,7 +24,7 @@ public sealed class BuildingTests
     [Fact]
     public void HpReachingExactlyZeroDestroysAndOnlyThatHitSaysSo()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(2);
 
         Assert.False(tower.GetHit(60f));
@@ -41,18 +41,21 @@ public sealed class BuildingTests
     }
 
     [Fact]
-    public void DeathLeavesItsEffectUnderTheRegistryForOneSecond()
+    public void DeathLeavesItsEffectUnderTheRegistryWhereTheBuildingStoodForOneSecond()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var casern = world.Casern(1);
+        var stood = casern.Object.Position;
 
         casern.GetHit(500f);
         world.Step();
 
         var effect = world.Registry.Object.FindChild("Die Effect");
         Assert.NotNull(effect);
+        Assert.Equal(stood.X, effect!.Position.X, 3);
+        Assert.Equal(stood.Z, effect.Position.Z, 3);
         world.Host.StepSeconds(0.9f);
-        Assert.False(effect!.IsRemoved);
+        Assert.False(effect.IsRemoved);
         world.Host.StepSeconds(0.2f);
         Assert.True(effect.IsRemoved);
     }
@@ -60,7 +63,7 @@ public sealed class BuildingTests
     [Fact]
     public void DefenceDropsTheDamageButShowsTheBar()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(0);
 
         tower.Defence(true);
@@ -77,7 +80,7 @@ public sealed class BuildingTests
     [Fact]
     public void HealingRegainsPerStepAndSettlesAtFullHp()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var casern = world.Casern(0);
         casern.GetHit(10f);
 
@@ -98,7 +101,7 @@ public sealed class BuildingTests
     [Fact]
     public void TimerShowsHidesAndFills()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var casern = world.Casern(0);
 
         casern.EnableTimer();
@@ -114,7 +117,7 @@ public sealed class BuildingTests
     [Fact]
     public void SmokeAnimationEventPuffsUnderTheBuildingForOneSecond()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(4);
 
         tower.OnAnimationEvent("PlayEffectSmokeExplosion");

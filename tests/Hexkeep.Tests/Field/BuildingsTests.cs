@@ -9,7 +9,7 @@ public sealed class BuildingsTests
     [Fact]
     public void NearestBuildingTieGoesToTheOneRegisteredFirst()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var right = world.Tower(2);
         var left = world.Casern(1);
         var between = new Vector3(0f, 0f, world.Cells[1].Position.Z);
@@ -23,7 +23,7 @@ public sealed class BuildingsTests
     [Fact]
     public void NearestBuildingIsStrictlyTheClosestAndNoneWithoutBuildings()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         Assert.Null(world.Registry.GetNearestBuilding(Vector3.Zero));
 
         world.Tower(0);
@@ -36,7 +36,7 @@ public sealed class BuildingsTests
     [Fact]
     public void CheckFreeHexagonNamesTheOccupantOrNone()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(3);
 
         Assert.Same(tower, world.Registry.CheckFreeHexagon(world.Cells[3]));
@@ -46,7 +46,7 @@ public sealed class BuildingsTests
     [Fact]
     public void CreatingOnACellPlacesTheTemplateOfThatLevelThereAndSavesIt()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
 
         world.Registry.AddBuilding(Building.Type.Tower, 2, world.Cells[6]);
         world.Step();
@@ -63,7 +63,7 @@ public sealed class BuildingsTests
     [Fact]
     public void CreatingWithoutACellInTheMenuPicksAFreeOne()
     {
-        using var world = new FieldWorld(new FieldScene { CellCount = 2 });
+        var world = new FieldWorld(new FieldScene { CellCount = 2 });
         world.Casern(0);
 
         world.Registry.AddBuilding(Building.Type.Tower, 1, null);
@@ -76,7 +76,7 @@ public sealed class BuildingsTests
     [Fact]
     public void AnUnknownTypeCreatesNothing()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
 
         world.Registry.AddBuilding((Building.Type)5, 1, world.Cells[0]);
         world.Registry.AddBuilding(7);
@@ -88,7 +88,7 @@ public sealed class BuildingsTests
     [Fact]
     public void TutorialPlacesALevelOneBuildingOnTheGivenCell()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
 
         world.Registry.TutorialAddCasern(world.Cells[2]);
         world.Registry.TutorialAddTower(world.Cells[4]);
@@ -103,7 +103,7 @@ public sealed class BuildingsTests
     [InlineData(Building.Type.Tower)]
     public void MergeLeavesOneNextLevelBuildingOnTheDropCellAndTheKeysThere(Building.Type type)
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var dragged = world.Place<Building>(type, 1, 3);
         var target = world.Place<Building>(type, 1, 7);
         world.Field.PaintHexagon(world.Cells[3], true);
@@ -127,7 +127,7 @@ public sealed class BuildingsTests
     [Fact]
     public void LevelUpReplacesTheBuildingOnItsCell()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(4);
 
         world.Registry.UpLevelBuilding(tower);
@@ -143,7 +143,7 @@ public sealed class BuildingsTests
     [Fact]
     public void LevelUpWithoutANextTemplateKeepsTheBuilding()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var top = world.Tower(4, level: 2);
 
         world.Registry.UpLevelBuilding(top);
@@ -157,7 +157,7 @@ public sealed class BuildingsTests
     [Fact]
     public void DestroyingRemovesTheBuildingAndItsKeys()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var casern = world.Casern(5);
 
         world.Registry.DestroyBuilding(casern);
@@ -171,7 +171,7 @@ public sealed class BuildingsTests
     [Fact]
     public void WithSavingOffTheStoredLayoutStaysAsItWas()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(1);
         world.Registry.canSaveBuildings = false;
 
@@ -186,7 +186,7 @@ public sealed class BuildingsTests
     [Fact]
     public void LayerSwitchMovesEveryBuildingRoot()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var first = world.Tower(0);
         var second = world.Casern(1);
 
@@ -202,7 +202,7 @@ public sealed class BuildingsTests
     [Fact]
     public void FinishingAChoiceOnAFreeCellCreatesTheBuildingThere()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
 
         world.Registry.FinishChoose(Building.Type.Casern, 1, world.Cells[3], null);
         world.Step();
@@ -213,7 +213,7 @@ public sealed class BuildingsTests
     [Fact]
     public void FinishingAChoiceOnABuildingRaisesItOneLevel()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(3);
 
         world.Registry.FinishChoose(Building.Type.Tower, 1, null, tower);
@@ -227,7 +227,7 @@ public sealed class BuildingsTests
     [Fact]
     public void BuildingsAuthoredUnderTheRegistryAreRegistered()
     {
-        using var world = new FieldWorld(new FieldScene { AuthoredTowerCell = 2 });
+        var world = new FieldWorld(new FieldScene { AuthoredTowerCell = 2 });
 
         var authored = world.Registry.Object.GetChild(0).GetComponent<Building>();
         Assert.NotNull(authored);

@@ -11,7 +11,7 @@ public sealed class CasernTests
     [InlineData(2024)]
     public void TheFirstBattleStepSpawnsAFighterAtOnceNearTheSpawnPoint(int seed)
     {
-        using var world = new FieldWorld(seed: seed);
+        var world = new FieldWorld(seed: seed);
         var casern = world.Casern(2);
         world.StartBattle();
 
@@ -32,7 +32,7 @@ public sealed class CasernTests
     [Fact]
     public void SpawnOffsetsVaryButNeverLeaveTheSquare()
     {
-        using var world = new FieldWorld(new FieldScene { TimeSpawn = 0.02f });
+        var world = new FieldWorld(new FieldScene { TimeSpawn = 0.02f });
         var casern = world.Casern(2);
         world.StartBattle();
 
@@ -55,7 +55,7 @@ public sealed class CasernTests
     [Fact]
     public void EveryBarracksSpawnsOnTheFirstBattleStepAndNothingInTheMenu()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         world.Casern(0);
         world.Casern(3);
         world.Casern(6);
@@ -80,7 +80,7 @@ public sealed class CasernTests
             stepsToFill++;
         }
 
-        using var world = new FieldWorld(new FieldScene { TimeSpawn = timeSpawn });
+        var world = new FieldWorld(new FieldScene { TimeSpawn = timeSpawn });
         world.Casern(4);
         world.StartBattle();
         world.Step();
@@ -94,7 +94,7 @@ public sealed class CasernTests
     [Fact]
     public void ABoostOfTwoHalvesTheSpawnTimeAndItsEndRestoresIt()
     {
-        using var world = new FieldWorld(new FieldScene { TimeSpawn = 5f });
+        var world = new FieldWorld(new FieldScene { TimeSpawn = 5f });
         var casern = world.Casern(4);
 
         casern.Boost(2f, true);
@@ -109,7 +109,7 @@ public sealed class CasernTests
     [Fact]
     public void ABarracksPlacedDuringABattleSpawnsOnItsFirstStep()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         world.StartBattle();
         world.Step(5);
 

@@ -12,7 +12,7 @@ public sealed class ChoosePlaceTests
     [Fact]
     public void TapsOnAnOccupiedCellOrAnotherBuildingAreIgnored()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         world.Tower(0);
         world.Tower(1, level: 2);
         world.Casern(2);
@@ -31,7 +31,7 @@ public sealed class ChoosePlaceTests
     [Fact]
     public void ATapOnAFreeCellEndsTheModeAndPlacesTheBuildingThere()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         world.Tower(0);
         world.Field.ChoosePlace(Building.Type.Casern, 2);
 
@@ -49,7 +49,7 @@ public sealed class ChoosePlaceTests
     [Fact]
     public void ATapOnTheSameKindAndLevelRaisesThatBuilding()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(4);
         world.Field.ChoosePlace(Building.Type.Tower, 1);
 
@@ -65,7 +65,7 @@ public sealed class ChoosePlaceTests
     [Fact]
     public void ATapOnTheCellOnOfferInTheShopIsIgnored()
     {
-        using var world = new FieldWorld(new FieldScene { OfferedCellCount = 1 });
+        var world = new FieldWorld(new FieldScene { OfferedCellCount = 1 });
         world.Field.ChoosePlace(Building.Type.Tower, 1);
 
         world.Host.Tap(world.ScreenOf(world.Scene.OfferedCells[0].Position));
@@ -77,7 +77,7 @@ public sealed class ChoosePlaceTests
     [Fact]
     public void WithoutAPressNothingIsChosen()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         world.Field.ChoosePlace(Building.Type.Tower, 1);
 
         world.Host.Move(world.ScreenOfCell(3));

@@ -5,13 +5,12 @@ using Hexkeep.Platform;
 namespace Hexkeep.Tests.Field;
 
 /// <summary>A field scene in the headless host, one fixed step per frame.</summary>
-internal sealed class FieldWorld : IDisposable
+internal sealed class FieldWorld
 {
     public const float FixedStep = 0.02f;
 
     public FieldWorld(FieldScene? scene = null, SaveStore? store = null, int seed = 12345)
     {
-        StaleScenes.Retire();
         Scene = scene ?? new FieldScene();
         Store = store ?? SaveStore.InMemory();
         Host = new HeadlessHost(Scene, Store, seed, frameTime: FixedStep);
@@ -106,8 +105,6 @@ internal sealed class FieldWorld : IDisposable
     }
 
     public Material LookOf(int cell) => Cells[cell].GetComponent<MeshRenderer>()!.Material;
-
-    public void Dispose() => StaleScenes.TakeDown(Engine);
 
     private bool AllAtRest()
     {

@@ -8,7 +8,7 @@ public sealed class GuideTests
     [Fact]
     public void AFreshStoreLeavesEveryLevelLocked()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var guide = world.Scene.Guide!;
 
         for (var i = 0; i < 5; i++)
@@ -22,7 +22,7 @@ public sealed class GuideTests
     public void StoredLevelsOpenEveryLevelUpToThemAtLoad()
     {
         var store = FieldWorld.StoreWith(("Unlock Tower Level", 3), ("Unlock Casern Level", 1));
-        using var world = new FieldWorld(store: store);
+        var world = new FieldWorld(store: store);
         var guide = world.Scene.Guide!;
 
         Assert.Equal([true, true, true, false, false], guide.unlockTowers);
@@ -41,7 +41,7 @@ public sealed class GuideTests
     [InlineData(Building.Type.Casern, "Unlock Casern Level", 4, 4, 4)]
     public void ANewLevelOnlyRaisesTheStoredHighestAndOpensItsOwnFlag(Building.Type type, string key, int stored, int level, int expected)
     {
-        using var world = new FieldWorld(store: FieldWorld.StoreWith((key, stored)));
+        var world = new FieldWorld(store: FieldWorld.StoreWith((key, stored)));
         var guide = world.Scene.Guide!;
 
         guide.SaveNewLevel(type, level);
@@ -53,7 +53,7 @@ public sealed class GuideTests
     [Fact]
     public void AnUnknownTypeRecordsNothing()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
 
         world.Scene.Guide!.SaveNewLevel((Building.Type)3, 2);
 
@@ -64,7 +64,7 @@ public sealed class GuideTests
     [Fact]
     public void EveryCreatedBuildingIsRecordedAlsoInABattle()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         world.Tower(0);
         Assert.Equal(1, world.Store.Get("Unlock Tower Level", 0));
 
@@ -82,7 +82,7 @@ public sealed class GuideTests
     [Fact]
     public void RestoringTheSavedLayoutRecordsItsLevels()
     {
-        using var world = new FieldWorld(store: FieldWorld.StoreWith(("HexagonLevel3", 2), ("HexagonType3", 1)));
+        var world = new FieldWorld(store: FieldWorld.StoreWith(("HexagonLevel3", 2), ("HexagonType3", 1)));
 
         Assert.Equal(2, world.Store.Get("Unlock Tower Level", 0));
         Assert.True(world.Scene.Guide!.CheckUnlock(Building.Type.Tower, 1));

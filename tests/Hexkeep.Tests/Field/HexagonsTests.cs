@@ -10,7 +10,7 @@ public sealed class HexagonsTests
     public void SavedKeysRestoreBuildingsOnExactlyTheirCells()
     {
         var store = FieldWorld.StoreWith(("HexagonLevel2", 2), ("HexagonType2", 1), ("HexagonLevel5", 1), ("HexagonType5", 0));
-        using var world = new FieldWorld(store: store);
+        var world = new FieldWorld(store: store);
 
         Assert.Equal(2, world.Registry.buildings.Count);
         var tower = Assert.IsType<Tower>(world.At(2));
@@ -30,7 +30,7 @@ public sealed class HexagonsTests
     [Fact]
     public void LevelWithoutTypeRestoresABarracksAndSavesItsType()
     {
-        using var world = new FieldWorld(store: FieldWorld.StoreWith(("HexagonLevel4", 2)));
+        var world = new FieldWorld(store: FieldWorld.StoreWith(("HexagonLevel4", 2)));
 
         var casern = Assert.IsType<Casern>(world.At(4));
         Assert.Equal(2, casern.level);
@@ -41,7 +41,7 @@ public sealed class HexagonsTests
     [Fact]
     public void TypeWithoutLevelIsIgnored()
     {
-        using var world = new FieldWorld(store: FieldWorld.StoreWith(("HexagonType3", 1)));
+        var world = new FieldWorld(store: FieldWorld.StoreWith(("HexagonType3", 1)));
 
         Assert.Empty(world.Registry.buildings);
     }
@@ -55,7 +55,7 @@ public sealed class HexagonsTests
     public void ABrokenSavedEntryIsSkippedWithALogLineAndTheRestStillLoads(int storedLevel, int storedType)
     {
         var store = FieldWorld.StoreWith(("HexagonLevel1", storedLevel), ("HexagonType1", storedType), ("HexagonLevel6", 1), ("HexagonType6", 1));
-        using var world = new FieldWorld(store: store);
+        var world = new FieldWorld(store: store);
 
         Assert.Null(world.At(1));
         Assert.IsType<Tower>(world.At(6));
@@ -66,7 +66,7 @@ public sealed class HexagonsTests
     [Fact]
     public void NearestCellTieGoesToTheCellEarlierInTheList()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var left = world.Cells[1];
         var right = world.Cells[2];
         var between = new Vector3(0f, 0.5f, left.Position.Z);
@@ -82,7 +82,7 @@ public sealed class HexagonsTests
     [Fact]
     public void NearestCellIsTheClosestOpenCellAndNoneOnAnEmptyField()
     {
-        using var world = new FieldWorld(new FieldScene { OfferedCellCount = 2 });
+        var world = new FieldWorld(new FieldScene { OfferedCellCount = 2 });
 
         var nearOffered = world.Scene.OfferedCells[0].Position + new Vector3(0.1f, 0f, 0.1f);
         Assert.DoesNotContain(world.Field.GetNearHexagon(nearOffered), world.Scene.OfferedCells);
@@ -95,7 +95,7 @@ public sealed class HexagonsTests
     [Fact]
     public void RandomFreeCellIsNoneWhenEveryCellIsTaken()
     {
-        using var world = new FieldWorld(new FieldScene { CellCount = 3 });
+        var world = new FieldWorld(new FieldScene { CellCount = 3 });
         for (var i = 0; i < 3; i++)
         {
             world.Casern(i);
@@ -111,7 +111,7 @@ public sealed class HexagonsTests
     [InlineData(99)]
     public void TheOnlyFreeCellIsFoundWhateverTheRandomStart(int seed)
     {
-        using var world = new FieldWorld(seed: seed);
+        var world = new FieldWorld(seed: seed);
         for (var i = 0; i < world.Cells.Count; i++)
         {
             if (i != 5)
@@ -129,7 +129,7 @@ public sealed class HexagonsTests
     [Fact]
     public void EveryFreeCellCanBeTheRandomChoice()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         world.Tower(0);
         var seen = new HashSet<SceneObject>();
         for (var draw = 0; draw < 200; draw++)
@@ -146,7 +146,7 @@ public sealed class HexagonsTests
     [Fact]
     public void PaintingInChoosePlaceLightsFreeCellsAndLeavesOccupiedOnesAlone()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         world.Tower(2);
         var custom = new Material("custom", Rgba.White);
         world.Cells[2].GetComponent<MeshRenderer>()!.Material = custom;
@@ -174,7 +174,7 @@ public sealed class HexagonsTests
     [Fact]
     public void PaintHexagonSwapsBetweenTheTwoLooks()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
 
         world.Field.PaintHexagon(world.Cells[3], true);
         Assert.Same(world.Scene.SelectedLook, world.LookOf(3));
@@ -185,7 +185,7 @@ public sealed class HexagonsTests
     [Fact]
     public void EnteringChoosePlaceStoresTheBuildingAndLightsTheFreeCells()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         world.Casern(0);
 
         world.Field.ChoosePlace(Building.Type.Tower, 2);

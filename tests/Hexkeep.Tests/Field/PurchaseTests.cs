@@ -10,7 +10,7 @@ public sealed class PurchaseTests
     [InlineData(0, "CostCasern")]
     public void AMenuPurchasePaysGemsPlacesOnAFreeCellAndStoresTheGrownPrice(int type, string priceKey)
     {
-        using var world = new FieldWorld(store: FieldWorld.StoreWith(("Gems", 1000)));
+        var world = new FieldWorld(store: FieldWorld.StoreWith(("Gems", 1000)));
         var economy = world.Scene.Economy;
         economy.costTower = 100;
         economy.costCasern = 100;
@@ -35,7 +35,7 @@ public sealed class PurchaseTests
     [Fact]
     public void ABattlePurchasePaysMoneyWaitsForAChoiceAndDoesNotStoreThePrice()
     {
-        using var world = new FieldWorld(store: FieldWorld.StoreWith(("Gems", 1000), ("CostTower", 100)));
+        var world = new FieldWorld(store: FieldWorld.StoreWith(("Gems", 1000), ("CostTower", 100)));
         var economy = world.Scene.Economy;
         economy.costTower = 100;
         economy.countMoney = 500;
@@ -57,7 +57,7 @@ public sealed class PurchaseTests
     [Fact]
     public void ChoosingATowerAfterBuyingATowerRaisesIt()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var economy = world.Scene.Economy;
         economy.countMoney = 500;
         var tower = world.Tower(2);
@@ -76,7 +76,7 @@ public sealed class PurchaseTests
     [InlineData(true)]
     public void APurchaseOutsideARunningBattleWithNoFreeCellIsNotPaid(bool waveBreak)
     {
-        using var world = new FieldWorld(new FieldScene { CellCount = 2 }, FieldWorld.StoreWith(("Gems", 1000)));
+        var world = new FieldWorld(new FieldScene { CellCount = 2 }, FieldWorld.StoreWith(("Gems", 1000)));
         var economy = world.Scene.Economy;
         economy.costTower = 100;
         economy.countMoney = 1000;
@@ -100,7 +100,7 @@ public sealed class PurchaseTests
     [Fact]
     public void AFailedPaymentChangesNothing()
     {
-        using var world = new FieldWorld(store: FieldWorld.StoreWith(("Gems", 99)));
+        var world = new FieldWorld(store: FieldWorld.StoreWith(("Gems", 99)));
         var economy = world.Scene.Economy;
         economy.costCasern = 100;
 

@@ -8,7 +8,7 @@ public sealed class ShopHexagonsTests
     [Fact]
     public void AFreshStoreOffersTheFirstCellLockedWithTheButtonOverIt()
     {
-        using var world = new FieldWorld(new FieldScene { OfferedCellCount = 3, StartPrice = 100 });
+        var world = new FieldWorld(new FieldScene { OfferedCellCount = 3, StartPrice = 100 });
         var shop = world.Scene.Shop!;
         var offered = world.Scene.OfferedCells;
 
@@ -34,7 +34,7 @@ public sealed class ShopHexagonsTests
             ("HexagonType8", 1),
             ("HexagonLevel10", 2),
             ("HexagonType10", 0));
-        using var world = new FieldWorld(new FieldScene { OfferedCellCount = 4 }, store);
+        var world = new FieldWorld(new FieldScene { OfferedCellCount = 4 }, store);
         var offered = world.Scene.OfferedCells;
 
         Assert.Equal(11, world.Field.hexagons.Count);
@@ -58,7 +58,7 @@ public sealed class ShopHexagonsTests
     public void AStoredCountBeyondTheOfferedCellsOpensOnlyThoseThatExist(int offeredCount, int storedCount)
     {
         var store = FieldWorld.StoreWith(("Open Cells", storedCount));
-        using var world = new FieldWorld(new FieldScene { OfferedCellCount = offeredCount }, store);
+        var world = new FieldWorld(new FieldScene { OfferedCellCount = offeredCount }, store);
 
         Assert.Equal(8 + offeredCount, world.Field.hexagons.Count);
         Assert.Empty(world.Scene.Shop!.counterHexagons);
@@ -69,7 +69,7 @@ public sealed class ShopHexagonsTests
     public void PricesGrowByTheFactorTruncatedAndAreStored()
     {
         var store = FieldWorld.StoreWith(("Gems", 100_000));
-        using var world = new FieldWorld(new FieldScene { OfferedCellCount = 8, StartPrice = 100, OffsetPrice = 1.5f }, store);
+        var world = new FieldWorld(new FieldScene { OfferedCellCount = 8, StartPrice = 100, OffsetPrice = 1.5f }, store);
         var shop = world.Scene.Shop!;
         int[] expected = [100, 150, 225, 337, 505, 757, 1135];
 
@@ -90,7 +90,7 @@ public sealed class ShopHexagonsTests
     public void BuyingWithExactlyThePriceOpensTheCellAndLeavesNoGems()
     {
         var store = FieldWorld.StoreWith(("Gems", 100));
-        using var world = new FieldWorld(new FieldScene { OfferedCellCount = 2, StartPrice = 100 }, store);
+        var world = new FieldWorld(new FieldScene { OfferedCellCount = 2, StartPrice = 100 }, store);
         var bought = world.Scene.OfferedCells[0];
 
         world.Scene.Shop!.Buy();
@@ -110,7 +110,7 @@ public sealed class ShopHexagonsTests
     public void TooFewGemsChangeNothing()
     {
         var store = FieldWorld.StoreWith(("Gems", 99));
-        using var world = new FieldWorld(new FieldScene { OfferedCellCount = 2, StartPrice = 100 }, store);
+        var world = new FieldWorld(new FieldScene { OfferedCellCount = 2, StartPrice = 100 }, store);
 
         world.Scene.Shop!.Buy();
 
@@ -124,7 +124,7 @@ public sealed class ShopHexagonsTests
     public void BuyingTheLastCellHidesTheButtonForGood()
     {
         var store = FieldWorld.StoreWith(("Gems", 1000));
-        using var world = new FieldWorld(new FieldScene { OfferedCellCount = 1, StartPrice = 100 }, store);
+        var world = new FieldWorld(new FieldScene { OfferedCellCount = 1, StartPrice = 100 }, store);
         var shop = world.Scene.Shop!;
 
         shop.Buy();
@@ -141,7 +141,7 @@ public sealed class ShopHexagonsTests
     public void TheLockPanelFollowsTheGemCount()
     {
         var store = FieldWorld.StoreWith(("Gems", 40));
-        using var world = new FieldWorld(new FieldScene { OfferedCellCount = 2, StartPrice = 50 }, store);
+        var world = new FieldWorld(new FieldScene { OfferedCellCount = 2, StartPrice = 50 }, store);
         Assert.True(world.Scene.LockPanel.ActiveSelf);
 
         world.Scene.Economy.ChangeCountGems(10);
@@ -154,7 +154,7 @@ public sealed class ShopHexagonsTests
     [Fact]
     public void TheBattleHidesTheButtonAndTheOfferedCell()
     {
-        using var world = new FieldWorld(new FieldScene { OfferedCellCount = 2 });
+        var world = new FieldWorld(new FieldScene { OfferedCellCount = 2 });
 
         world.Scene.Shop!.StartBattle();
 
@@ -167,7 +167,7 @@ public sealed class ShopHexagonsTests
     public void TheBuyButtonBuysTheCell()
     {
         var store = FieldWorld.StoreWith(("Gems", 500));
-        using var world = new FieldWorld(new FieldScene { OfferedCellCount = 2, StartPrice = 100 }, store);
+        var world = new FieldWorld(new FieldScene { OfferedCellCount = 2, StartPrice = 100 }, store);
 
         world.Host.Tap(world.Scene.UnlockButton.GetComponent<UiRect>()!);
 

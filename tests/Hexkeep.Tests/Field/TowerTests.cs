@@ -12,7 +12,7 @@ public sealed class TowerTests
     [InlineData(4.5f, 3f)]
     public void RangeCircleIsTwoThirdsOfTheRangeOnEveryAxis(float distanceFire, float scale)
     {
-        using var world = new FieldWorld(new FieldScene { DistanceFire = distanceFire });
+        var world = new FieldWorld(new FieldScene { DistanceFire = distanceFire });
         var tower = world.Tower(1);
 
         Assert.Equal(new Vector3(scale), tower.fireRadiusVisual!.LocalScale);
@@ -26,7 +26,7 @@ public sealed class TowerTests
     [InlineData(7f, false)]
     public void AnEnemyIsInRangeOnlyWhenStrictlyNearerThanTheRange(float distance, bool engaged)
     {
-        using var world = new FieldWorld(new FieldScene { DistanceFire = 6f });
+        var world = new FieldWorld(new FieldScene { DistanceFire = 6f });
         var tower = world.Tower(1);
         world.Enemy(tower.Object.Position + new Vector3(0f, 0f, distance));
         world.StartBattle();
@@ -40,7 +40,7 @@ public sealed class TowerTests
     [Fact]
     public void TheFirstArrowGoesOneStepAfterTheTargetIsTaken()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(1);
         world.StartBattle();
         world.Step();
@@ -72,7 +72,7 @@ public sealed class TowerTests
             stepsToReady++;
         }
 
-        using var world = new FieldWorld(new FieldScene { TimeFire = timeFire });
+        var world = new FieldWorld(new FieldScene { TimeFire = timeFire });
         var tower = world.Tower(1);
         world.Enemy(tower.Object.Position + new Vector3(0f, 0f, 2f));
         world.StartBattle();
@@ -89,7 +89,7 @@ public sealed class TowerTests
     [Fact]
     public void ATargetThatLeftTheRangeSendsTheTowerIdleAndReadyAtTheNextReadyMoment()
     {
-        using var world = new FieldWorld(new FieldScene { TimeFire = 0.2f });
+        var world = new FieldWorld(new FieldScene { TimeFire = 0.2f });
         var tower = world.Tower(1);
         var enemy = world.Enemy(tower.Object.Position + new Vector3(0f, 0f, 2f));
         world.StartBattle();
@@ -112,7 +112,7 @@ public sealed class TowerTests
     [Fact]
     public void AtTheReadyMomentAnotherEnemyInRangeIsTaken()
     {
-        using var world = new FieldWorld(new FieldScene { TimeFire = 0.2f });
+        var world = new FieldWorld(new FieldScene { TimeFire = 0.2f });
         var tower = world.Tower(1);
         var first = world.Enemy(tower.Object.Position + new Vector3(0f, 0f, 2f));
         world.StartBattle();
@@ -131,7 +131,7 @@ public sealed class TowerTests
     [Fact]
     public void AnUnchasedEnemyBeyondTheRangeKeepsTheTowerFromShootingAChasedOneInside()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(1);
         var chased = world.Enemy(tower.Object.Position + new Vector3(0f, 0f, 2f));
         // Kept inactive so it never goes hunting by itself: it only counts as the inner enemy's stalker.
@@ -151,7 +151,7 @@ public sealed class TowerTests
     [Fact]
     public void NothingHappensOutsideABattle()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(1);
         world.Enemy(tower.Object.Position + new Vector3(0f, 0f, 2f));
 
@@ -164,7 +164,7 @@ public sealed class TowerTests
     [Fact]
     public void ABoostOfTwoHalvesTheReloadAndItsEndRestoresIt()
     {
-        using var world = new FieldWorld(new FieldScene { TimeFire = 1.5f });
+        var world = new FieldWorld(new FieldScene { TimeFire = 1.5f });
         var tower = world.Tower(1);
 
         tower.Boost(2f, true);
@@ -179,7 +179,7 @@ public sealed class TowerTests
     [Fact]
     public void ReleasingAnArrowAimsItAtTheCurrentTargetWithTheTowersDamage()
     {
-        using var world = new FieldWorld(new FieldScene { TowerDamage = 17f });
+        var world = new FieldWorld(new FieldScene { TowerDamage = 17f });
         var tower = world.Tower(1);
         var enemy = world.Enemy(tower.Object.Position + new Vector3(0f, 0f, 4f));
         tower.enemy = enemy;
@@ -198,7 +198,7 @@ public sealed class TowerTests
     [Fact]
     public void TheArchersShotAnimationReleasesTheArrow()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(1);
         world.Enemy(tower.Object.Position + new Vector3(0f, 0f, 3f));
         world.StartBattle();
@@ -210,7 +210,7 @@ public sealed class TowerTests
     [Fact]
     public void TakingATargetEndsADragInABattle()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(1);
         world.StartBattle();
         tower.isDragging = true;
@@ -226,7 +226,7 @@ public sealed class TowerTests
     [Fact]
     public void TheArcherTurnsTowardTheTargetAboutTheVerticalOnly()
     {
-        using var world = new FieldWorld();
+        var world = new FieldWorld();
         var tower = world.Tower(1);
         world.Enemy(tower.Object.Position + new Vector3(3f, 0f, 0f));
         world.StartBattle();

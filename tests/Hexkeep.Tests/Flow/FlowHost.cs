@@ -20,7 +20,6 @@ internal static class FlowHost
     /// <summary>Builds the scene without running a frame, after taking earlier tests' scenes down.</summary>
     public static HeadlessHost Build(FlowScene scene, SaveStore? store = null, float frameTime = StepFrame, Vector2? screenSize = null)
     {
-        EarlierScenes.TakeDown();
         return new HeadlessHost(scene, store, frameTime: frameTime, screenSize: screenSize);
     }
 

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Hexkeep.Content;
+using Hexkeep.Game;
+using Hexkeep.Platform;
+
+namespace Hexkeep.Tests.EndToEnd;
+
+public sealed class FirstLevelTests
+{
+    [Fact]
+    public void ANewPlayerBuysBuildingsStartsFiresTheCannonAndWinsTheFirstLevel()
+    {
+        var store = SaveStore.InMemory();
+        var host = new HeadlessHost(new GameScene(), store, seed: 7);
+        var player = new PlayerDriver(host);
+        host.StepFrames(30);
+        var economy = GameEconomy.Instance!;
+        var startGems = economy.countGems;
+        var barracksPrice = economy.costCasern;
+
+        player.TapButton("Add Barracks");
+        var towerPrice = economy.costTower;
+        player.TapButton("Add Tower");
+        host.StepFrames(5);
+        Assert.Equal(startGems - barracksPrice - towerPrice, economy.countGems);
+        var registry = Buildings.Instance!;
+        Assert.Equal(2, registry.buildings.Count);
+        var layout = SavedLayout(store);
+        Assert.Equal(4, layout.Count);
+
+        player.TapButton("Start Battle");
+        Assert.True(host.StepUntil(() => GameManager_.Instance!.startBattle, 600));
+
+        var shots = 0;
+        var game = GameManager_.Instance!;
+        for (var second = 0; second < 400 && !game.BattleEnded; second++)
+        {
+            if (Castle.Instance!.canFire && game.startBattle && Enemies.Instance!.enemies.Count > 0)
+            {
+                player.FireCannon(new Vector2(0f, 60f + 20f * (shots % 3)));
+                shots++;
+            }
+            else
+            {
+                host.StepSeconds(1f);
+            }
+        }
+
+        Assert.True(game.BattleEnded, "the battle did not end");
+        Assert.True(UIManager.Instance!.winPanel!.ActiveInHierarchy, "the level was not won");
+        Assert.True(shots > 0);
+        Assert.True(host.Recording!.PlayCount("Boom") > 0, "no shell exploded");
+        Assert.Equal(1, store.Get("Level"));
+
+        // The result panel's gems fly to the wallet and are stored on arrival.
+        var reward = economy.rewardGems;
+        Assert.True(reward > 0);
+        host.StepSeconds(6f);
+        Assert.Equal(startGems - barracksPrice - towerPrice + reward, store.Get("Gems"));
+        Assert.Equal(layout, SavedLayout(store));
+
+        player.TapButton("Restart");
+        host.StepSeconds(3f);
+        Assert.True(UIManager.Instance!.menuCanvas!.ActiveInHierarchy);
+        Assert.Equal(2, Buildings.Instance!.buildings.Count);
+        Assert.Equal(1, Enemies.Instance!.nowLevel);
+    }
+
+    private static SortedDictionary<string, int> SavedLayout(SaveStore store)
+    {
+        var layout = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (key, value) in store.Values)
+        {
+            if (key.StartsWith("Hexagon", StringComparison.Ordinal))
+            {
+                layout[key] = value;
+            }
+        }
+
+        return layout;
+    }
+}

@@ -52,6 +52,8 @@ public sealed class GameDataTests
     [InlineData("castle.minDistance", "5", "castle.maxDistance: 2.8 is below minDistance 5")]
     [InlineData("castle.qualityLine", "0", "castle.qualityLine: 0 must be above 0")]
     [InlineData("castle.timeFire", "0", "castle.timeFire: 0 must be above 0")]
+    [InlineData("field.walkable.minZ", "-1.5", "field.walkable.minZ: -1.5 keeps enemies more than 0.9 from the castle at z -2.6")]
+    [InlineData("castle.loseZoneDistance", "30", "castle.loseZoneDistance: puts the lose zone at z 27.4, off the walkable area")]
     [InlineData("castle.angleShot", "400", "castle.angleShot: must lie above 0 and up to 360 degrees")]
     [InlineData("camera.screenHorizontal", "[540, 960]", "camera.screenHorizontal: has the same aspect as camera.screenVertical")]
     [InlineData("camera.screenVertical", "[0, 960]", "camera.screenVertical: width and height must be above 0")]

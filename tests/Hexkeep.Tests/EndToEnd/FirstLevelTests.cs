@@ -66,6 +66,21 @@ public sealed class FirstLevelTests
         Assert.Equal(1, Enemies.Instance!.nowLevel);
     }
 
+    [Fact]
+    public void UndefendedTheCastleFallsToTheFirstWaveAndTheBattleIsLost()
+    {
+        var store = SaveStore.InMemory();
+        var host = new HeadlessHost(new GameScene(), store, seed: 11);
+        var player = new PlayerDriver(host);
+        host.StepFrames(30);
+        player.TapButton("Start Battle");
+
+        Assert.True(host.StepUntil(() => GameManager_.Instance!.BattleEnded, 60 * 240), "the castle never fell");
+        Assert.True(Castle.Instance!.hp <= 0f);
+        Assert.True(UIManager.Instance!.losePanel!.ActiveInHierarchy);
+        Assert.Equal(0, store.Get("Level"));
+    }
+
     private static SortedDictionary<string, int> SavedLayout(SaveStore store)
     {
         var layout = new SortedDictionary<string, int>(StringComparer.Ordinal);

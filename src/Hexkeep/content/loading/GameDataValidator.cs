@@ -14,6 +14,7 @@ internal static class GameDataValidator
         Field(report, data.Field);
         Economy(report, data.Economy);
         Castle(report, data.Castle);
+        CastleReach(report, data.Castle, data.Field.Walkable);
         Projectiles(report, data);
         Buildings(report, data.Buildings);
         WaveDataValidator.Validate(report, data);
@@ -124,6 +125,23 @@ internal static class GameDataValidator
         report.Positive("economy.startCostTowerInGame", economy.StartCostTowerInGame);
         report.Positive("economy.startCostCasernInGame", economy.StartCostCasernInGame);
         report.Positive("economy.cellStartPrice", economy.CellStartPrice);
+    }
+
+    // Enemies walk to the lose-zone line, then to the wall, and strike the castle only within 0.9
+    // of its z: both places must lie on the walkable area, or no enemy ever reaches the castle.
+    private static void CastleReach(ValidationReport report, CastleDefinition castle, WalkableDefinition walkable)
+    {
+        const float StrikeReach = 0.9f;
+        if (walkable.MinZ - castle.Position.Z > StrikeReach)
+        {
+            report.Fail("field.walkable.minZ", $"{ValidationReport.Text(walkable.MinZ)} keeps enemies more than {ValidationReport.Text(StrikeReach)} from the castle at z {ValidationReport.Text(castle.Position.Z)}");
+        }
+
+        var loseZone = castle.Position.Z + castle.LoseZoneDistance;
+        if (loseZone < walkable.MinZ || loseZone > walkable.MaxZ)
+        {
+            report.Fail("castle.loseZoneDistance", $"puts the lose zone at z {ValidationReport.Text(loseZone)}, off the walkable area");
+        }
     }
 
     private static void Castle(ValidationReport report, CastleDefinition castle)

@@ -28,6 +28,22 @@ public sealed class GameSceneTests
     }
 
     [Fact]
+    public void AMenuAndABattleStartRunWithoutComplaint()
+    {
+        var game = GameHost.Start();
+        game.Tap("Add Barracks", game.Screens.menuCanvas);
+        game.Tap("Add Tower", game.Screens.menuCanvas);
+        game.StartBattle();
+        game.Seconds(8f);
+
+        foreach (var line in game.Engine.Log.Lines)
+        {
+            // The director's and the screens' progress lines are expected; nothing else is.
+            Assert.True(line.StartsWith("Start Wave", StringComparison.Ordinal) || line.StartsWith("Passed sub wave", StringComparison.Ordinal) || line == "End hit!", line);
+        }
+    }
+
+    [Fact]
     public void StartingGemsAreGivenOnlyOnAFirstStart()
     {
         var store = SaveStore.InMemory();

@@ -75,6 +75,24 @@ public sealed class BattleContentTests
     }
 
     [Fact]
+    public void AKilledEnemysCoinFliesToTheMoneyWalletAndPaysItsReward()
+    {
+        var game = GameHost.Start();
+        game.StartBattle();
+        var money = game.Economy.countMoney;
+        var enemy = game.Director.enemies[0];
+        var reward = game.Data.FindKind(enemy.Object.Name)!.Reward;
+
+        enemy.GetHit(1e6f, true);
+        game.Step(1);
+        var coin = Assert.Single(game.All<MoneySprite>());
+        Assert.True(coin.Object.ActiveInHierarchy);
+
+        Assert.True(game.Host.StepUntil(() => game.Economy.countMoney == money + reward, 200), "The coin never paid.");
+        Assert.Equal(money + reward, int.Parse(game.Screens.walletMoney!.FindChild("Count")!.GetComponent<UiText>()!.Text));
+    }
+
+    [Fact]
     public void ResultPanelShowsItsRestartOnlyAfterTheGemsHaveLanded()
     {
         var game = GameHost.Start();

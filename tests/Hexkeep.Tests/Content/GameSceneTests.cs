@@ -28,6 +28,22 @@ public sealed class GameSceneTests
     }
 
     [Fact]
+    public void AMenuAndABattleStartRunWithoutComplaint()
+    {
+        var game = GameHost.Start();
+        game.Tap("Add Barracks", game.Screens.menuCanvas);
+        game.Tap("Add Tower", game.Screens.menuCanvas);
+        game.StartBattle();
+        game.Seconds(8f);
+
+        foreach (var line in game.Engine.Log.Lines)
+        {
+            // The director's and the screens' progress lines are expected; nothing else is.
+            Assert.True(line.StartsWith("Start Wave", StringComparison.Ordinal) || line.StartsWith("Passed sub wave", StringComparison.Ordinal) || line == "End hit!", line);
+        }
+    }
+
+    [Fact]
     public void StartingGemsAreGivenOnlyOnAFirstStart()
     {
         var store = SaveStore.InMemory();
@@ -250,6 +266,24 @@ public sealed class GameSceneTests
     }
 
     [Fact]
+    public void AfterTheWindowChangesShapeTheCastlesBarsStayOverTheCastle()
+    {
+        var game = GameHost.Start();
+        game.Step(1);
+
+        game.Engine.ScreenSize = new System.Numerics.Vector2(1080f, 1920f);
+        game.Step(1);
+
+        var castle = game.Castle;
+        var expected = game.Engine.MainCamera!.WorldToScreenPoint(castle.Object.Position + System.Numerics.Vector3.UnitY * castle.offsetUpUI);
+        Assert.Equal(expected.X, castle.ui!.Position.X, 2);
+        Assert.Equal(expected.Y, castle.ui.Position.Y, 2);
+        var cell = ShopHexagons.Instance!.counterHexagons[0];
+        var over = game.Engine.MainCamera.WorldToScreenPoint(cell.Position);
+        Assert.Equal(over.Y, game.Widget("Unlock Cell").Position.Y, 2);
+    }
+
+    [Fact]
     public void DifficultyRisesAcrossTheLevels()
     {
         var data = GameDataLoader.Shipped;
@@ -270,6 +304,31 @@ public sealed class GameSceneTests
             Assert.InRange(level.Waves.Count, 2, 5);
             var mean = sum / count;
             Assert.True(mean > previous, $"{level.Name} is not harder than the level before it.");
+            previous = mean;
+        }
+    }
+
+    [Fact]
+    public void AHigherDifficultyBringsMoreHitPoints()
+    {
+        var data = GameDataLoader.Shipped;
+        var templates = new List<WaveTemplateDefinition>(data.WaveTemplates);
+        templates.Sort((a, b) => a.Difficult.CompareTo(b.Difficult));
+        var previous = 0f;
+        foreach (var template in templates)
+        {
+            Assert.True(template.Groups.Count >= 2, $"Difficulty {template.Difficult} offers a single group.");
+            var total = 0f;
+            foreach (var group in template.Groups)
+            {
+                foreach (var enemy in group.Enemies)
+                {
+                    total += data.FindKind(enemy.Kind)!.Hp;
+                }
+            }
+
+            var mean = total / template.Groups.Count;
+            Assert.True(mean > previous, $"Difficulty {template.Difficult} is not tougher than the one below it.");
             previous = mean;
         }
     }

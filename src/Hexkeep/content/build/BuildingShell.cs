@@ -88,7 +88,7 @@ internal sealed class BuildingShell
         building.level = level;
         building.animator = Animator;
         building.effectSmokeExplosion = Effects.Smoke();
-        building.effectDie = Effects.Debris(Root, debrisColor);
+        building.effectDie = Effects.Debris(debrisColor);
         return building;
     }
 

@@ -200,6 +200,4 @@ internal static class CastleBuilder
         defence.SetActive(false);
         return new CastleUiParts(panel, hp, hpFill, timer, timerFill, ready, boost, defence);
     }
-
-    private sealed record CastleUiParts(SceneObject Panel, SceneObject Hp, UiImage HpFill, SceneObject Timer, UiImage TimerFill, SceneObject Ready, SceneObject Boost, SceneObject Defence);
 }

@@ -56,13 +56,11 @@ internal static class Effects
         return smoke;
     });
 
-    /// <summary>Debris and dust where a building stood; the template is bound to that building's spot.</summary>
-    public static ObjectTemplate Debris(SceneObject building, Rgba color) => new("Building Debris", engine =>
+    /// <summary>Debris and dust where a building stood (the building places it on its own spot).</summary>
+    public static ObjectTemplate Debris(Rgba color) => new("Building Debris", engine =>
     {
         var debris = engine.CreateObject("Building Debris");
-
-        // Cloned under the registry, which stands at the origin, so local is the building's world spot.
-        debris.LocalPosition = building.Position + new Vector3(0f, 0.5f, 0f);
+        debris.LocalPosition = new Vector3(0f, 0.5f, 0f);
         debris.AddComponent(new ParticleEffect
         {
             Color = color,

@@ -16,7 +16,7 @@ internal static class MenuScreen
         WidgetKit.Image(engine, title, "Back", 0f, 0f, 170f, 86f, WidgetKit.PanelColor, roundness: 0.35f);
         WidgetKit.Label(kit, title, LabelKeys.Level, 0f, -20f, 160f, 26f, 20f, WidgetKit.TextColor);
         parts.LevelNumber = WidgetKit.Text(engine, title, "Level Number", 0f, 14f, 160f, 44f, "1", 40f, WidgetKit.GoldText);
-        WidgetKit.Label(kit, menu, LabelKeys.MergeHint, 270f, 226f, 400f, 26f, 16f, new Rgba(1f, 1f, 1f, 0.92f));
+        WidgetKit.Label(kit, menu, LabelKeys.MergeHint, 228f, 226f, 300f, 26f, 16f, new Rgba(1f, 1f, 1f, 0.92f));
 
         var casern = BuildButtons.Add(kit, actions, parts, menu, Building.Type.Casern, 92f, 880f, 156f, 124f, gems: true);
         var tower = BuildButtons.Add(kit, actions, parts, menu, Building.Type.Tower, 448f, 880f, 156f, 124f, gems: true);

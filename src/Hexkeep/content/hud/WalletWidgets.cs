@@ -36,6 +36,4 @@ internal static class WalletWidgets
         root.SetActive(false);
         return new WalletParts(root, icon, count, iconBubble, countBubble);
     }
-
-    private sealed record WalletParts(SceneObject Root, SceneObject Icon, UiText Count, Animator IconBubble, Animator CountBubble);
 }

@@ -32,7 +32,8 @@ internal static class HeadlessSpeedBench
         }
 
         clock.Stop();
-        var outcome = GameManager_.Instance!.BattleEnded ? "ended" : "still running";
+        var won = UIManager.Instance?.winPanel?.ActiveInHierarchy == true;
+        var outcome = !GameManager_.Instance!.BattleEnded ? "still running" : won ? "won" : $"lost after {Enemies.Instance!.passSubWaves} sub-waves";
         Console.WriteLine($"headless: level index {largest} ({enemyTotal} enemies), {outcome} after {simulated:F1} s simulated in {clock.Elapsed.TotalSeconds:F2} s: {simulated / clock.Elapsed.TotalSeconds:F0}× real time");
         return 0;
     }

@@ -45,6 +45,10 @@ public sealed class ShopHexagons : Component
 
         counterHexagons.RemoveAt(0);
         SetNewCell();
+
+        // The gem change refreshed the add-building buttons before this cell was open; on a full
+        // field they would stay covered although the new cell is free.
+        UIManager.Instance.LiveIn(Engine)?.CheckCloseButtons();
     }
 
     public void UpdateUI()

@@ -44,6 +44,11 @@ internal sealed class FieldScene : IScene
 
     public int GuideLevels { get; init; } = 5;
 
+    /// <summary>Adds the screens manager with the two not-available covers of the add-building buttons.</summary>
+    public bool WithScreens { get; init; }
+
+    public UIManager? Screens { get; private set; }
+
     public Material NormalLook { get; } = new("cell", Rgba.White);
 
     public Material SelectedLook { get; } = new("cell selected", Rgba.White);
@@ -162,6 +167,14 @@ internal sealed class FieldScene : IScene
             offsetPrice = OffsetPrice,
         });
         UnlockButton.GetComponent<UiButton>()!.OnClick = Shop.Buy;
+        if (WithScreens)
+        {
+            Screens = engine.CreateObject("UI Manager").AddComponent(new UIManager
+            {
+                closeButtonAddCasern = [engine.CreateObject("Barracks Cover", canvas)],
+                closeButtonAddTower = [engine.CreateObject("Tower Cover", canvas)],
+            });
+        }
     }
 
     private SceneObject MakeCell(Engine engine, SceneObject board, int index, bool active)

@@ -174,4 +174,23 @@ public sealed class ShopHexagonsTests
         Assert.Equal(400, world.Scene.Economy.countGems);
         Assert.Equal(1, world.Store.Get("Open Cells", 0));
     }
+
+    [Fact]
+    public void ACellBoughtOnAFullFieldUncoversTheAddBuildingButtons()
+    {
+        var store = FieldWorld.StoreWith(("Gems", 1000));
+        var world = new FieldWorld(new FieldScene { CellCount = 2, OfferedCellCount = 1, StartPrice = 100, WithScreens = true }, store);
+        world.Casern(0);
+        world.Tower(1);
+        world.Step();
+        var screens = world.Scene.Screens!;
+        screens.CheckCloseButtons();
+        Assert.True(screens.closeButtonAddCasern[0].ActiveSelf);
+        Assert.True(screens.closeButtonAddTower[0].ActiveSelf);
+
+        world.Scene.Shop!.Buy();
+
+        Assert.False(screens.closeButtonAddCasern[0].ActiveSelf);
+        Assert.False(screens.closeButtonAddTower[0].ActiveSelf);
+    }
 }

@@ -48,7 +48,9 @@ public sealed class Buildings : Component
 
         AddBuilding(isTower ? Building.Type.Tower : Building.Type.Casern, 1, null);
         var grown = (int)(economy.growPrice * (float)cost);
-        var storePrice = !FlowState.BattleRunning;
+        // Only a gem price is a menu price: a money price grown in a wave break or a bonus break
+        // must not become the stored gem price of the next scene.
+        var storePrice = inMenu;
         if (isTower)
         {
             economy.ChangeCostTower(grown, storePrice);

@@ -72,6 +72,27 @@ public sealed class PurchaseTests
     }
 
     [Theory]
+    [InlineData(1, "CostTower")]
+    [InlineData(0, "CostCasern")]
+    public void APurchaseInAWaveBreakPaysMoneyAndLeavesTheStoredGemPriceAlone(int type, string priceKey)
+    {
+        var world = new FieldWorld(store: FieldWorld.StoreWith(("Gems", 1000), (priceKey, 337)));
+        var economy = world.Scene.Economy;
+        economy.StartPLay();
+        economy.countMoney = 500;
+        world.StartBattle();
+        world.Scene.Flow.startBattle = false;
+
+        world.Registry.AddBuilding(type);
+        world.Step();
+
+        Assert.Equal(400, economy.countMoney);
+        Assert.Equal(1000, economy.countGems);
+        Assert.Equal(150, type == 1 ? economy.costTower : economy.costCasern);
+        Assert.Equal(337, world.Store.Get(priceKey, 0));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void APurchaseOutsideARunningBattleWithNoFreeCellIsNotPaid(bool waveBreak)

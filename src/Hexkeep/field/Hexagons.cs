@@ -138,7 +138,21 @@ public sealed class Hexagons : Component
 
     protected internal override void Frame()
     {
-        if (!choosePlace || !Engine.Pointer.PressedThisFrame)
+        if (!choosePlace)
+        {
+            return;
+        }
+
+        // A building still waiting when the battle ends has nowhere to go: the result panel stays up.
+        var flow = GameManager_.Instance.LiveIn(Engine);
+        if (flow != null && flow.BattleEnded)
+        {
+            choosePlace = false;
+            PaintHexagons();
+            return;
+        }
+
+        if (!Engine.Pointer.PressedThisFrame)
         {
             return;
         }
@@ -185,7 +199,8 @@ public sealed class Hexagons : Component
 
         choosePlace = false;
         PaintHexagons();
-        UIManager.Instance?.EnableCanvas(FlowState.BattleRunning ? UIManager.Canvas.Play : UIManager.Canvas.Menu, true);
+        // Back to the battle screen also in a wave break or a bonus break: the menu screen would offer a second start.
+        UIManager.Instance?.EnableCanvas(FlowState.InMenu ? UIManager.Canvas.Menu : UIManager.Canvas.Play, true);
         Buildings.Instance?.FinishChoose(type, level, cell, building);
     }
 }

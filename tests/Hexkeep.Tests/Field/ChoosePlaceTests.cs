@@ -85,4 +85,43 @@ public sealed class ChoosePlaceTests
 
         Assert.True(world.Field.choosePlace);
     }
+
+    [Fact]
+    public void AChoiceMadeDuringAWaveBreakGoesBackToThePlayScreen()
+    {
+        var world = new FieldWorld(new FieldScene { WithScreens = true });
+        world.Step();
+        world.StartBattle();
+        world.Field.ChoosePlace(Building.Type.Tower, 1);
+        world.Scene.Flow.startBattle = false;
+
+        world.Host.Tap(world.ScreenOfCell(6));
+
+        Assert.IsType<Tower>(world.At(6));
+        var screens = world.Scene.Screens!;
+        Assert.True(screens.playCanvas!.ActiveSelf);
+        Assert.False(screens.menuCanvas!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheEndOfTheBattleEndsTheChoiceAndLeavesTheResultPanelUp()
+    {
+        var world = new FieldWorld(new FieldScene { WithScreens = true });
+        world.Step();
+        world.StartBattle();
+        world.Field.ChoosePlace(Building.Type.Tower, 1);
+        world.Scene.Flow.LoseGame();
+
+        world.Host.Tap(world.ScreenOfCell(6));
+
+        Assert.False(world.Field.choosePlace);
+        Assert.Empty(world.Registry.buildings);
+        var screens = world.Scene.Screens!;
+        Assert.True(screens.losePanel!.ActiveSelf);
+        Assert.False(screens.menuCanvas!.ActiveSelf);
+        for (var i = 0; i < world.Cells.Count; i++)
+        {
+            Assert.Same(world.Scene.NormalLook, world.LookOf(i));
+        }
+    }
 }

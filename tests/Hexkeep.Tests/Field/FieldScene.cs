@@ -44,7 +44,7 @@ internal sealed class FieldScene : IScene
 
     public int GuideLevels { get; init; } = 5;
 
-    /// <summary>Adds the screens manager with the two not-available covers of the add-building buttons.</summary>
+    /// <summary>Adds the screens manager: menu, play, choose-place and loss screens and the two not-available covers of the add-building buttons.</summary>
     public bool WithScreens { get; init; }
 
     public UIManager? Screens { get; private set; }
@@ -171,6 +171,10 @@ internal sealed class FieldScene : IScene
         {
             Screens = engine.CreateObject("UI Manager").AddComponent(new UIManager
             {
+                menuCanvas = engine.CreateObject("Menu Screen", canvas),
+                playCanvas = engine.CreateObject("Play Screen", canvas),
+                choosePlaceCanvas = engine.CreateObject("Choose Place Screen", canvas),
+                losePanel = engine.CreateObject("Lose Panel", canvas),
                 closeButtonAddCasern = [engine.CreateObject("Barracks Cover", canvas)],
                 closeButtonAddTower = [engine.CreateObject("Tower Cover", canvas)],
             });

@@ -135,6 +135,10 @@ public sealed class Enemy : Unit
     public override void EndHit()
     {
         Engine.Log.Write("End hit!");
+
+        // The attack is over, so no fighter holds the enemy any more; a falling one that is still
+        // in the scene this frame would otherwise keep the new target from being walked to.
+        targetFriend = null;
         target = null;
         SearchTarget();
         base.EndHit();

@@ -146,7 +146,9 @@ public abstract class Unit : Component, IAnimationEvents
             return;
         }
 
-        if (DistanceToTarget <= attackDistance || TargetIsLoseZone || TargetIsCastle)
+        // The lose-zone marker is a line to walk to, never something to strike: stopping at it
+        // (after an attack on a falling fighter ends) would leave the unit swinging at the air.
+        if (DistanceToTarget <= attackDistance || TargetIsCastle)
         {
             if (agent != null)
             {

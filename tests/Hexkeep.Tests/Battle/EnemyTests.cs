@@ -118,6 +118,35 @@ public sealed class EnemyTests
         }
     }
 
+    /// <summary>
+    /// A fighter that searched twice is listed twice; when it falls, one entry stays and it is
+    /// still in the scene for the rest of that frame, so it is taken up again as the next opponent
+    /// and that attack ends at once. The enemy must then walk on to the line, not stand swinging
+    /// at it.
+    /// </summary>
+    [Fact]
+    public void AnEnemyWhoseTwiceListedFighterFallsWalksOnToTheLine()
+    {
+        var (scene, host, enemy) = ReleaseOne(new Vector3(0, 0, 8));
+        var striker = BattleKit.MakeFriend(host.Engine, friend => friend.hp = 5f);
+        striker.Object.Position = new Vector3(0, 0, 8.5f);
+        host.StepFrames(2);
+        striker.EndHit();
+        host.StepFrames(1);
+        Assert.Equal(new[] { striker, striker }, enemy.stalkers);
+        Assert.Same(striker, enemy.targetFriend);
+        Assert.True(striker.fight);
+
+        enemy.HitTarget();
+        Assert.True(striker.isDie);
+        host.StepFrames(3);
+
+        Assert.Same(scene.Castle.loseZone, enemy.target);
+        Assert.False(enemy.agent!.IsStopped);
+        Assert.Equal(new Vector3(0, 0, BattleScene.LoseZoneZ), enemy.agent.Destination);
+        Assert.True(enemy.animator!.GetBool("Run"));
+    }
+
     [Fact]
     public void AnEngagedEnemyIgnoresASecondFighter()
     {

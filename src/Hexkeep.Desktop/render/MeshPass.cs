@@ -39,14 +39,18 @@ internal sealed class MeshPass : IDisposable
 
     public int Objects { get; private set; }
 
-    /// <summary>Gathers this frame's renderers and draws the opaque ones; <see cref="DrawTransparent"/> follows later.</summary>
-    public void DrawOpaque(Engine engine, Vector3 cameraPosition, Vector3 cameraForward, float fogStart, float fogEnd)
+    /// <summary>Gathers this frame's renderers; <see cref="DrawOpaque"/> and then <see cref="DrawTransparent"/> draw them.</summary>
+    public void Collect(Engine engine, Vector3 cameraPosition, Vector3 cameraForward, float fogStart, float fogEnd)
     {
         DrawCalls = 0;
         Objects = 0;
         var shader = Naive ? singleShader : instancedShader;
         shader.SetLighting(engine.Lighting, cameraPosition, fogStart, fogEnd);
         Collect(engine.Rendering.Meshes, cameraPosition, cameraForward);
+    }
+
+    public void DrawOpaque()
+    {
         if (Naive)
         {
             DrawOpaqueOneByOne();

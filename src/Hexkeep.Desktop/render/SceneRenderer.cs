@@ -48,7 +48,8 @@ internal sealed class SceneRenderer : IDisposable
         Begin3D(camera.ViewMatrix, projection);
         Rlgl.SetCullFace(CullFront);
         profile.Lap(ProfileSection.SceneSetup);
-        meshes.Collect(engine, position, camera.Object.Forward, FogStart, FogEnd);
+        var focal = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        meshes.Collect(engine, new MeshView(position, camera.Object.Forward, focal, camera.NearPlane), FogStart, FogEnd);
         profile.Lap(ProfileSection.MeshCollect);
         meshes.DrawOpaque();
         Rlgl.DrawRenderBatchActive();

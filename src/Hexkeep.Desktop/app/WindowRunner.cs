@@ -177,7 +177,7 @@ internal sealed class WindowRunner
     {
         var mode = options.NaiveRender ? "one draw per object" : "instanced";
         output.WriteLine(
-            $"bench: {screen.X}x{screen.Y}, {stats.Count} frames, {mode}, {scene.Objects} objects in {scene.DrawCalls} mesh draws: " +
+            $"bench: {screen.X}x{screen.Y}, {stats.Count} frames, {mode}, {scene.Objects} objects ({scene.OutOfView} out of view) in {scene.DrawCalls} mesh draws: " +
             $"median {stats.Median:0.00} ms, p95 {stats.P95:0.00} ms, mean {stats.Mean:0.00} ms, max {stats.Max:0.00} ms");
     }
 

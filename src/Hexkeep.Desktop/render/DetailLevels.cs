@@ -40,26 +40,25 @@ public static class DetailLevels
     /// The level for a unit shape placed by a world matrix, seen by a camera whose focal length is
     /// <paramref name="focalPixels"/> (pixels per unit at distance 1). Parts reaching the near plane get the full cut.
     /// </summary>
-    public static int For(ShapeKind shape, in Matrix4x4 world, Vector3 cameraPosition, Vector3 cameraForward, float focalPixels, float nearPlane)
+    public static int For(ShapeKind shape, in Matrix4x4 world, Vector3 cameraPosition, Vector3 cameraForward, float focalPixels, float nearPlane) =>
+        For(shape, new PartExtent(world), world.Translation, cameraPosition, cameraForward, focalPixels, nearPlane);
+
+    public static int For(ShapeKind shape, in PartExtent extent, Vector3 centre, Vector3 cameraPosition, Vector3 cameraForward, float focalPixels, float nearPlane)
     {
         if (!ShapeMeshes.IsRound(shape))
         {
             return 0;
         }
 
-        var axisX = new Vector3(world.M11, world.M12, world.M13).Length();
-        var axisY = new Vector3(world.M21, world.M22, world.M23).Length();
-        var axisZ = new Vector3(world.M31, world.M32, world.M33).Length();
-        // Round about y (a sphere is round every way); a capsule is twice as tall as it is wide.
-        var radius = 0.5f * MathF.Max(axisX, axisZ);
-        var height = shape == ShapeKind.Capsule ? 2f * axisY : axisY;
+        // Round about y (a sphere is round every way).
+        var radius = 0.5f * MathF.Max(extent.AxisX, extent.AxisZ);
         if (shape == ShapeKind.Sphere)
         {
-            radius = MathF.Max(radius, 0.5f * axisY);
+            radius = MathF.Max(radius, 0.5f * extent.AxisY);
         }
 
-        var reach = 0.5f * MathF.Max(MathF.Max(axisX, axisZ), height);
-        var depth = Vector3.Dot(world.Translation - cameraPosition, cameraForward) - reach;
+        var reach = 0.5f * MathF.Max(MathF.Max(extent.AxisX, extent.AxisZ), extent.Height(shape));
+        var depth = Vector3.Dot(centre - cameraPosition, cameraForward) - reach;
         if (depth <= nearPlane)
         {
             return 0;

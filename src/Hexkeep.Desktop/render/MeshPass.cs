@@ -41,6 +41,9 @@ internal sealed class MeshPass : IDisposable
 
     public int Objects { get; private set; }
 
+    /// <summary>Of <see cref="Objects"/>, those wholly outside the view, which are not drawn.</summary>
+    public int OutOfView { get; private set; }
+
     /// <summary>
     /// Gathers this frame's renderers, each with the detail level its size on screen calls for;
     /// <see cref="DrawOpaque"/> and then <see cref="DrawTransparent"/> draw them.
@@ -49,6 +52,7 @@ internal sealed class MeshPass : IDisposable
     {
         DrawCalls = 0;
         Objects = 0;
+        OutOfView = 0;
         var shader = Naive ? singleShader : instancedShader;
         shader.SetLighting(engine.Lighting, view.CameraPosition, fogStart, fogEnd);
         Collect(engine.Rendering.Meshes, view);
@@ -109,7 +113,16 @@ internal sealed class MeshPass : IDisposable
 
             Objects++;
             var world = renderer.Object.WorldMatrix;
-            var slot = ShapeLibrary.Slot(shape, DetailLevels.For(shape, world, view.CameraPosition, view.CameraForward, view.FocalPixels, view.NearPlane));
+            var extent = new PartExtent(world);
+            var centre = world.Translation;
+            if (!view.Frustum.MayShow(centre, extent.BoundingRadius(shape)))
+            {
+                OutOfView++;
+                continue;
+            }
+
+            var level = DetailLevels.For(shape, extent, centre, view.CameraPosition, view.CameraForward, view.FocalPixels, view.NearPlane);
+            var slot = ShapeLibrary.Slot(shape, level);
             var transform = Pack(world, material.Color, material.Unlit);
             if (material.Color.A >= OpaqueAlpha)
             {
@@ -122,7 +135,6 @@ internal sealed class MeshPass : IDisposable
                 Array.Resize(ref transparent, transparent.Length * 2);
             }
 
-            var centre = world.Translation;
             transparent[transparentCount++] = new TransparentInstance
             {
                 Depth = Vector3.Dot(centre - view.CameraPosition, view.CameraForward),

@@ -34,6 +34,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public int Objects => meshes.Objects;
 
+    public int OutOfView => meshes.OutOfView;
+
     public void Draw(Engine engine, int width, int height, FrameProfile profile)
     {
         var camera = engine.MainCamera;
@@ -49,7 +51,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         profile.Lap(ProfileSection.SceneSetup);
         var focal = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-        meshes.Collect(engine, new MeshView(position, camera.Object.Forward, focal, camera.NearPlane), FogStart, FogEnd);
+        meshes.Collect(engine, new MeshView(position, camera.Object.Forward, new ViewFrustum(camera.ViewProjection), focal, camera.NearPlane), FogStart, FogEnd);
         profile.Lap(ProfileSection.MeshCollect);
         meshes.DrawOpaque();
         Rlgl.DrawRenderBatchActive();

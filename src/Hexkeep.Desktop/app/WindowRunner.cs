@@ -91,10 +91,12 @@ internal sealed class WindowRunner
             : options.Frames ?? (options.BenchFrames is int bench ? BenchWarmupFrames + bench : int.MaxValue);
         var failed = false;
         var showStats = false;
+        var profile = new FrameProfile { SyncGpu = options.ProfileSync };
         var frameStart = Stopwatch.GetTimestamp();
 
         for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose(); frame++)
         {
+            profile.BeginFrame();
             var screen = CurrentScreenSize();
             engine.ScreenSize = screen;
             shots.Clear();
@@ -112,19 +114,26 @@ internal sealed class WindowRunner
                 showStats = !showStats;
             }
 
+            profile.Lap(ProfileSection.Input);
+
             // A script replays the same way every time, so it advances by a fixed frame time.
             engine.Step(player != null ? ScriptFrameTime : Raylib.GetFrameTime());
             raylibAudio?.Update();
+            profile.Lap(ProfileSection.EngineStep);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            scene.Draw(engine, (int)screen.X, (int)screen.Y);
+            scene.Draw(engine, (int)screen.X, (int)screen.Y, profile);
             widgets.Draw(engine);
+            profile.Lap(ProfileSection.Widgets);
             engine.DrawOverlays(overlay);
             if (showStats)
             {
                 text.DrawAt($"{Raylib.GetFPS()} fps · {scene.Objects} objects · {scene.DrawCalls} mesh draws", 8, 8, 16, Rgba.White, outline: true);
             }
+
+            Rlgl.DrawRenderBatchActive();
+            profile.Lap(ProfileSection.Overlays);
 
             foreach (var shot in shots)
             {
@@ -142,11 +151,14 @@ internal sealed class WindowRunner
             }
 
             Raylib.EndDrawing();
+            profile.Lap(ProfileSection.Present);
 
             var now = Stopwatch.GetTimestamp();
-            if (measured != null && frame >= BenchWarmupFrames)
+            var keep = measured != null && frame >= BenchWarmupFrames;
+            profile.EndFrame(keep);
+            if (keep)
             {
-                measured.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
+                measured!.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
             }
 
             frameStart = now;
@@ -155,6 +167,7 @@ internal sealed class WindowRunner
         if (measured is { Count: > 0 })
         {
             Report(new FrameStats(measured), screen: CurrentScreenSize(), scene);
+            profile.Report(output);
         }
 
         return failed ? 1 : 0;
@@ -164,7 +177,7 @@ internal sealed class WindowRunner
     {
         var mode = options.NaiveRender ? "one draw per object" : "instanced";
         output.WriteLine(
-            $"bench: {screen.X}x{screen.Y}, {stats.Count} frames, {mode}, {scene.Objects} objects in {scene.DrawCalls} mesh draws: " +
+            $"bench: {screen.X}x{screen.Y}, {stats.Count} frames, {mode}, {scene.Objects} objects ({scene.OutOfView} out of view) in {scene.DrawCalls} mesh draws: " +
             $"median {stats.Median:0.00} ms, p95 {stats.P95:0.00} ms, mean {stats.Mean:0.00} ms, max {stats.Max:0.00} ms");
     }
 

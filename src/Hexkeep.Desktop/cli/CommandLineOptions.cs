@@ -34,6 +34,9 @@ public sealed record CommandLineOptions
     /// <summary>Start a crowded battle at once: 200 enemies, 100 fighters, 20 towers (for frame-time figures).</summary>
     public bool BusyBattle { get; init; }
 
+    /// <summary>With <see cref="BenchFrames"/>: wait for the GPU at each timed section so drawing is charged where it is asked for.</summary>
+    public bool ProfileSync { get; init; }
+
     /// <summary>Frames a headless run takes when none are given: ten seconds of game time.</summary>
     public const int DefaultHeadlessFrames = 600;
 }

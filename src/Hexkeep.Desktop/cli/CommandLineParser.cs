@@ -35,10 +35,11 @@ public static class CommandLineParser
         var naive = new Option<bool>("--naive-render") { Description = "One draw call per object (benchmark baseline).", Hidden = true };
         var checkProjection = new Option<bool>("--check-projection") { Description = "Check that drawn points land where the camera projects them.", Hidden = true };
         var busyBattle = new Option<bool>("--busy-battle") { Description = "Start a crowded battle at once (benchmark load).", Hidden = true };
+        var profileSync = new Option<bool>("--profile-sync") { Description = "Wait for the GPU at each timed frame section (benchmark diagnosis).", Hidden = true };
 
         var root = new RootCommand("Hexkeep: defend the castle at the near end of a field of hex cells.")
         {
-            save, reset, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection, busyBattle,
+            save, reset, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection, busyBattle, profileSync,
         };
 
         var result = root.Parse(args);
@@ -78,6 +79,7 @@ public static class CommandLineParser
             NaiveRender = result.GetValue(naive),
             CheckProjection = result.GetValue(checkProjection),
             BusyBattle = result.GetValue(busyBattle),
+            ProfileSync = result.GetValue(profileSync),
         };
 
         var conflict = FindConflict(options);

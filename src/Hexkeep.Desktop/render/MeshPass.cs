@@ -14,6 +14,8 @@ internal sealed class MeshPass : IDisposable
     private const float OpaqueAlpha = 0.999f;
     private const float UnlitMarker = 2f;
 
+    private static readonly int ShapeCount = Enum.GetValues<ShapeKind>().Length;
+
     private readonly ShapeLibrary shapes = new();
     private readonly LitShader instancedShader = new(instanced: true);
     private readonly LitShader singleShader = new(instanced: false);
@@ -25,8 +27,8 @@ internal sealed class MeshPass : IDisposable
 
     public MeshPass()
     {
-        opaque = new Matrix4x4[ShapeLibrary.Count][];
-        opaqueCounts = new int[ShapeLibrary.Count];
+        opaque = new Matrix4x4[ShapeLibrary.SlotCount][];
+        opaqueCounts = new int[ShapeLibrary.SlotCount];
         for (var i = 0; i < opaque.Length; i++)
         {
             opaque[i] = new Matrix4x4[64];
@@ -39,14 +41,25 @@ internal sealed class MeshPass : IDisposable
 
     public int Objects { get; private set; }
 
-    /// <summary>Gathers this frame's renderers and draws the opaque ones; <see cref="DrawTransparent"/> follows later.</summary>
-    public void DrawOpaque(Engine engine, Vector3 cameraPosition, Vector3 cameraForward, float fogStart, float fogEnd)
+    /// <summary>Of <see cref="Objects"/>, those wholly outside the view, which are not drawn.</summary>
+    public int OutOfView { get; private set; }
+
+    /// <summary>
+    /// Gathers this frame's renderers, each with the detail level its size on screen calls for;
+    /// <see cref="DrawOpaque"/> and then <see cref="DrawTransparent"/> draw them.
+    /// </summary>
+    public void Collect(Engine engine, in MeshView view, float fogStart, float fogEnd)
     {
         DrawCalls = 0;
         Objects = 0;
+        OutOfView = 0;
         var shader = Naive ? singleShader : instancedShader;
-        shader.SetLighting(engine.Lighting, cameraPosition, fogStart, fogEnd);
-        Collect(engine.Rendering.Meshes, cameraPosition, cameraForward);
+        shader.SetLighting(engine.Lighting, view.CameraPosition, fogStart, fogEnd);
+        Collect(engine.Rendering.Meshes, view);
+    }
+
+    public void DrawOpaque()
+    {
         if (Naive)
         {
             DrawOpaqueOneByOne();
@@ -79,7 +92,7 @@ internal sealed class MeshPass : IDisposable
     }
 
     // PERF: index loops and reused arrays; nothing is allocated per frame once the arrays have grown.
-    private void Collect(IReadOnlyList<MeshRenderer> renderers, Vector3 cameraPosition, Vector3 cameraForward)
+    private void Collect(IReadOnlyList<MeshRenderer> renderers, in MeshView view)
     {
         Array.Clear(opaqueCounts);
         transparentCount = 0;
@@ -92,18 +105,28 @@ internal sealed class MeshPass : IDisposable
                 continue;
             }
 
-            var shape = (int)renderer.Shape;
-            if ((uint)shape >= (uint)opaque.Length)
+            var shape = renderer.Shape;
+            if ((uint)shape >= (uint)ShapeCount)
             {
                 continue;
             }
 
             Objects++;
             var world = renderer.Object.WorldMatrix;
+            var extent = new PartExtent(world);
+            var centre = world.Translation;
+            if (!view.Frustum.MayShow(centre, extent.BoundingRadius(shape)))
+            {
+                OutOfView++;
+                continue;
+            }
+
+            var level = DetailLevels.For(shape, extent, centre, view.CameraPosition, view.CameraForward, view.FocalPixels, view.NearPlane);
+            var slot = ShapeLibrary.Slot(shape, level);
             var transform = Pack(world, material.Color, material.Unlit);
             if (material.Color.A >= OpaqueAlpha)
             {
-                Append(ref opaque[shape], ref opaqueCounts[shape], transform);
+                Append(ref opaque[slot], ref opaqueCounts[slot], transform);
                 continue;
             }
 
@@ -112,11 +135,10 @@ internal sealed class MeshPass : IDisposable
                 Array.Resize(ref transparent, transparent.Length * 2);
             }
 
-            var centre = world.Translation;
             transparent[transparentCount++] = new TransparentInstance
             {
-                Depth = Vector3.Dot(centre - cameraPosition, cameraForward),
-                Shape = shape,
+                Depth = Vector3.Dot(centre - view.CameraPosition, view.CameraForward),
+                Slot = slot,
                 Transform = transform,
             };
         }
@@ -145,11 +167,11 @@ internal sealed class MeshPass : IDisposable
 
     private void DrawOpaqueInstanced()
     {
-        for (var shape = 0; shape < opaque.Length; shape++)
+        for (var slot = 0; slot < opaque.Length; slot++)
         {
-            if (opaqueCounts[shape] > 0)
+            if (opaqueCounts[slot] > 0)
             {
-                Raylib.DrawMeshInstanced(shapes[shape], instancedShader.Material, opaque[shape], opaqueCounts[shape]);
+                Raylib.DrawMeshInstanced(shapes[slot], instancedShader.Material, opaque[slot], opaqueCounts[slot]);
                 DrawCalls++;
             }
         }
@@ -157,12 +179,12 @@ internal sealed class MeshPass : IDisposable
 
     private void DrawOpaqueOneByOne()
     {
-        for (var shape = 0; shape < opaque.Length; shape++)
+        for (var slot = 0; slot < opaque.Length; slot++)
         {
-            var list = opaque[shape];
-            for (var i = 0; i < opaqueCounts[shape]; i++)
+            var list = opaque[slot];
+            for (var i = 0; i < opaqueCounts[slot]; i++)
             {
-                DrawSingle(shape, list[i]);
+                DrawSingle(slot, list[i]);
             }
         }
     }
@@ -172,9 +194,9 @@ internal sealed class MeshPass : IDisposable
         var start = 0;
         while (start < transparentCount)
         {
-            var shape = transparent[start].Shape;
+            var slot = transparent[start].Slot;
             var end = start + 1;
-            while (end < transparentCount && transparent[end].Shape == shape)
+            while (end < transparentCount && transparent[end].Slot == slot)
             {
                 end++;
             }
@@ -183,7 +205,7 @@ internal sealed class MeshPass : IDisposable
             {
                 for (var i = start; i < end; i++)
                 {
-                    DrawSingle(shape, transparent[i].Transform);
+                    DrawSingle(slot, transparent[i].Transform);
                 }
             }
             else
@@ -199,7 +221,7 @@ internal sealed class MeshPass : IDisposable
                     run[i] = transparent[start + i].Transform;
                 }
 
-                Raylib.DrawMeshInstanced(shapes[shape], instancedShader.Material, run, count);
+                Raylib.DrawMeshInstanced(shapes[slot], instancedShader.Material, run, count);
                 DrawCalls++;
             }
 
@@ -207,7 +229,7 @@ internal sealed class MeshPass : IDisposable
         }
     }
 
-    private void DrawSingle(int shape, Matrix4x4 packed)
+    private void DrawSingle(int slot, Matrix4x4 packed)
     {
         var alpha = packed.M44;
         var unlit = alpha > UnlitMarker - 0.5f;
@@ -222,7 +244,7 @@ internal sealed class MeshPass : IDisposable
         transform.M42 = 0f;
         transform.M43 = 0f;
         transform.M44 = 1f;
-        Raylib.DrawMesh(shapes[shape], singleShader.Material, transform);
+        Raylib.DrawMesh(shapes[slot], singleShader.Material, transform);
         DrawCalls++;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexkeep.Desktop.App;
 using Hexkeep.Platform;
 using Raylib_cs;
 
@@ -33,7 +34,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public int Objects => meshes.Objects;
 
-    public void Draw(Engine engine, int width, int height)
+    public int OutOfView => meshes.OutOfView;
+
+    public void Draw(Engine engine, int width, int height, FrameProfile profile)
     {
         var camera = engine.MainCamera;
         if (camera == null || !camera.IsPresent() || !camera.IsActiveAndEnabled)
@@ -46,7 +49,13 @@ internal sealed class SceneRenderer : IDisposable
         var projection = GlProjection.FromEngine(camera.ProjectionMatrix, camera.NearPlane, camera.FarPlane);
         Begin3D(camera.ViewMatrix, projection);
         Rlgl.SetCullFace(CullFront);
-        meshes.DrawOpaque(engine, position, camera.Object.Forward, FogStart, FogEnd);
+        profile.Lap(ProfileSection.SceneSetup);
+        var focal = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        meshes.Collect(engine, new MeshView(position, camera.Object.Forward, new ViewFrustum(camera.ViewProjection), focal, camera.NearPlane), FogStart, FogEnd);
+        profile.Lap(ProfileSection.MeshCollect);
+        meshes.DrawOpaque();
+        Rlgl.DrawRenderBatchActive();
+        profile.Lap(ProfileSection.OpaqueSubmit);
 
         // PERF: the backdrop goes in after the opaque meshes, at the far plane, so the depth test
         // skips every pixel they already cover (on a software rasterizer fill is the cost).
@@ -55,11 +64,15 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
         Rlgl.EnableBackfaceCulling();
+        profile.Lap(ProfileSection.Backdrop);
         meshes.DrawTransparent();
+        Rlgl.DrawRenderBatchActive();
+        profile.Lap(ProfileSection.Transparent);
 
         Rlgl.DisableBackfaceCulling();
         lines.Draw(engine.Rendering.Lines, position);
         Rlgl.DrawRenderBatchActive();
+        profile.Lap(ProfileSection.Lines);
         Rlgl.DisableDepthMask();
         particles.Draw(engine.Rendering.Particles, engine.Time.UnscaledTime, camera.Object.Right, camera.Object.Up);
         Rlgl.DrawRenderBatchActive();
@@ -67,6 +80,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         End3D();
+        profile.Lap(ProfileSection.Particles);
     }
 
     public void Dispose() => meshes.Dispose();

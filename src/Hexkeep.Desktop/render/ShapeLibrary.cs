@@ -4,30 +4,45 @@ using Raylib_cs;
 
 namespace Hexkeep.Desktop.Rendering;
 
-/// <summary>The unit shapes uploaded to the GPU once, by <see cref="ShapeKind"/>.</summary>
+/// <summary>
+/// The unit shapes uploaded to the GPU once, by <see cref="ShapeKind"/> and detail level: slot
+/// <c>shape × levels + level</c>. Flat-sided shapes have one mesh shared by all their slots.
+/// </summary>
 internal sealed class ShapeLibrary : IDisposable
 {
     private readonly Mesh[] meshes;
+    private readonly List<Mesh> uploaded = [];
 
     public ShapeLibrary()
     {
         var kinds = Enum.GetValues<ShapeKind>();
-        meshes = new Mesh[kinds.Length];
+        meshes = new Mesh[kinds.Length * DetailLevels.Count];
         foreach (var kind in kinds)
         {
-            meshes[(int)kind] = Upload(ShapeMeshes.Build(kind));
+            for (var level = 0; level < DetailLevels.Count; level++)
+            {
+                var slot = Slot(kind, level);
+                if (level > 0 && !ShapeMeshes.IsRound(kind))
+                {
+                    meshes[slot] = meshes[Slot(kind, 0)];
+                    continue;
+                }
+
+                meshes[slot] = Upload(ShapeMeshes.Build(kind, DetailLevels.Segments(level)));
+                uploaded.Add(meshes[slot]);
+            }
         }
     }
 
-    public static int Count => Enum.GetValues<ShapeKind>().Length;
+    public static int SlotCount => Enum.GetValues<ShapeKind>().Length * DetailLevels.Count;
 
-    public Mesh this[ShapeKind kind] => meshes[(int)kind];
+    public Mesh this[int slot] => meshes[slot];
 
-    public Mesh this[int kind] => meshes[kind];
+    public static int Slot(ShapeKind kind, int level) => (int)kind * DetailLevels.Count + level;
 
     public void Dispose()
     {
-        foreach (var mesh in meshes)
+        foreach (var mesh in uploaded)
         {
             Raylib.UnloadMesh(mesh);
         }

@@ -12,18 +12,32 @@ public static class ShapeMeshes
     public const int RoundSegments = 16;
     public const float RingInnerRadius = 0.4f;
 
-    public static MeshData Build(ShapeKind shape) => shape switch
+    public static MeshData Build(ShapeKind shape) => Build(shape, RoundSegments);
+
+    /// <summary>The shape with round outlines cut into this many segments (flat-sided shapes ignore it).</summary>
+    public static MeshData Build(ShapeKind shape, int segments)
     {
-        ShapeKind.Box => Box(),
-        ShapeKind.Cylinder => Cylinder(RoundSegments),
-        ShapeKind.HexPrism => HexPrism(),
-        ShapeKind.Sphere => Sphere(8, RoundSegments),
-        ShapeKind.Capsule => Capsule(4, RoundSegments),
-        ShapeKind.Cone => Cone(RoundSegments),
-        ShapeKind.Plane => Plane(),
-        ShapeKind.Ring => Ring(RoundSegments * 2),
-        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "No mesh for this shape."),
-    };
+        if (segments < 4 || segments % 2 != 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(segments), segments, "Round shapes need an even number of segments, 4 or more.");
+        }
+
+        return shape switch
+        {
+            ShapeKind.Box => Box(),
+            ShapeKind.Cylinder => Cylinder(segments),
+            ShapeKind.HexPrism => HexPrism(),
+            ShapeKind.Sphere => Sphere(segments / 2, segments),
+            ShapeKind.Capsule => Capsule(Math.Max(1, segments / 4), segments),
+            ShapeKind.Cone => Cone(segments),
+            ShapeKind.Plane => Plane(),
+            ShapeKind.Ring => Ring(segments * 2),
+            _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "No mesh for this shape."),
+        };
+    }
+
+    /// <summary>Whether the segment count changes the shape (its outline is round).</summary>
+    public static bool IsRound(ShapeKind shape) => shape is ShapeKind.Cylinder or ShapeKind.Sphere or ShapeKind.Capsule or ShapeKind.Cone or ShapeKind.Ring;
 
     private static MeshData Box()
     {
@@ -173,14 +187,25 @@ public static class ShapeMeshes
             }
         }
 
+        // PERF: a row of radius 0 (a pole or a tip) would give zero-area triangles, which draw
+        // nothing but still cost a rasterizer setup each.
         for (var row = 0; row < profile.Length - 1; row++)
         {
+            var upperIsPoint = MathF.Abs(profile[row].Radius) < 1e-6f;
+            var lowerIsPoint = MathF.Abs(profile[row + 1].Radius) < 1e-6f;
             for (var column = 0; column < segments; column++)
             {
                 var upper = first + row * columns + column;
                 var lower = upper + columns;
-                mesh.AddTriangle(upper, upper + 1, lower);
-                mesh.AddTriangle(upper + 1, lower + 1, lower);
+                if (!upperIsPoint)
+                {
+                    mesh.AddTriangle(upper, upper + 1, lower);
+                }
+
+                if (!lowerIsPoint)
+                {
+                    mesh.AddTriangle(upper + 1, lower + 1, lower);
+                }
             }
         }
     }

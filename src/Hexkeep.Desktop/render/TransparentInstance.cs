@@ -6,6 +6,7 @@ namespace Hexkeep.Desktop.Rendering;
 internal struct TransparentInstance
 {
     public float Depth;
-    public int Shape;
+    /// <summary>Shape and detail level, as a <see cref="ShapeLibrary"/> slot.</summary>
+    public int Slot;
     public Matrix4x4 Transform;
 }

@@ -108,7 +108,7 @@ internal sealed class WidgetRenderer
     private static void DrawImage(UiImage image, float x, float y, float width, float height)
     {
         var fill = image.FillAmount;
-        if (image.Color.A <= 0f || fill <= 0f || width <= 0f || height <= 0f)
+        if (image.Color.A <= 0f || fill <= 0f || width <= 0f || height <= 0f || IsOffScreen(x, y, width, height))
         {
             return;
         }
@@ -133,6 +133,10 @@ internal sealed class WidgetRenderer
                 break;
         }
     }
+
+    // PERF: bars of units beyond the edges are skipped before any geometry is made for them.
+    private static bool IsOffScreen(float x, float y, float width, float height) =>
+        x >= Raylib.GetScreenWidth() || y >= Raylib.GetScreenHeight() || x + width <= 0f || y + height <= 0f;
 
     private static void Clipped(UiImage image, float x, float y, float width, float height, float clipX, float clipY, float clipWidth, float clipHeight)
     {
@@ -185,7 +189,7 @@ internal sealed class WidgetRenderer
         }
         else
         {
-            Raylib.DrawRectangleRounded(rectangle, roundness, 10, RaylibColors.From(color));
+            RoundedRect.Fill(rectangle, roundness, RaylibColors.From(color));
         }
     }
 }

@@ -17,30 +17,72 @@ public sealed class ShapeMeshesTests
         return data;
     }
 
-    [Theory]
-    [MemberData(nameof(Shapes))]
-    public void EveryTriangleWindsCounterClockwiseAroundItsOutwardNormals(ShapeKind shape)
+    /// <summary>Every shape at every detail level the renderer uses.</summary>
+    public static TheoryData<ShapeKind, int> ShapesAtEveryLevel()
     {
-        // The renderer culls by winding, so a triangle wound against its normal would vanish from view.
-        var mesh = ShapeMeshes.Build(shape);
+        var data = new TheoryData<ShapeKind, int>();
+        foreach (var shape in Enum.GetValues<ShapeKind>())
+        {
+            for (var level = 0; level < DetailLevels.Count; level++)
+            {
+                data.Add(shape, DetailLevels.Segments(level));
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShapesAtEveryLevel))]
+    public void EveryTriangleHasAreaAndWindsCounterClockwiseAroundItsOutwardNormals(ShapeKind shape, int segments)
+    {
+        // The renderer culls by winding, so a triangle wound against its normal would vanish from
+        // view; a zero-area one (say at a pole) draws nothing yet still costs the rasterizer.
+        var mesh = ShapeMeshes.Build(shape, segments);
 
         Assert.True(mesh.TriangleCount > 0);
-        var checkedTriangles = 0;
         for (var t = 0; t < mesh.TriangleCount; t++)
         {
             var (a, b, c) = (mesh.Indices[t * 3], mesh.Indices[t * 3 + 1], mesh.Indices[t * 3 + 2]);
             var face = Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]);
-            if (face.Length() < 1e-7f)
-            {
-                continue; // the poles of round shapes
-            }
-
+            Assert.True(face.Length() > 1e-7f, $"{shape}/{segments} triangle {t} has no area");
             var averageNormal = mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c];
-            Assert.True(Vector3.Dot(face, averageNormal) > 0f, $"{shape} triangle {t} faces against its normals");
-            checkedTriangles++;
+            Assert.True(Vector3.Dot(face, averageNormal) > 0f, $"{shape}/{segments} triangle {t} faces against its normals");
         }
+    }
 
-        Assert.True(checkedTriangles > 0);
+    [Theory]
+    [InlineData(ShapeKind.Sphere, 0.5f, 0.5f)]
+    [InlineData(ShapeKind.Cylinder, 0.5f, 0f)]
+    [InlineData(ShapeKind.Cone, 0.5f, 0f)]
+    public void CoarserCutsKeepTheirCornersOnTheFullShapesSurface(ShapeKind shape, float radius, float sphereRadius)
+    {
+        foreach (var segments in new[] { 4, 6, 8, 12 })
+        {
+            var mesh = ShapeMeshes.Build(shape, segments);
+            foreach (var p in mesh.Positions)
+            {
+                if (sphereRadius > 0f)
+                {
+                    Assert.Equal(sphereRadius, p.Length(), 1e-5f);
+                    continue;
+                }
+
+                // Round shapes are round about y: a side corner sits on the rim, a cap corner inside it.
+                var across = new Vector2(p.X, p.Z).Length();
+                Assert.InRange(across, 0f, radius + 1e-5f);
+                Assert.InRange(p.Y, -0.5f - 1e-5f, 0.5f + 1e-5f);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(0)]
+    public void RoundShapesRefuseSegmentCountsThatCannotCloseEvenly(int segments)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => ShapeMeshes.Build(ShapeKind.Sphere, segments));
     }
 
     [Theory]

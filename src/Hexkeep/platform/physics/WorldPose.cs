@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Hexkeep.Platform;
 
 /// <summary>
-/// World position, rotation and lossy scale of an object, gathered in one walk up the parents.
-/// Matches the <see cref="SceneObject"/> getters, which each walk the chain again.
+/// World position, rotation and lossy scale of an object, as its <see cref="SceneObject"/> getters
+/// give them (each cached until a placement above it changes).
 /// </summary>
 internal readonly struct WorldPose
 {
@@ -21,20 +21,7 @@ internal readonly struct WorldPose
 
     public Vector3 Scale { get; }
 
-    public static WorldPose Of(SceneObject target)
-    {
-        var parent = target.Parent;
-        if (parent == null)
-        {
-            return new WorldPose(target.LocalPosition, target.LocalRotation, target.LocalScale);
-        }
-
-        var above = Of(parent);
-        return new WorldPose(
-            above.TransformPoint(target.LocalPosition),
-            Quaternion.Normalize(above.Rotation * target.LocalRotation),
-            above.Scale * target.LocalScale);
-    }
+    public static WorldPose Of(SceneObject target) => new(target.Position, target.Rotation, target.LossyScale);
 
     public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * Scale, Rotation);
 

@@ -15,6 +15,16 @@ public sealed class SceneObject
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private bool isScreenSpaceRoot;
+
+    // World placement, kept until this object's or an ancestor's placement changes. A stale object
+    // always has stale descendants, so marking can stop at one that is stale already.
+    private bool worldStale = true;
+    private bool matrixStale = true;
+    private Vector3 worldPosition;
+    private Quaternion worldRotation = Quaternion.Identity;
+    private Vector3 worldScale = Vector3.One;
+    private Matrix4x4 worldMatrix;
 
     internal SceneObject(Engine engine, string name)
     {
@@ -48,7 +58,20 @@ public sealed class SceneObject
 
     /// <summary>A screen-space root (a canvas): its placement is in screen pixels whatever its parent,
     /// while it still shows, hides and goes away with that parent.</summary>
-    public bool IsScreenSpaceRoot { get; set; }
+    public bool IsScreenSpaceRoot
+    {
+        get => isScreenSpaceRoot;
+        set
+        {
+            if (isScreenSpaceRoot == value)
+            {
+                return;
+            }
+
+            isScreenSpaceRoot = value;
+            PlacementChanged();
+        }
+    }
 
     private SceneObject? PlacementParent => IsScreenSpaceRoot ? null : Parent;
 
@@ -62,7 +85,7 @@ public sealed class SceneObject
         set
         {
             localPosition = value;
-            Engine.TransformVersion++;
+            PlacementChanged();
         }
     }
 
@@ -72,7 +95,7 @@ public sealed class SceneObject
         set
         {
             localRotation = value;
-            Engine.TransformVersion++;
+            PlacementChanged();
         }
     }
 
@@ -82,7 +105,7 @@ public sealed class SceneObject
         set
         {
             localScale = value;
-            Engine.TransformVersion++;
+            PlacementChanged();
         }
     }
 
@@ -94,18 +117,35 @@ public sealed class SceneObject
 
     public Vector3 Position
     {
-        get => PlacementParent == null ? LocalPosition : PlacementParent.TransformPoint(LocalPosition);
+        get
+        {
+            RefreshWorld();
+            return worldPosition;
+        }
+
         set => LocalPosition = PlacementParent == null ? value : PlacementParent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => PlacementParent == null ? LocalRotation : Quaternion.Normalize(PlacementParent.Rotation * LocalRotation);
+        get
+        {
+            RefreshWorld();
+            return worldRotation;
+        }
+
         set => LocalRotation = PlacementParent == null ? value : Quaternion.Normalize(Quaternion.Inverse(PlacementParent.Rotation) * value);
     }
 
     /// <summary>World scale ignoring rotation-induced shear (the product of the local scales).</summary>
-    public Vector3 LossyScale => PlacementParent == null ? LocalScale : PlacementParent.LossyScale * LocalScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            RefreshWorld();
+            return worldScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -123,8 +163,20 @@ public sealed class SceneObject
     }
 
     /// <summary>World transform for the renderer (scale, then rotation, then translation).</summary>
-    public Matrix4x4 WorldMatrix =>
-        Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            RefreshWorld();
+            if (matrixStale)
+            {
+                worldMatrix = Matrix4x4.CreateScale(worldScale) * Matrix4x4.CreateFromQuaternion(worldRotation) * Matrix4x4.CreateTranslation(worldPosition);
+                matrixStale = false;
+            }
+
+            return worldMatrix;
+        }
+    }
 
     /// <summary>Turns the object so its forward axis points at the target, with world up as up.</summary>
     public void LookAt(Vector3 target) => Rotation = MathUtil.LookRotation(target - Position, Vector3.UnitY);
@@ -166,7 +218,7 @@ public sealed class SceneObject
         }
 
         Parent = parent;
-        Engine.TransformVersion++;
+        PlacementChanged();
         if (parent != null)
         {
             parent.children.Add(this);
@@ -290,6 +342,7 @@ public sealed class SceneObject
         {
             Parent.children.Remove(this);
             Parent = null;
+            PlacementChanged();
         }
         else
         {
@@ -326,6 +379,59 @@ public sealed class SceneObject
     }
 
     private static float Divide(float value, float by) => by == 0 ? 0 : value / by;
+
+    private void PlacementChanged()
+    {
+        Engine.TransformVersion++;
+        MarkWorldStale();
+    }
+
+    private void MarkWorldStale()
+    {
+        if (worldStale)
+        {
+            return;
+        }
+
+        worldStale = true;
+        matrixStale = true;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.isScreenSpaceRoot)
+            {
+                child.MarkWorldStale();
+            }
+        }
+    }
+
+    // Same arithmetic as walking the chain each time (parent's point transform, normalized product
+    // of rotations, product of scales), so cached and fresh answers agree to the bit.
+    private void RefreshWorld()
+    {
+        if (!worldStale)
+        {
+            return;
+        }
+
+        var parent = PlacementParent;
+        if (parent == null)
+        {
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            parent.RefreshWorld();
+            worldPosition = parent.worldPosition + Vector3.Transform(localPosition * parent.worldScale, parent.worldRotation);
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
+            worldScale = parent.worldScale * localScale;
+        }
+
+        worldStale = false;
+        matrixStale = true;
+    }
 
     public override string ToString() => Name;
 }

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Hexkeep.Desktop.App;
+
+/// <summary>
+/// Splits each frame into <see cref="ProfileSection"/>s: every lap charges the time since the last
+/// one to a section. GL work is queued and mostly paid at present; with <see cref="SyncGpu"/> each
+/// lap waits for the GPU first, so drawing is charged to the section that asked for it.
+/// </summary>
+internal sealed partial class FrameProfile
+{
+    private static readonly ProfileSection[] Sections = Enum.GetValues<ProfileSection>();
+
+    private readonly List<double>[] measured;
+    private readonly double[] current;
+    private long last;
+
+    public FrameProfile()
+    {
+        measured = new List<double>[Sections.Length];
+        for (var i = 0; i < measured.Length; i++)
+        {
+            measured[i] = [];
+        }
+
+        current = new double[Sections.Length];
+    }
+
+    public bool SyncGpu { get; init; }
+
+    public void BeginFrame()
+    {
+        Array.Clear(current);
+        last = Stopwatch.GetTimestamp();
+    }
+
+    public void Lap(ProfileSection section)
+    {
+        if (SyncGpu)
+        {
+            GlFinish();
+        }
+
+        var now = Stopwatch.GetTimestamp();
+        current[(int)section] += Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+        last = now;
+    }
+
+    /// <summary>Keeps this frame's laps when it is one of the measured frames.</summary>
+    public void EndFrame(bool keep)
+    {
+        if (!keep)
+        {
+            return;
+        }
+
+        for (var i = 0; i < current.Length; i++)
+        {
+            measured[i].Add(current[i]);
+        }
+    }
+
+    public void Report(TextWriter output)
+    {
+        if (measured[0].Count == 0)
+        {
+            return;
+        }
+
+        output.WriteLine(SyncGpu ? "frame sections (GPU waited for at each lap):" : "frame sections (GL work is mostly paid at present):");
+        var total = 0.0;
+        foreach (var section in Sections)
+        {
+            var stats = new FrameStats(measured[(int)section]);
+            total += stats.Mean;
+            output.WriteLine($"  {section,-13} median {stats.Median,6:0.00} ms, mean {stats.Mean,6:0.00} ms, p95 {stats.P95,6:0.00} ms");
+        }
+
+        output.WriteLine($"  {"sum of means",-13} {total:0.00} ms");
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static partial void GlFinish();
+}

@@ -1,0 +1,18 @@
+namespace Hexkeep.Desktop.App;
+
+/// <summary>The parts of a frame the bench times separately.</summary>
+internal enum ProfileSection
+{
+    Input,
+    EngineStep,
+    SceneSetup,
+    MeshCollect,
+    OpaqueSubmit,
+    Backdrop,
+    Transparent,
+    Lines,
+    Particles,
+    Widgets,
+    Overlays,
+    Present,
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Hexkeep.Desktop.Rendering;
+
+/// <summary>What the mesh pass needs of the camera: where it stands, where it looks, what it sees, and how many pixels a unit at distance 1 covers.</summary>
+internal readonly record struct MeshView(Vector3 CameraPosition, Vector3 CameraForward, ViewFrustum Frustum, float FocalPixels, float NearPlane);

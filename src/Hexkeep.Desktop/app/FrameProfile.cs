@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
+using Hexkeep.Desktop.Rendering;
 
 namespace Hexkeep.Desktop.App;
 
@@ -8,7 +8,7 @@ namespace Hexkeep.Desktop.App;
 /// one to a section. GL work is queued and mostly paid at present; with <see cref="SyncGpu"/> each
 /// lap waits for the GPU first, so drawing is charged to the section that asked for it.
 /// </summary>
-internal sealed partial class FrameProfile
+internal sealed class FrameProfile
 {
     private static readonly ProfileSection[] Sections = Enum.GetValues<ProfileSection>();
 
@@ -39,7 +39,7 @@ internal sealed partial class FrameProfile
     {
         if (SyncGpu)
         {
-            GlFinish();
+            GlQueue.Finish();
         }
 
         var now = Stopwatch.GetTimestamp();
@@ -79,7 +79,4 @@ internal sealed partial class FrameProfile
 
         output.WriteLine($"  {"sum of means",-13} {total:0.00} ms");
     }
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
-    private static partial void GlFinish();
 }

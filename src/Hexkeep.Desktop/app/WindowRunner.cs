@@ -81,7 +81,7 @@ internal sealed class WindowRunner
 
         using var scene = new SceneRenderer { Naive = options.NaiveRender };
         using var text = new TextPainter();
-        var widgets = new WidgetRenderer(text);
+        using var widgets = new WidgetRenderer(text);
         var overlay = new OverlayPainter(text);
         var player = script == null ? null : new ScriptPlayer(script);
         var raylibAudio = audio as RaylibAudioBackend;

@@ -62,6 +62,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Backdrop.DrawBehindScene(camera.ViewMatrix * projection, engine.Lighting);
         Rlgl.DrawRenderBatchActive();
+        GlQueue.Flush();
         Rlgl.SetCullFace(CullFront);
         Rlgl.EnableBackfaceCulling();
         profile.Lap(ProfileSection.Backdrop);

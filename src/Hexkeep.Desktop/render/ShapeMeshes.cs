@@ -172,14 +172,22 @@ public static class ShapeMeshes
         return mesh;
     }
 
-    /// <summary>Sweeps a profile (top to bottom, radius and height with its normal) round the y axis.</summary>
+    /// <summary>
+    /// Sweeps a profile (top to bottom, radius and height with its normal) round the y axis.
+    /// PERF: a software rasterizer pays per vertex it shades, so the seam column is not repeated and a
+    /// pole (radius 0, normal along the axis) is a single vertex; a row of radius 0 gets no
+    /// zero-area triangles, which draw nothing but cost as much as any other.
+    /// </summary>
     private static void AddRevolution(MeshData mesh, (float Radius, float Y, Vector2 Normal)[] profile, int segments)
     {
-        var first = mesh.VertexCount;
-        var columns = segments + 1;
+        var rowStart = new int[profile.Length];
+        var rowIsPole = new bool[profile.Length];
         for (var row = 0; row < profile.Length; row++)
         {
             var (radius, y, normal) = profile[row];
+            rowStart[row] = mesh.VertexCount;
+            rowIsPole[row] = IsPoint(radius) && MathF.Abs(normal.X) < 1e-6f;
+            var columns = rowIsPole[row] ? 1 : segments;
             for (var column = 0; column < columns; column++)
             {
                 var direction = Around(column, segments, 1f);
@@ -187,28 +195,28 @@ public static class ShapeMeshes
             }
         }
 
-        // PERF: a row of radius 0 (a pole or a tip) would give zero-area triangles, which draw
-        // nothing but still cost a rasterizer setup each.
+        int At(int row, int column) => rowStart[row] + (rowIsPole[row] ? 0 : column % segments);
+
         for (var row = 0; row < profile.Length - 1; row++)
         {
-            var upperIsPoint = MathF.Abs(profile[row].Radius) < 1e-6f;
-            var lowerIsPoint = MathF.Abs(profile[row + 1].Radius) < 1e-6f;
+            var upperIsPoint = IsPoint(profile[row].Radius);
+            var lowerIsPoint = IsPoint(profile[row + 1].Radius);
             for (var column = 0; column < segments; column++)
             {
-                var upper = first + row * columns + column;
-                var lower = upper + columns;
                 if (!upperIsPoint)
                 {
-                    mesh.AddTriangle(upper, upper + 1, lower);
+                    mesh.AddTriangle(At(row, column), At(row, column + 1), At(row + 1, column));
                 }
 
                 if (!lowerIsPoint)
                 {
-                    mesh.AddTriangle(upper + 1, lower + 1, lower);
+                    mesh.AddTriangle(At(row, column + 1), At(row + 1, column + 1), At(row + 1, column));
                 }
             }
         }
     }
+
+    private static bool IsPoint(float radius) => MathF.Abs(radius) < 1e-6f;
 
     private static void AddCap(MeshData mesh, int segments, float radius, float y, bool up)
     {

@@ -8,11 +8,18 @@ namespace Hexkeep.Desktop.Widgets;
 /// <summary>
 /// Draws the widgets: canvases by sort order, each walked depth-first (a parent under its
 /// children, later siblings on top), every active image and label at its screen rectangle.
+/// Plain and rounded rectangles gather in a <see cref="QuadBatch"/>, which is drawn whenever
+/// something else (text, a sprite, a pie) comes next, so the order on screen is kept.
 /// </summary>
-internal sealed class WidgetRenderer
+internal sealed class WidgetRenderer : IDisposable
 {
+    private static readonly Vector4 NoClip = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
+
     private readonly List<UiCanvas> ordered = [];
     private readonly TextPainter text;
+    private readonly QuadBatch quads = new();
+    private float screenWidth;
+    private float screenHeight;
 
     public WidgetRenderer(TextPainter text)
     {
@@ -22,6 +29,9 @@ internal sealed class WidgetRenderer
     public void Draw(Engine engine)
     {
         SortCanvases(engine.Ui.Canvases);
+        screenWidth = Raylib.GetScreenWidth();
+        screenHeight = Raylib.GetScreenHeight();
+        quads.BeginFrame();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < ordered.Count; i++)
@@ -30,9 +40,12 @@ internal sealed class WidgetRenderer
             DrawNode(canvas.Object, canvas.ScaleFactor, isCanvasRoot: true);
         }
 
+        quads.Flush();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
+
+    public void Dispose() => quads.Dispose();
 
     // PERF: insertion sort into a reused list keeps equal sort orders in creation order and allocates nothing.
     private void SortCanvases(IReadOnlyList<UiCanvas> canvases)
@@ -75,8 +88,9 @@ internal sealed class WidgetRenderer
             }
 
             var label = node.GetComponent<UiText>();
-            if (label != null && label.Enabled)
+            if (label != null && label.Enabled && !string.IsNullOrEmpty(label.Text))
             {
+                quads.Flush();
                 text.DrawInRect(label.Text, x, y, width, height, label.FontSize * scale, label.Color, label.Align, label.Outline);
             }
         }
@@ -105,7 +119,7 @@ internal sealed class WidgetRenderer
         return (x, y, width, height);
     }
 
-    private static void DrawImage(UiImage image, float x, float y, float width, float height)
+    private void DrawImage(UiImage image, float x, float y, float width, float height)
     {
         var fill = image.FillAmount;
         if (image.Color.A <= 0f || fill <= 0f || width <= 0f || height <= 0f || IsOffScreen(x, y, width, height))
@@ -135,10 +149,11 @@ internal sealed class WidgetRenderer
     }
 
     // PERF: bars of units beyond the edges are skipped before any geometry is made for them.
-    private static bool IsOffScreen(float x, float y, float width, float height) =>
-        x >= Raylib.GetScreenWidth() || y >= Raylib.GetScreenHeight() || x + width <= 0f || y + height <= 0f;
+    private bool IsOffScreen(float x, float y, float width, float height) =>
+        x >= screenWidth || y >= screenHeight || x + width <= 0f || y + height <= 0f;
 
-    private static void Clipped(UiImage image, float x, float y, float width, float height, float clipX, float clipY, float clipWidth, float clipHeight)
+    /// <summary>A partly filled image: whole pixels of the clip box, as a scissor box would keep.</summary>
+    private void Clipped(UiImage image, float x, float y, float width, float height, float clipX, float clipY, float clipWidth, float clipHeight)
     {
         var left = (int)MathF.Floor(clipX);
         var top = (int)MathF.Floor(clipY);
@@ -149,6 +164,13 @@ internal sealed class WidgetRenderer
             return;
         }
 
+        if (image.Sprite == null)
+        {
+            AddRect(image, x, y, width, height, new Vector4(left, top, right, bottom), image.Color);
+            return;
+        }
+
+        quads.Flush();
         Raylib.BeginScissorMode(left, top, right - left, bottom - top);
         DrawWhole(image, x, y, width, height, image.Color);
         Raylib.EndScissorMode();
@@ -158,8 +180,9 @@ internal sealed class WidgetRenderer
     /// Clockwise from the top. A plain image fills as a pie; a sprite shows dimmed with a ring
     /// round it that closes as it fills (a reload gauge), since raylib cannot clip it to a pie.
     /// </summary>
-    private static void DrawRadial(UiImage image, float x, float y, float width, float height, float fill)
+    private void DrawRadial(UiImage image, float x, float y, float width, float height, float fill)
     {
+        quads.Flush();
         var centre = new Vector2(x + width / 2f, y + height / 2f);
         var radius = MathF.Min(width, height) / 2f;
         var color = image.Color;
@@ -174,22 +197,25 @@ internal sealed class WidgetRenderer
         Raylib.DrawCircleSector(centre, radius, -90f, end, 48, RaylibColors.From(color));
     }
 
-    private static void DrawWhole(UiImage image, float x, float y, float width, float height, Rgba color)
+    private void DrawWhole(UiImage image, float x, float y, float width, float height, Rgba color)
     {
-        if (image.Sprite != null && SpritePainter.TryDraw(image.Sprite, x, y, width, height, color))
+        if (image.Sprite != null)
         {
-            return;
+            quads.Flush();
+            if (SpritePainter.TryDraw(image.Sprite, x, y, width, height, color))
+            {
+                return;
+            }
         }
 
-        var rectangle = new Rectangle(x, y, width, height);
+        AddRect(image, x, y, width, height, NoClip, color);
+    }
+
+    /// <summary>The corner radius raylib's rounded rectangles use: half the shorter side times the roundness.</summary>
+    private void AddRect(UiImage image, float x, float y, float width, float height, Vector4 clip, Rgba color)
+    {
         var roundness = Math.Clamp(image.Roundness, 0f, 0.5f) * 2f;
-        if (roundness <= 0.001f)
-        {
-            Raylib.DrawRectangleRec(rectangle, RaylibColors.From(color));
-        }
-        else
-        {
-            RoundedRect.Fill(rectangle, roundness, RaylibColors.From(color));
-        }
+        var radius = roundness <= 0.001f || width < 1f || height < 1f ? 0f : MathF.Min(width, height) * roundness / 2f;
+        quads.Add(x, y, width, height, radius, clip, RaylibColors.From(color));
     }
 }

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Hexkeep.Desktop.Widgets;
+
+/// <summary>
+/// Widget rectangles (plain, rounded, clipped) gathered into one vertex buffer and drawn as one
+/// call, four corners each, instead of a triangle fan per rectangle through raylib's batch.
+/// Drawing order is kept by the caller: <see cref="Flush"/> before anything raylib draws.
+/// </summary>
+internal sealed unsafe class QuadBatch : IDisposable
+{
+    private const int MaxQuads = 4096;
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+
+    private readonly Shader shader;
+    private readonly int mvpLocation;
+    private readonly uint indexBuffer;
+    private readonly QuadVertex[] vertices = new QuadVertex[MaxQuads * 4];
+
+    // PERF: one buffer per draw within a frame, so refilling never waits on a draw the rasterizer
+    // still holds; by the next frame the present has waited for all of them.
+    private readonly List<(uint Vao, uint Vbo)> buffers = [];
+    private int nextBuffer;
+    private int quadCount;
+
+    public QuadBatch()
+    {
+        shader = Raylib.LoadShaderFromMemory(QuadShader.Vertex, QuadShader.Fragment);
+        if (!(bool)Raylib.IsShaderValid(shader))
+        {
+            throw new InvalidOperationException("The widget quad shader did not compile; an OpenGL 3.3 driver is needed.");
+        }
+
+        mvpLocation = Raylib.GetShaderLocation(shader, "mvp");
+        var indices = new ushort[MaxQuads * 6];
+        for (var quad = 0; quad < MaxQuads; quad++)
+        {
+            var corner = (ushort)(quad * 4);
+            indices[quad * 6] = corner;
+            indices[quad * 6 + 1] = (ushort)(corner + 1);
+            indices[quad * 6 + 2] = (ushort)(corner + 2);
+            indices[quad * 6 + 3] = corner;
+            indices[quad * 6 + 4] = (ushort)(corner + 2);
+            indices[quad * 6 + 5] = (ushort)(corner + 3);
+        }
+
+        // The element buffer binds to each vertex array as it is made, so it is made first.
+        fixed (ushort* data = indices)
+        {
+            var vao = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(vao);
+            indexBuffer = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+            buffers.Add((vao, MakeVertexBuffer()));
+            Rlgl.DisableVertexArray();
+        }
+    }
+
+    public int Count => quadCount;
+
+    /// <summary>Starts a frame: buffers used last frame are free again.</summary>
+    public void BeginFrame()
+    {
+        nextBuffer = 0;
+        quadCount = 0;
+    }
+
+    /// <summary>A rectangle (corner radius 0 for square corners) painted only inside the clip box.</summary>
+    public void Add(float x, float y, float width, float height, float radius, Vector4 clip, Color color)
+    {
+        if (quadCount == MaxQuads)
+        {
+            Flush();
+        }
+
+        var half = new Vector2(width / 2f, height / 2f);
+        var shape = new Vector4(half.X, half.Y, radius, 0f);
+        var packed = (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24));
+        var at = quadCount * 4;
+        vertices[at] = Corner(x, y, -half.X, -half.Y, shape, clip, packed);
+        vertices[at + 1] = Corner(x, y + height, -half.X, half.Y, shape, clip, packed);
+        vertices[at + 2] = Corner(x + width, y + height, half.X, half.Y, shape, clip, packed);
+        vertices[at + 3] = Corner(x + width, y, half.X, -half.Y, shape, clip, packed);
+        quadCount++;
+    }
+
+    /// <summary>Draws what has gathered, after whatever raylib has queued before it.</summary>
+    public void Flush()
+    {
+        if (quadCount == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (nextBuffer == buffers.Count)
+        {
+            var vao = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(vao);
+            Rlgl.EnableVertexBufferElement(indexBuffer);
+            buffers.Add((vao, MakeVertexBuffer()));
+            Rlgl.DisableVertexArray();
+        }
+
+        var (array, buffer) = buffers[nextBuffer++];
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(mvpLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        Rlgl.EnableVertexArray(array);
+        fixed (QuadVertex* data = vertices)
+        {
+            Rlgl.UpdateVertexBuffer(buffer, data, quadCount * 4 * QuadVertex.Stride, 0);
+        }
+
+        Rlgl.DrawVertexArrayElements(0, quadCount * 6, null);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        quadCount = 0;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (vao, vbo) in buffers)
+        {
+            Rlgl.UnloadVertexBuffer(vbo);
+            Rlgl.UnloadVertexArray(vao);
+        }
+
+        Rlgl.UnloadVertexBuffer(indexBuffer);
+        Raylib.UnloadShader(shader);
+    }
+
+    private static QuadVertex Corner(float x, float y, float localX, float localY, Vector4 shape, Vector4 clip, uint color) => new()
+    {
+        Position = new Vector2(x, y),
+        Local = new Vector2(localX, localY),
+        Shape = shape,
+        Clip = clip,
+        Color = color,
+    };
+
+    // Called with the vertex array bound: the attribute layout is recorded in it.
+    private uint MakeVertexBuffer()
+    {
+        var vbo = Rlgl.LoadVertexBuffer(null, MaxQuads * 4 * QuadVertex.Stride, true);
+        Attribute("quadPosition", 2, GlFloat, false, 0);
+        Attribute("quadLocal", 2, GlFloat, false, 8);
+        Attribute("quadShape", 4, GlFloat, false, 16);
+        Attribute("quadClip", 4, GlFloat, false, 32);
+        Attribute("quadColor", 4, GlUnsignedByte, true, 48);
+        return vbo;
+    }
+
+    private void Attribute(string name, int size, int type, bool normalized, int offset)
+    {
+        var location = Raylib.GetShaderLocationAttrib(shader, name);
+        if (location < 0)
+        {
+            return;
+        }
+
+        Rlgl.SetVertexAttribute((uint)location, size, type, normalized, QuadVertex.Stride, offset);
+        Rlgl.EnableVertexAttribute((uint)location);
+    }
+}

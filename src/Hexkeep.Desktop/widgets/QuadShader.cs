@@ -1,0 +1,52 @@
+namespace Hexkeep.Desktop.Widgets;
+
+/// <summary>
+/// Paints a widget rectangle from one quad: a pixel shows when its centre lies inside the rounded
+/// rectangle and inside the clip box, with hard edges like raylib's own shapes.
+/// </summary>
+internal static class QuadShader
+{
+    public const string Vertex = """
+        #version 330
+        in vec2 quadPosition;
+        in vec2 quadLocal;
+        in vec4 quadShape;
+        in vec4 quadClip;
+        in vec4 quadColor;
+        uniform mat4 mvp;
+        out vec2 local;
+        out vec2 screen;
+        flat out vec4 shape;
+        flat out vec4 clip;
+        flat out vec4 color;
+
+        void main()
+        {
+            local = quadLocal;
+            screen = quadPosition;
+            shape = quadShape;
+            clip = quadClip;
+            color = quadColor;
+            gl_Position = mvp * vec4(quadPosition, 0.0, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec2 local;
+        in vec2 screen;
+        flat in vec4 shape;
+        flat in vec4 clip;
+        flat in vec4 color;
+        out vec4 finalColor;
+
+        void main()
+        {
+            if (screen.x < clip.x || screen.x >= clip.z || screen.y < clip.y || screen.y >= clip.w) discard;
+            float radius = shape.z;
+            vec2 corner = abs(local) - (shape.xy - vec2(radius));
+            if (corner.x > 0.0 && corner.y > 0.0 && dot(corner, corner) > radius * radius) discard;
+            finalColor = color;
+        }
+        """;
+}

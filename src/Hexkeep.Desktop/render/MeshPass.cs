@@ -192,12 +192,19 @@ internal sealed class MeshPass : IDisposable
 
     private void DrawOpaqueOneByOne()
     {
+        queuedTriangles = 0;
         for (var slot = 0; slot < opaque.Length; slot++)
         {
             var list = opaque[slot];
             for (var i = 0; i < opaqueCounts[slot]; i++)
             {
                 DrawSingle(slot, list[i]);
+                queuedTriangles += shapes[slot].TriangleCount;
+                if (queuedTriangles >= TrianglesPerHandOver)
+                {
+                    GlQueue.Flush();
+                    queuedTriangles = 0;
+                }
             }
         }
     }

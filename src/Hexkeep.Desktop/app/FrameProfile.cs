@@ -15,6 +15,10 @@ internal sealed class FrameProfile
     private readonly List<double>[] measured;
     private readonly double[] current;
     private long last;
+    private long frameAllocatedFrom;
+    private int frameCollectionsFrom;
+    private long allocated;
+    private int collections;
 
     public FrameProfile()
     {
@@ -32,6 +36,8 @@ internal sealed class FrameProfile
     public void BeginFrame()
     {
         Array.Clear(current);
+        frameAllocatedFrom = GC.GetAllocatedBytesForCurrentThread();
+        frameCollectionsFrom = GC.CollectionCount(0);
         last = Stopwatch.GetTimestamp();
     }
 
@@ -54,6 +60,9 @@ internal sealed class FrameProfile
         {
             return;
         }
+
+        allocated += GC.GetAllocatedBytesForCurrentThread() - frameAllocatedFrom;
+        collections += GC.CollectionCount(0) - frameCollectionsFrom;
 
         for (var i = 0; i < current.Length; i++)
         {
@@ -78,5 +87,6 @@ internal sealed class FrameProfile
         }
 
         output.WriteLine($"  {"sum of means",-13} {total:0.00} ms");
+        output.WriteLine($"  allocated {allocated / (double)measured[0].Count:0} bytes a frame on the main thread, {collections} gen-0 collections");
     }
 }

@@ -5,6 +5,7 @@ internal enum ProfileSection
 {
     Input,
     EngineStep,
+    Audio,
     SceneSetup,
     MeshCollect,
     OpaqueSubmit,

@@ -118,8 +118,9 @@ internal sealed class WindowRunner
 
             // A script replays the same way every time, so it advances by a fixed frame time.
             engine.Step(player != null ? ScriptFrameTime : Raylib.GetFrameTime());
-            raylibAudio?.Update();
             profile.Lap(ProfileSection.EngineStep);
+            raylibAudio?.Update();
+            profile.Lap(ProfileSection.Audio);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);

@@ -14,6 +14,10 @@ internal sealed class MeshPass : IDisposable
     private const float OpaqueAlpha = 0.999f;
     private const float UnlitMarker = 2f;
 
+    // PERF: the rasterizer threads start on the first triangles while this thread bins the rest;
+    // each hand-over costs them a reload of the tiles, so it comes every few tens of thousands.
+    private const int TrianglesPerHandOver = 60_000;
+
     private static readonly int ShapeCount = Enum.GetValues<ShapeKind>().Length;
 
     private readonly ShapeLibrary shapes = new();
@@ -165,26 +169,42 @@ internal sealed class MeshPass : IDisposable
         list[count++] = transform;
     }
 
+    private int queuedTriangles;
+
     private void DrawOpaqueInstanced()
     {
+        queuedTriangles = 0;
         for (var slot = 0; slot < opaque.Length; slot++)
         {
             if (opaqueCounts[slot] > 0)
             {
                 Raylib.DrawMeshInstanced(shapes[slot], instancedShader.Material, opaque[slot], opaqueCounts[slot]);
                 DrawCalls++;
+                queuedTriangles += opaqueCounts[slot] * shapes[slot].TriangleCount;
+                if (queuedTriangles >= TrianglesPerHandOver)
+                {
+                    GlQueue.Flush();
+                    queuedTriangles = 0;
+                }
             }
         }
     }
 
     private void DrawOpaqueOneByOne()
     {
+        queuedTriangles = 0;
         for (var slot = 0; slot < opaque.Length; slot++)
         {
             var list = opaque[slot];
             for (var i = 0; i < opaqueCounts[slot]; i++)
             {
                 DrawSingle(slot, list[i]);
+                queuedTriangles += shapes[slot].TriangleCount;
+                if (queuedTriangles >= TrianglesPerHandOver)
+                {
+                    GlQueue.Flush();
+                    queuedTriangles = 0;
+                }
             }
         }
     }

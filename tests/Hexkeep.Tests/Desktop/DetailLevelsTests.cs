@@ -88,4 +88,22 @@ public sealed class DetailLevelsTests
 
         Assert.Equal(0, DetailLevels.For(ShapeKind.Cylinder, world, Vector3.Zero, Vector3.UnitZ, Focal, 0.1f));
     }
+
+    [Theory]
+    [InlineData(ShapeKind.Box, 1f, 1f, 1f, 0.866f)]
+    [InlineData(ShapeKind.Capsule, 1f, 1f, 1f, 1.225f)]
+    [InlineData(ShapeKind.Cylinder, 2f, 0.2f, 2f, 1.418f)]
+    public void TheBoundingRadiusHoldsTheTurnedAndScaledShape(ShapeKind shape, float x, float y, float z, float expected)
+    {
+        var world = Matrix4x4.CreateScale(x, y, z) * Matrix4x4.CreateFromYawPitchRoll(0.7f, 0.3f, 1.1f) * Matrix4x4.CreateTranslation(5f, 1f, 2f);
+
+        var radius = new PartExtent(world).BoundingRadius(shape);
+
+        Assert.Equal(expected, radius, 2e-3f);
+        var mesh = ShapeMeshes.Build(shape);
+        foreach (var corner in mesh.Positions)
+        {
+            Assert.True(Vector3.Distance(Vector3.Transform(corner, world), world.Translation) <= radius + 1e-4f);
+        }
+    }
 }

@@ -51,7 +51,7 @@ internal sealed unsafe class LitShader : IDisposable
         var light = lighting.LightColor;
         var intensity = lighting.LightIntensity;
         var direction = MathUtil.SafeNormalize(lighting.LightDirection);
-        SetVector(lightDirLocation, direction == Vector3.Zero ? -Vector3.UnitY : direction);
+        SetVector(lightDirLocation, direction == Vector3.Zero ? -MathUtil.WorldUp : direction);
         SetVector(lightColorLocation, new Vector3(light.R, light.G, light.B) * intensity);
         SetVector(ambientLocation, new Vector3(lighting.Ambient.R, lighting.Ambient.G, lighting.Ambient.B));
         SetVector(cameraPosLocation, cameraPosition);

@@ -37,9 +37,9 @@ internal sealed class ParticleBurst
         var bias = MathUtil.Clamp01(effect.UpBias);
         for (var i = 0; i < Count; i++)
         {
-            var direction = Vector3.Lerp(RandomDirection(random), Vector3.UnitY, bias);
+            var direction = Vector3.Lerp(RandomDirection(random), MathUtil.WorldUp, bias);
             var length = direction.Length();
-            direction = length > 1e-5f ? direction / length : Vector3.UnitY;
+            direction = length > 1e-5f ? direction / length : MathUtil.WorldUp;
             velocities[i] = direction * effect.Speed * (0.55f + 0.45f * random.NextSingle());
             lifetimes[i] = effect.Lifetime * (0.65f + 0.35f * random.NextSingle());
         }

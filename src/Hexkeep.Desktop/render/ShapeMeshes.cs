@@ -43,19 +43,19 @@ public static class ShapeMeshes
     {
         var mesh = new MeshData();
         // Each face: its normal and two edge directions whose cross product is that normal.
-        AddQuad(mesh, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
-        AddQuad(mesh, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
-        AddQuad(mesh, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX);
-        AddQuad(mesh, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
-        AddQuad(mesh, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
-        AddQuad(mesh, -Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX);
+        AddQuad(mesh, Vector3.UnitX, MathUtil.WorldUp, Vector3.UnitZ);
+        AddQuad(mesh, -Vector3.UnitX, Vector3.UnitZ, MathUtil.WorldUp);
+        AddQuad(mesh, MathUtil.WorldUp, Vector3.UnitZ, Vector3.UnitX);
+        AddQuad(mesh, -MathUtil.WorldUp, Vector3.UnitX, Vector3.UnitZ);
+        AddQuad(mesh, Vector3.UnitZ, Vector3.UnitX, MathUtil.WorldUp);
+        AddQuad(mesh, -Vector3.UnitZ, MathUtil.WorldUp, Vector3.UnitX);
         return mesh;
     }
 
     private static MeshData Plane()
     {
         var mesh = new MeshData();
-        AddQuad(mesh, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX, offset: 0f);
+        AddQuad(mesh, MathUtil.WorldUp, Vector3.UnitZ, Vector3.UnitX, offset: 0f);
         return mesh;
     }
 
@@ -161,10 +161,10 @@ public static class ShapeMeshes
         var mesh = new MeshData();
         for (var segment = 0; segment < segments; segment++)
         {
-            var innerFrom = mesh.AddVertex(Around(segment, segments, RingInnerRadius), Vector3.UnitY);
-            var outerFrom = mesh.AddVertex(Around(segment, segments, 0.5f), Vector3.UnitY);
-            var innerTo = mesh.AddVertex(Around(segment + 1, segments, RingInnerRadius), Vector3.UnitY);
-            var outerTo = mesh.AddVertex(Around(segment + 1, segments, 0.5f), Vector3.UnitY);
+            var innerFrom = mesh.AddVertex(Around(segment, segments, RingInnerRadius), MathUtil.WorldUp);
+            var outerFrom = mesh.AddVertex(Around(segment, segments, 0.5f), MathUtil.WorldUp);
+            var innerTo = mesh.AddVertex(Around(segment + 1, segments, RingInnerRadius), MathUtil.WorldUp);
+            var outerTo = mesh.AddVertex(Around(segment + 1, segments, 0.5f), MathUtil.WorldUp);
             mesh.AddTriangle(innerFrom, outerTo, outerFrom);
             mesh.AddTriangle(innerFrom, innerTo, outerTo);
         }
@@ -220,7 +220,7 @@ public static class ShapeMeshes
 
     private static void AddCap(MeshData mesh, int segments, float radius, float y, bool up)
     {
-        var normal = up ? Vector3.UnitY : -Vector3.UnitY;
+        var normal = up ? MathUtil.WorldUp : -MathUtil.WorldUp;
         var centre = mesh.AddVertex(new Vector3(0, y, 0), normal);
         var first = mesh.VertexCount;
         for (var segment = 0; segment < segments; segment++)

@@ -145,7 +145,7 @@ public sealed class Castle : Component
             return;
         }
 
-        ui.Position = camera.WorldToScreenPoint(Object.Position + Vector3.UnitY * offsetUpUI);
+        ui.Position = camera.WorldToScreenPoint(Object.Position + MathUtil.WorldUp * offsetUpUI);
     }
 
     public void SetFillTimer(float fill)
@@ -346,7 +346,7 @@ public sealed class Castle : Component
         var forward = lifted;
         if (cannon != null)
         {
-            var wanted = MathUtil.LookRotation(lifted, Vector3.UnitY);
+            var wanted = MathUtil.LookRotation(lifted, MathUtil.WorldUp);
             cannon.Rotation = Quaternion.Slerp(cannon.Rotation, wanted, BarrelFollow);
             forward = cannon.Forward;
         }

@@ -335,7 +335,7 @@ public sealed class Enemy : Unit
             var camera = Engine.MainCamera;
             if (camera != null)
             {
-                coin.Object.Position = camera.WorldToScreenPoint(Position + Vector3.UnitY);
+                coin.Object.Position = camera.WorldToScreenPoint(Position + MathUtil.WorldUp);
             }
 
             coin.Object.SetActive(true);

@@ -187,7 +187,7 @@ public abstract class Unit : Component, IAnimationEvents
             return;
         }
 
-        hpBar.Position = camera.WorldToScreenPoint(Position + Vector3.UnitY * offsetUpUi);
+        hpBar.Position = camera.WorldToScreenPoint(Position + MathUtil.WorldUp * offsetUpUi);
     }
 
     public void HPBarSetFill()

@@ -62,10 +62,10 @@ public sealed class Arrow : Component
             lift = 0.0001f;
         }
 
-        var direction = (lastPosTarget - position) + Vector3.UnitY * (lift * (startDistance * 0.5f));
+        var direction = (lastPosTarget - position) + MathUtil.WorldUp * (lift * (startDistance * 0.5f));
         if (visual != null)
         {
-            visual.Rotation = MathUtil.LookRotation(direction, Vector3.UnitY);
+            visual.Rotation = MathUtil.LookRotation(direction, MathUtil.WorldUp);
             visual.SetActive(true);
         }
 

@@ -135,7 +135,7 @@ public abstract class Building : Component, IAnimationEvents
         }
 
         var model = visual ?? Object;
-        ui.Position = camera.WorldToScreenPoint(model.Position + Vector3.UnitY * offsetUpUI);
+        ui.Position = camera.WorldToScreenPoint(model.Position + MathUtil.WorldUp * offsetUpUI);
     }
 
     public void SaveHexagon()
@@ -260,7 +260,7 @@ public abstract class Building : Component, IAnimationEvents
         move = true;
         Buildings.Instance?.SetLayerIgnoreRaycast();
         var model = visual ?? Object;
-        offset = model.Position + Vector3.UnitY * upDraggingPos - PointerWorldPoint();
+        offset = model.Position + MathUtil.WorldUp * upDraggingPos - PointerWorldPoint();
         Tap();
     }
 

@@ -7,6 +7,9 @@ public static class MathUtil
     /// <summary>Two positions count as equal below this squared distance (distance 0.00001).</summary>
     public const float ApproxEqualSquared = 9.9999994e-11f;
 
+    /// <summary>World up (+y).</summary>
+    public static readonly Vector3 WorldUp = new(0f, 1f, 0f);
+
     public static bool ApproxEqual(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < ApproxEqualSquared;
 
     /// <summary>v / |v| when |v| is above 1e-5, else zero.</summary>

@@ -275,7 +275,7 @@ public sealed class GameSceneTests
         game.Step(1);
 
         var castle = game.Castle;
-        var expected = game.Engine.MainCamera!.WorldToScreenPoint(castle.Object.Position + System.Numerics.Vector3.UnitY * castle.offsetUpUI);
+        var expected = game.Engine.MainCamera!.WorldToScreenPoint(castle.Object.Position + MathUtil.WorldUp * castle.offsetUpUI);
         Assert.Equal(expected.X, castle.ui!.Position.X, 2);
         Assert.Equal(expected.Y, castle.ui.Position.Y, 2);
         var cell = ShopHexagons.Instance!.counterHexagons[0];

@@ -48,7 +48,7 @@ internal sealed class PoseScene : IScene
             parts =
             [
                 new PosePart(Leg, "Run", PoseMotion.Swing, 30f, Vector3.UnitX),
-                new PosePart(Body, "Run", PoseMotion.Bob, 0.1f, Vector3.UnitY),
+                new PosePart(Body, "Run", PoseMotion.Bob, 0.1f, MathUtil.WorldUp),
                 new PosePart(Glow, "Hit", PoseMotion.Flash, 0.2f),
                 new PosePart(label, "Bubble", PoseMotion.Pop, 0.3f),
             ],

@@ -17,7 +17,7 @@ public sealed class BuildingTests
         Assert.False(casern.hpUI!.ActiveSelf);
         Assert.Equal(1, world.Store.Get("HexagonLevel3", 0));
         Assert.Equal(0, world.Store.Get("HexagonType3", -1));
-        var expected = world.Engine.MainCamera!.WorldToScreenPoint(casern.visual!.Position + Vector3.UnitY * casern.offsetUpUI);
+        var expected = world.Engine.MainCamera!.WorldToScreenPoint(casern.visual!.Position + MathUtil.WorldUp * casern.offsetUpUI);
         Assert.Equal(expected, casern.ui!.Position);
     }
 

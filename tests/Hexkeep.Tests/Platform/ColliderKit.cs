@@ -21,7 +21,7 @@ internal static class ColliderKit
             case "box":
                 return target.AddComponent<BoxCollider>();
             case "box45":
-                target.Rotation = MathUtil.AngleAxis(45f, Vector3.UnitY);
+                target.Rotation = MathUtil.AngleAxis(45f, MathUtil.WorldUp);
                 return target.AddComponent<BoxCollider>();
             case "capsule":
                 return target.AddComponent<CapsuleCollider>();

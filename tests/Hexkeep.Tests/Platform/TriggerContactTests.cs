@@ -47,7 +47,7 @@ public sealed class TriggerContactTests
             trigger = ColliderKit.Add(engine, triggerKind, Vector3.Zero, "trigger");
             trigger.IsTrigger = true;
             trigger.Object.AddComponent<ContactRecorder>();
-            var offset = axis switch { 'x' => Vector3.UnitX, 'y' => Vector3.UnitY, 'z' => Vector3.UnitZ, _ => Vector3.Normalize(new Vector3(1f, 0f, 1f)) } * distance;
+            var offset = axis switch { 'x' => Vector3.UnitX, 'y' => MathUtil.WorldUp, 'z' => Vector3.UnitZ, _ => Vector3.Normalize(new Vector3(1f, 0f, 1f)) } * distance;
             ColliderKit.Add(engine, otherKind, offset, "other");
         });
 

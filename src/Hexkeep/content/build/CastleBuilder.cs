@@ -138,7 +138,7 @@ internal static class CastleBuilder
         var cannon = ModelKit.Group(engine, root, "Cannon", new Vector3(0f, KeepTop + 0.45f, 0.05f));
 
         // At rest the barrel already points along the lift of a straight pull, so the first shot is true.
-        cannon.Rotation = MathUtil.LookRotation(new Vector3(0f, multiplierUp, 1f), Vector3.UnitY);
+        cannon.Rotation = MathUtil.LookRotation(new Vector3(0f, multiplierUp, 1f), MathUtil.WorldUp);
         ModelKit.Part(engine, cannon, "Breech", ShapeKind.Sphere, iron, new Vector3(0f, 0f, -0.1f), new Vector3(0.44f, 0.44f, 0.44f));
         ModelKit.Part(engine, cannon, "Barrel", ShapeKind.Cylinder, iron, new Vector3(0f, 0f, 0.4f), new Vector3(0.34f, 1.05f, 0.34f), ModelKit.AlongZ);
         ModelKit.Part(engine, cannon, "Muzzle Ring", ShapeKind.Cylinder, palette.Lit(Palette.IronLight), new Vector3(0f, 0f, 0.9f), new Vector3(0.44f, 0.14f, 0.44f), ModelKit.AlongZ);
@@ -155,7 +155,7 @@ internal static class CastleBuilder
         var heroes = new List<SceneObject>();
         foreach (var skin in kit.Data.Skins)
         {
-            var hero = ModelKit.Group(engine, root, "Hero " + skin.Name, new Vector3(-0.68f, KeepTop + 0.1f, -0.55f), MathUtil.AngleAxis(15f, Vector3.UnitY));
+            var hero = ModelKit.Group(engine, root, "Hero " + skin.Name, new Vector3(-0.68f, KeepTop + 0.1f, -0.55f), MathUtil.AngleAxis(15f, MathUtil.WorldUp));
             var armour = palette.Lit(skin.Armour);
             var cape = palette.Lit(skin.Cape);
             ModelKit.Part(engine, hero, "Legs", ShapeKind.Box, palette.Lit(Shade.Times(skin.Armour, 0.7f)), new Vector3(0f, 0.2f, 0f), new Vector3(0.26f, 0.4f, 0.18f));

@@ -34,7 +34,7 @@ internal static class EnemyTemplates
         root.Layer = Layers.Units;
 
         // They come down the field toward the castle.
-        root.LocalRotation = MathUtil.AngleAxis(180f, Vector3.UnitY);
+        root.LocalRotation = MathUtil.AngleAxis(180f, MathUtil.WorldUp);
         var height = 1.7f * kind.Scale * (kind.Model == EnemyModels.Orc ? 1.15f : 1f);
         var agent = root.AddComponent(new NavAgent { Speed = kind.Speed, Radius = kind.Radius, AngularSpeed = 540f });
         root.AddComponent(new CapsuleCollider { Radius = kind.Radius, Height = height, Center = new Vector3(0f, height / 2f, 0f) });
@@ -84,7 +84,7 @@ internal static class EnemyTemplates
     /// <summary>A run bob with swinging limbs, a blow with the weapon arm, a slow breath at rest.</summary>
     private static List<PosePart> Poses(Figure figure, EnemyKindDefinition kind) =>
     [
-        new(figure.Model, AnimatorControllers.Run, PoseMotion.Bob, 0.07f, Vector3.UnitY),
+        new(figure.Model, AnimatorControllers.Run, PoseMotion.Bob, 0.07f, MathUtil.WorldUp),
         new(figure.LegRight, AnimatorControllers.Run, PoseMotion.Swing, 26f, Vector3.UnitX),
         new(figure.LegLeft, AnimatorControllers.Run, PoseMotion.Swing, 26f, Vector3.UnitX, 0.5f),
         new(figure.ArmRight, AnimatorControllers.Run, PoseMotion.Swing, 22f, Vector3.UnitX, 0.5f),

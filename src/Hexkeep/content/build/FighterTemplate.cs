@@ -35,7 +35,7 @@ internal static class FighterTemplate
             source = animator,
             parts =
             [
-                new(figure.Model, "Run*", PoseMotion.Bob, 0.09f, Vector3.UnitY),
+                new(figure.Model, "Run*", PoseMotion.Bob, 0.09f, MathUtil.WorldUp),
                 new(figure.LegRight, "Run*", PoseMotion.Swing, 40f, Vector3.UnitX),
                 new(figure.LegLeft, "Run*", PoseMotion.Swing, 40f, Vector3.UnitX, 0.5f),
                 new(figure.ArmRight, "Run*", PoseMotion.Swing, 22f, Vector3.UnitZ),

@@ -27,7 +27,7 @@ internal static class ModelKit
 
     /// <summary>Degrees: rolled about z, then pitched about x, then turned about y.</summary>
     public static Quaternion Euler(float x, float y, float z) =>
-        MathUtil.AngleAxis(y, Vector3.UnitY) * MathUtil.AngleAxis(x, Vector3.UnitX) * MathUtil.AngleAxis(z, Vector3.UnitZ);
+        MathUtil.AngleAxis(y, MathUtil.WorldUp) * MathUtil.AngleAxis(x, Vector3.UnitX) * MathUtil.AngleAxis(z, Vector3.UnitZ);
 
     /// <summary>A cylinder lying along the parent's z axis (a barrel, a log, a spear).</summary>
     public static Quaternion AlongZ => MathUtil.AngleAxis(90f, Vector3.UnitX);
@@ -52,7 +52,7 @@ internal static class ModelKit
         {
             var angle = MathF.Tau * i / count;
             var position = centre + new Vector3(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius);
-            Part(engine, parent, "Merlon", ShapeKind.Box, material, position, new Vector3(size, size, size), MathUtil.AngleAxis(angle * 180f / MathF.PI, Vector3.UnitY));
+            Part(engine, parent, "Merlon", ShapeKind.Box, material, position, new Vector3(size, size, size), MathUtil.AngleAxis(angle * 180f / MathF.PI, MathUtil.WorldUp));
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class PosePart
         State = state;
         Motion = motion;
         Amount = amount;
-        Axis = axis == default ? Vector3.UnitY : axis;
+        Axis = axis == default ? MathUtil.WorldUp : axis;
         Phase = phase;
         prefix = state.EndsWith('*') ? state[..^1] : null;
     }

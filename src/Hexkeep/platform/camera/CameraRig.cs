@@ -26,7 +26,7 @@ public sealed class CameraRig : Component
             var position = Object.Position;
             var rotation = Object.Rotation;
             var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-            var up = Vector3.Transform(Vector3.UnitY, rotation);
+            var up = Vector3.Transform(MathUtil.WorldUp, rotation);
             return Matrix4x4.CreateLookAt(position, position + forward, up);
         }
     }

@@ -46,6 +46,6 @@ public sealed class CapsuleCollider : Collider
         var worldRadius = MathF.Abs(radius) * MathF.Max(scale.X, scale.Z);
         var worldHeight = MathF.Abs(height) * scale.Y;
         var halfSegment = MathF.Max(0f, worldHeight * 0.5f - worldRadius);
-        return CollisionShape.Capsule(pose.TransformPoint(center), pose.TransformDirection(Vector3.UnitY), worldRadius, halfSegment);
+        return CollisionShape.Capsule(pose.TransformPoint(center), pose.TransformDirection(MathUtil.WorldUp), worldRadius, halfSegment);
     }
 }

@@ -39,7 +39,7 @@ internal struct CollisionShape
     {
         Kind = CollisionShapeKind.Ground,
         Center = new Vector3(0f, height, 0f),
-        AxisY = Vector3.UnitY,
+        AxisY = MathUtil.WorldUp,
         BoundsMin = new Vector3(float.NegativeInfinity),
         BoundsMax = new Vector3(float.PositiveInfinity, height, float.PositiveInfinity),
     };
@@ -71,7 +71,7 @@ internal struct CollisionShape
     public static CollisionShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents)
     {
         var axisX = Vector3.Transform(Vector3.UnitX, rotation);
-        var axisY = Vector3.Transform(Vector3.UnitY, rotation);
+        var axisY = Vector3.Transform(MathUtil.WorldUp, rotation);
         var axisZ = Vector3.Transform(Vector3.UnitZ, rotation);
         var reach = Vector3.Abs(axisX) * halfExtents.X + Vector3.Abs(axisY) * halfExtents.Y + Vector3.Abs(axisZ) * halfExtents.Z;
         return new CollisionShape

@@ -151,7 +151,7 @@ public sealed class SceneObject
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(MathUtil.WorldUp, Rotation);
 
     public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * LossyScale, Rotation);
 
@@ -179,7 +179,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Turns the object so its forward axis points at the target, with world up as up.</summary>
-    public void LookAt(Vector3 target) => Rotation = MathUtil.LookRotation(target - Position, Vector3.UnitY);
+    public void LookAt(Vector3 target) => Rotation = MathUtil.LookRotation(target - Position, MathUtil.WorldUp);
 
     public void SetActive(bool value)
     {

@@ -3,20 +3,9 @@ using System.Numerics;
 namespace Hexkeep.Platform;
 
 /// <summary>A box in the object's local space (centre and size), scaled and turned with the object.</summary>
-public sealed class BoxCollider : Collider
+public sealed class BoxCollider : CenteredCollider
 {
-    private Vector3 center;
     private Vector3 size = Vector3.One;
-
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            ForgetShape();
-        }
-    }
 
     public Vector3 Size
     {

@@ -3,21 +3,10 @@ using System.Numerics;
 namespace Hexkeep.Platform;
 
 /// <summary>An upright capsule (or cylinder) along the object's up axis: total height and radius in local units.</summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : CenteredCollider
 {
-    private Vector3 center;
     private float radius = 0.5f;
     private float height = 2f;
-
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            ForgetShape();
-        }
-    }
 
     public float Radius
     {
@@ -46,6 +35,6 @@ public sealed class CapsuleCollider : Collider
         var worldRadius = MathF.Abs(radius) * MathF.Max(scale.X, scale.Z);
         var worldHeight = MathF.Abs(height) * scale.Y;
         var halfSegment = MathF.Max(0f, worldHeight * 0.5f - worldRadius);
-        return CollisionShape.Capsule(pose.TransformPoint(center), pose.TransformDirection(MathUtil.WorldUp), worldRadius, halfSegment);
+        return CollisionShape.Capsule(pose.TransformPoint(Center), pose.TransformDirection(MathUtil.WorldUp), worldRadius, halfSegment);
     }
 }

@@ -3,20 +3,9 @@ using System.Numerics;
 namespace Hexkeep.Platform;
 
 /// <summary>A sphere in local space; its radius grows with the object's largest scale axis.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : CenteredCollider
 {
-    private Vector3 center;
     private float radius = 0.5f;
-
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            ForgetShape();
-        }
-    }
 
     public float Radius
     {

@@ -11,7 +11,7 @@ public sealed class Bullet : ExplosionObject
     public int currentPointIndex;
 
     /// <summary>At most one point per step whatever the speed; the blast comes the step after the last point.</summary>
-    protected internal override void FixedStep()
+    protected override void FixedStep()
     {
         var count = trajectory.Count;
         var index = currentPointIndex;

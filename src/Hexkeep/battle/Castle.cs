@@ -194,7 +194,7 @@ public sealed class Castle : Component
         return aim.Length() * new Vector3(MathF.Sin(edge), 0f, MathF.Cos(edge));
     }
 
-    protected internal override void Created()
+    protected override void Created()
     {
         if (Instance.LiveIn(Engine) != null)
         {
@@ -205,7 +205,7 @@ public sealed class Castle : Component
         Instance = this;
     }
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         if (line != null)
         {
@@ -216,7 +216,7 @@ public sealed class Castle : Component
     }
 
     /// <summary>Aiming starts on the castle whether or not a battle runs; the frame hook only acts during one.</summary>
-    protected internal override void PointerPressed()
+    protected override void PointerPressed()
     {
         if (Engine.Ui.IsPointerOverWidget() || !canFire)
         {
@@ -228,7 +228,7 @@ public sealed class Castle : Component
         floorAim?.SetActive(true);
     }
 
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (!FlowState.BattleRunning)
         {
@@ -259,7 +259,7 @@ public sealed class Castle : Component
         }
     }
 
-    protected internal override void FixedStep()
+    protected override void FixedStep()
     {
         if (!FlowState.BattleRunning)
         {

@@ -98,7 +98,7 @@ public sealed class Enemies : Component
         return nearest;
     }
 
-    protected internal override void Created()
+    protected override void Created()
     {
         if (Instance.LiveIn(Engine) != null)
         {

@@ -204,7 +204,7 @@ public sealed class Enemy : Unit
         }
     }
 
-    protected internal override void FixedStep()
+    protected override void FixedStep()
     {
         base.FixedStep();
         if (isDie)

@@ -48,7 +48,7 @@ public class ExplosionObject : Component
         Engine.Remove(Object, RemoveAfterSeconds);
     }
 
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (!boom || timeNow >= timeExplosion)
         {

@@ -70,14 +70,14 @@ public sealed class Friend : Unit
         EndHit();
     }
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         BonusesManager.Instance.LiveIn(Engine)?.friends.Add(this);
         base.FirstFrame();
         SearchEnemy();
     }
 
-    protected internal override void FixedStep()
+    protected override void FixedStep()
     {
         base.FixedStep();
 
@@ -95,7 +95,7 @@ public sealed class Friend : Unit
         SetTarget();
     }
 
-    protected internal override void TriggerEntered(Collider other)
+    protected override void TriggerEntered(Collider other)
     {
         // A second blast in the same frame must not take a second stalker entry away.
         if (!isDie && other.Object.Tag == "Explosion")

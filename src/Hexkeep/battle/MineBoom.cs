@@ -14,7 +14,7 @@ public sealed class MineBoom : ExplosionObject
     public bool canBoom;
 
     /// <summary>Arms and watches whether or not a battle runs; only enemies set it off, and only once.</summary>
-    protected internal override void FixedStep()
+    protected override void FixedStep()
     {
         timer += Engine.Time.FixedDeltaTime / time;
         if (timer >= 1f)

@@ -211,7 +211,7 @@ public abstract class Unit : Component, IAnimationEvents
         }
     }
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         startHp = hp;
         blendShapeWeightHP = hp / orderRemove.Count;
@@ -221,7 +221,7 @@ public abstract class Unit : Component, IAnimationEvents
         }
     }
 
-    protected internal override void FixedStep()
+    protected override void FixedStep()
     {
         if (!target.IsPresent() || isDie || !FlowState.BattleRunning)
         {

@@ -44,7 +44,7 @@ public sealed class BonusesManager : Component
         flow.startBattle = true;
     }
 
-    protected internal override void Created()
+    protected override void Created()
     {
         if (Instance.LiveIn(Engine) != null)
         {

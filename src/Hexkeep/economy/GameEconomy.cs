@@ -163,7 +163,7 @@ public sealed class GameEconomy : Component
         return amount.ToString(CultureInfo.InvariantCulture);
     }
 
-    protected internal override void Created()
+    protected override void Created()
     {
         if (Instance.LiveIn(Engine) != null)
         {

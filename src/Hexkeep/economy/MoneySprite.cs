@@ -20,7 +20,7 @@ public sealed class MoneySprite : Component
 
     private bool arrived;
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         startPosition = Object.Position;
         var ui = UIManager.Instance.LiveIn(Engine);
@@ -28,7 +28,7 @@ public sealed class MoneySprite : Component
         targetPosition = wallet.IsPresent() ? wallet!.Position : startPosition;
     }
 
-    protected internal override void FixedStep()
+    protected override void FixedStep()
     {
         // Several fixed steps may run in one frame before the end-of-frame removal: credit once.
         if (arrived)

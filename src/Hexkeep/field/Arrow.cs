@@ -24,7 +24,7 @@ public sealed class Arrow : Component
 
     private bool arrived;
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         // Released after its target was gone: there is nothing to aim at.
         if (!target.IsPresent())
@@ -40,7 +40,7 @@ public sealed class Arrow : Component
         startDistance = Vector3.Distance(startPos, target!.Object.Position);
     }
 
-    protected internal override void FixedStep()
+    protected override void FixedStep()
     {
         // One arrow hits once: it rests during its removal delay.
         if (arrived)

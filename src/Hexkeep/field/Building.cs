@@ -218,12 +218,12 @@ public abstract class Building : Component, IAnimationEvents
         registry?.SetLayerDefault();
     }
 
-    protected internal override void Created()
+    protected override void Created()
     {
         animator = GetComponent<Animator>();
     }
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         animator ??= GetComponent<Animator>();
         if (visual != null)
@@ -242,7 +242,7 @@ public abstract class Building : Component, IAnimationEvents
         RefreshUI();
     }
 
-    protected internal override void PointerPressed()
+    protected override void PointerPressed()
     {
         if (Engine.Ui.IsPointerOverWidget())
         {
@@ -264,7 +264,7 @@ public abstract class Building : Component, IAnimationEvents
         Tap();
     }
 
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (isDragging && Engine.Pointer.ReleasedThisFrame)
         {
@@ -272,7 +272,7 @@ public abstract class Building : Component, IAnimationEvents
         }
     }
 
-    protected internal override void FixedStep()
+    protected override void FixedStep()
     {
         if (healActive)
         {

@@ -201,7 +201,7 @@ public sealed class Buildings : Component
         return templates != null && level >= 1 && level <= templates.Count;
     }
 
-    protected internal override void Created()
+    protected override void Created()
     {
         if (Instance.IsPresent())
         {
@@ -215,7 +215,7 @@ public sealed class Buildings : Component
         countLevels = caserns.Count;
     }
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         // Buildings authored under the registry may be attached after it was created.
         GetBuildings();

@@ -24,7 +24,7 @@ public sealed class Casern : Building
         boostIcon?.SetActive(isActive);
     }
 
-    protected internal override void FixedStep()
+    protected override void FixedStep()
     {
         base.FixedStep();
         if (!FlowState.BattleRunning)

@@ -37,7 +37,7 @@ public sealed class Guide : Component
         return flags != null && index >= 0 && index < flags.Count && flags[index];
     }
 
-    protected internal override void Created()
+    protected override void Created()
     {
         if (Instance.IsPresent())
         {
@@ -48,7 +48,7 @@ public sealed class Guide : Component
         Instance = this;
     }
 
-    protected internal override void FirstFrame() => LoadUnlocks();
+    protected override void FirstFrame() => LoadUnlocks();
 
     private void LoadUnlocks()
     {

@@ -125,7 +125,7 @@ public sealed class Hexagons : Component
     /// <summary>The renderer whose material shows a cell's look.</summary>
     internal static MeshRenderer? CellRenderer(SceneObject cell) => cell.GetComponentInChildren<MeshRenderer>();
 
-    protected internal override void Created()
+    protected override void Created()
     {
         if (Instance.IsPresent())
         {
@@ -136,7 +136,7 @@ public sealed class Hexagons : Component
         Instance = this;
     }
 
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (!choosePlace)
         {

@@ -84,7 +84,7 @@ public sealed class ShopHexagons : Component
         }
     }
 
-    protected internal override void Created()
+    protected override void Created()
     {
         if (Instance.IsPresent())
         {
@@ -97,7 +97,7 @@ public sealed class ShopHexagons : Component
         price = Engine.Store.Get(PriceKey, startPrice);
     }
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         // A count beyond the offered cells (an edited save, a shorter list) opens only the cells there are.
         var opened = Math.Clamp(countOpenCells, 0, counterHexagons.Count);

@@ -57,7 +57,7 @@ public sealed class Tower : Building
 
     protected override void EndTap() => fireRadiusVisual?.SetActive(false);
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         base.FirstFrame();
         if (fireRadiusVisual != null)
@@ -69,7 +69,7 @@ public sealed class Tower : Building
         progress = 1f;
     }
 
-    protected internal override void FixedStep()
+    protected override void FixedStep()
     {
         base.FixedStep();
         if (!FlowState.BattleRunning)

@@ -43,7 +43,7 @@ public sealed class AudioManager : Component
         entry.source?.Stop();
     }
 
-    protected internal override void Created()
+    protected override void Created()
     {
         if (Instance.LiveIn(Engine) != null)
         {
@@ -66,7 +66,7 @@ public sealed class AudioManager : Component
         }
     }
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         // Once per run, for the survivor; after a reload the restart task starts the lobby track.
         if (Instance == this)

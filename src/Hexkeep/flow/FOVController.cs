@@ -15,7 +15,7 @@ public sealed class FOVController : Component
 
     private Action<Vector2>? onResized;
 
-    protected internal override void Created()
+    protected override void Created()
     {
         cam = GetComponent<CameraRig>() ?? cam;
         Fit(Engine.ScreenSize);
@@ -25,7 +25,7 @@ public sealed class FOVController : Component
         Engine.ScreenResized += onResized;
     }
 
-    protected internal override void Removed()
+    protected override void Removed()
     {
         if (onResized != null)
         {

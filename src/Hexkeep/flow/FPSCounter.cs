@@ -23,19 +23,19 @@ public sealed class FPSCounter : Component
         }
     }
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         styleFontSize = 50f;
         styleColor = new Rgba(1f, 0f, 0f, 1f);
     }
 
-    protected internal override void Frame()
+    protected override void Frame()
     {
         // Unscaled, so pausing does not stall the readout.
         deltaTime += (Engine.Time.UnscaledDeltaTime - deltaTime) * 0.1f;
     }
 
-    protected internal override void DrawOverlay(IOverlay overlay)
+    protected override void DrawOverlay(IOverlay overlay)
     {
         var fps = Fps;
         if (fps != shownFps)

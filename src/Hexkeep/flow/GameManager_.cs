@@ -107,7 +107,7 @@ public sealed class GameManager_ : Component
         SetUILocalization();
     }
 
-    protected internal override void Created()
+    protected override void Created()
     {
         if (Instance.LiveIn(Engine) != null)
         {
@@ -144,7 +144,7 @@ public sealed class GameManager_ : Component
         progressForTry = (int)(MathF.Pow(growDifficult, openingSkin - 1) * progressForTry);
     }
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         localization = (Language)Engine.Store.Get("Localization", 0);
         SetUILocalization();

@@ -19,7 +19,7 @@ public sealed class Localization : Component
         }
     }
 
-    protected internal override void Created()
+    protected override void Created()
     {
         if (Instance.LiveIn(Engine) != null)
         {

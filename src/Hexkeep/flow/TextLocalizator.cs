@@ -30,13 +30,13 @@ public sealed class TextLocalizator : Component
         textLabel.Text = string.Empty;
     }
 
-    protected internal override void Created()
+    protected override void Created()
     {
         textLabel = GetComponent<UiText>() ?? textLabel;
         Localization.Instance.LiveIn(Engine)?.AddLocalizator(this);
     }
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         var flow = GameManager_.Instance.LiveIn(Engine);
         SetLocalization(flow?.localization ?? GameManager_.Language.En);

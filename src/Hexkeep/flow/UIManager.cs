@@ -162,7 +162,7 @@ public sealed class UIManager : Component
         }
     }
 
-    protected internal override void Created()
+    protected override void Created()
     {
         if (Instance.LiveIn(Engine) != null)
         {
@@ -173,7 +173,7 @@ public sealed class UIManager : Component
         Instance = this;
     }
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         EnableCanvas(Canvas.Menu, true);
         if (versionText != null)
@@ -186,7 +186,7 @@ public sealed class UIManager : Component
         SetPointSubWaves();
     }
 
-    protected internal override void FixedStep()
+    protected override void FixedStep()
     {
         if (!startAnimProgress || (int)nowProgress >= progress)
         {

@@ -14,7 +14,7 @@ public sealed class PoseAnimator : Component
 
     private bool resting = true;
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         for (var i = 0; i < parts.Count; i++)
         {
@@ -26,7 +26,7 @@ public sealed class PoseAnimator : Component
     }
 
     // PERF: index loops over a fixed list; no allocation per frame.
-    protected internal override void Frame()
+    protected override void Frame()
     {
         if (source == null || !source.IsActiveAndEnabled || !source.IsPresent())
         {

@@ -15,7 +15,7 @@ public sealed class LevelSky : Component
     public Material? bed;
     public Rgba bedColor;
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         Engine.Lighting.Background = background;
         Engine.Lighting.BackgroundTop = backgroundTop;

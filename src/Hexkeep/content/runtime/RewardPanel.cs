@@ -16,7 +16,7 @@ public sealed class RewardPanel : Component
     /// <summary>Seconds from the burst until its last gem has landed.</summary>
     public float landing = 1.2f;
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         restart?.SetActive(false);
         StartTask(Show());

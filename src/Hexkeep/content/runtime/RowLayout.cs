@@ -11,7 +11,7 @@ public sealed class RowLayout : Component
     private int arrangedCount = -1;
 
     // PERF: re-arranges only when the number of staying children changes.
-    protected internal override void Frame()
+    protected override void Frame()
     {
         var count = 0;
         for (var i = 0; i < Object.ChildCount; i++)

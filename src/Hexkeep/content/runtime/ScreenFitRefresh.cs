@@ -13,15 +13,15 @@ public sealed class ScreenFitRefresh : Component
 {
     private Action<Vector2>? onResized;
 
-    protected internal override void Created()
+    protected override void Created()
     {
         onResized = _ => Refresh();
         Engine.ScreenResized += onResized;
     }
 
-    protected internal override void FirstFrame() => Castle.Instance.IfIn(Engine)?.RefreshUI();
+    protected override void FirstFrame() => Castle.Instance.IfIn(Engine)?.RefreshUI();
 
-    protected internal override void Removed()
+    protected override void Removed()
     {
         if (onResized != null)
         {

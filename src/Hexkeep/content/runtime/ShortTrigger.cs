@@ -11,7 +11,7 @@ public sealed class ShortTrigger : Component
     public Collider? trigger;
     public float seconds = 0.1f;
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         if (trigger != null)
         {

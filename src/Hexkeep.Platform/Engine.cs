@@ -94,6 +94,9 @@ public sealed class Engine
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>Bumped by every change of any object's active flag or parent.</summary>
+    internal long ActivityVersion { get; set; }
+
     /// <summary>Bumped by every change of any object's local placement or parent.</summary>
     internal long TransformVersion { get; set; }
 

@@ -47,6 +47,9 @@ public sealed class Animator : Component
 
     public string CurrentStateName => state?.Name ?? string.Empty;
 
+    /// <summary>The current state itself, for callers that compare states without comparing names.</summary>
+    public AnimState? CurrentState => state;
+
     /// <summary>Time in the current state divided by its length; counts loops (2.5 = third loop, halfway).</summary>
     public float NormalizedTime
     {

@@ -58,6 +58,9 @@ public sealed class SceneObject
 
     public bool SurvivesLoad { get; internal set; }
 
+    /// <summary>Set on the root of a clone taken from an <see cref="ObjectPool"/>.</summary>
+    internal PooledObject? PoolEntry { get; set; }
+
     /// <summary>A screen-space root (a canvas): its placement is in screen pixels whatever its parent,
     /// while it still shows, hides and goes away with that parent.</summary>
     public bool IsScreenSpaceRoot

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Hexkeep.Content;
 
 /// <summary>Where a posed part stands, turns and how large it is (its label's font size too).</summary>
-internal struct PartPose
+internal record struct PartPose
 {
     public Vector3 Position;
     public Quaternion Rotation;

@@ -18,7 +18,9 @@ public sealed class PoseAnimator : Component
     private bool[] matching = [];
     private AnimState? matchedState;
     private bool matchedOnce;
-    private bool eachPartOwnsItsTarget;
+    private bool grouped;
+    private int[] groupNext = [];
+    private bool[] groupHead = [];
 
     protected override void FirstFrame()
     {
@@ -50,7 +52,7 @@ public sealed class PoseAnimator : Component
         resting = false;
         RefreshMatching(source);
         var time = source.NormalizedTime;
-        if (!eachPartOwnsItsTarget)
+        if (!grouped)
         {
             RestoreAll();
         }
@@ -70,16 +72,22 @@ public sealed class PoseAnimator : Component
                 part.Target.SetActive(matches && time < 1f);
             }
 
-            if (eachPartOwnsItsTarget)
+            if (grouped)
             {
-                // The same as restoring and then moving, done in one write.
-                var pose = part.RestPose;
-                if (matches)
+                // The same as restoring the object and moving it part by part, done in one write.
+                if (groupHead[i])
                 {
-                    Move(part, time, ref pose);
-                }
+                    var pose = part.RestPose;
+                    for (var j = i; j >= 0; j = groupNext[j])
+                    {
+                        if (matching[j])
+                        {
+                            Move(parts[j], time, ref pose);
+                        }
+                    }
 
-                part.Show(pose);
+                    part.Show(pose);
+                }
             }
             else if (matches)
             {
@@ -111,12 +119,21 @@ public sealed class PoseAnimator : Component
             matching[i] = parts[i].Matches(name);
         }
 
-        eachPartOwnsItsTarget = EachPartOwnsItsTarget();
+        grouped = BuildGroups();
     }
 
-    /// <summary>True when no two parts move one object and every part has its rest pose.</summary>
-    private bool EachPartOwnsItsTarget()
+    /// <summary>
+    /// Chains the parts that move one object, in list order; false (pose part by part) when a part
+    /// has no rest pose yet or two parts of one object were captured at different rests.
+    /// </summary>
+    private bool BuildGroups()
     {
+        if (groupNext.Length != parts.Count)
+        {
+            groupNext = new int[parts.Count];
+            groupHead = new bool[parts.Count];
+        }
+
         for (var i = 0; i < parts.Count; i++)
         {
             if (!parts[i].Captured)
@@ -124,12 +141,23 @@ public sealed class PoseAnimator : Component
                 return false;
             }
 
-            for (var j = 0; j < i; j++)
+            groupNext[i] = -1;
+            groupHead[i] = true;
+            for (var j = i - 1; j >= 0; j--)
             {
-                if (parts[j].Target == parts[i].Target)
+                if (parts[j].Target != parts[i].Target)
+                {
+                    continue;
+                }
+
+                if (!parts[j].RestPose.Equals(parts[i].RestPose))
                 {
                     return false;
                 }
+
+                groupNext[j] = i;
+                groupHead[i] = false;
+                break;
             }
         }
 

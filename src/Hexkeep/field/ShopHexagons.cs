@@ -123,6 +123,10 @@ public sealed class ShopHexagons : Component
         }
 
         SetNewCell();
+
+        // The screens judged the add-building buttons on their first frame, on the field before
+        // this restore: a field loaded full must show both buttons covered.
+        UIManager.Instance.LiveIn(Engine)?.CheckCloseButtons();
     }
 
     private void SetNewCell()

@@ -3,7 +3,7 @@ using Hexkeep.Platform;
 namespace Hexkeep.Game;
 
 /// <summary>Records the highest building level of each kind ever created (the guide cards read it).</summary>
-public sealed class Guide : Component
+public sealed class Guide : Manager<Guide>
 {
     internal const string TowerLevelKey = "Unlock Tower Level";
     internal const string CasernLevelKey = "Unlock Casern Level";
@@ -11,7 +11,6 @@ public sealed class Guide : Component
     public List<bool> unlockCaserns = [];
     public List<bool> unlockTowers = [];
 
-    public static Guide? Instance { get; private set; }
 
     public void SaveNewLevel(Building.Type type, int level)
     {
@@ -37,15 +36,8 @@ public sealed class Guide : Component
         return flags != null && index >= 0 && index < flags.Count && flags[index];
     }
 
-    protected override void Created()
+    protected override void Registered()
     {
-        if (Instance.IsPresent())
-        {
-            RemoveSelf();
-            return;
-        }
-
-        Instance = this;
     }
 
     protected override void FirstFrame() => LoadUnlocks();

@@ -84,6 +84,9 @@ public sealed class Engine
 
     public string SceneName => scene.Name;
 
+    /// <summary>The engine created last: the one that runs (every earlier one is retired).</summary>
+    internal static Engine? Running => latest;
+
     /// <summary>Set when a newer engine has been created; its objects no longer count as present.</summary>
     public bool IsRetired { get; private set; }
 

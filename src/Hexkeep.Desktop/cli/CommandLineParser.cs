@@ -37,10 +37,11 @@ public static class CommandLineParser
         var checkProjection = new Option<bool>("--check-projection") { Description = "Check that drawn points land where the camera projects them.", Hidden = true };
         var busyBattle = new Option<bool>("--busy-battle") { Description = "Start a crowded battle at once (benchmark load).", Hidden = true };
         var profileSync = new Option<bool>("--profile-sync") { Description = "Wait for the GPU at each timed frame section (benchmark diagnosis).", Hidden = true };
+        var trace = new Option<bool>("--trace") { Description = "Headless: number each log line with its frame and log every sound played (replay comparison).", Hidden = true };
 
         var root = new RootCommand("Hexkeep: defend the castle at the near end of a field of hex cells.")
         {
-            save, reset, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection, busyBattle, profileSync,
+            save, reset, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection, busyBattle, profileSync, trace,
         };
 
         // The library's own --version would print the entry assembly's version; the game has one of its own.
@@ -89,6 +90,7 @@ public static class CommandLineParser
             CheckProjection = result.GetValue(checkProjection),
             BusyBattle = result.GetValue(busyBattle),
             ProfileSync = result.GetValue(profileSync),
+            Trace = result.GetValue(trace),
         };
 
         var conflict = FindConflict(options);
@@ -121,6 +123,11 @@ public static class CommandLineParser
         if (options.CheckProjection && options.Headless)
         {
             return "--check-projection reads back a drawn frame; it cannot be used with --headless.";
+        }
+
+        if (options.Trace && !options.Headless)
+        {
+            return "--trace follows a headless run frame by frame; it needs --headless.";
         }
 
         if (options.ScreenshotPath != null && string.IsNullOrWhiteSpace(options.ScreenshotPath))

@@ -4,7 +4,7 @@ using Hexkeep.Platform;
 namespace Hexkeep.Game;
 
 /// <summary>The player's castle: hit points, and the cannon aimed by dragging back along a ballistic aim line.</summary>
-public sealed class Castle : Component
+public sealed class Castle : Manager<Castle>
 {
     private const string TutorialKey = "Castle Tutorial";
 
@@ -60,7 +60,6 @@ public sealed class Castle : Component
     public bool tap;
     public bool tutorial;
 
-    public static Castle? Instance { get; private set; }
 
     /// <summary>True only when this hit left the castle at or below zero hit points.</summary>
     public bool GetHit(float damage)
@@ -98,7 +97,7 @@ public sealed class Castle : Component
     public void Die()
     {
         canFire = false;
-        GameManager_.Instance.LiveIn(Engine)?.LoseGame();
+        GameManager_.Instance?.LoseGame();
     }
 
     /// <summary>Samples the ballistic path from the muzzle into the aim line (explicit Euler, step 1/qualityLine).</summary>
@@ -194,15 +193,8 @@ public sealed class Castle : Component
         return aim.Length() * new Vector3(MathF.Sin(edge), 0f, MathF.Cos(edge));
     }
 
-    protected override void Created()
+    protected override void Registered()
     {
-        if (Instance.LiveIn(Engine) != null)
-        {
-            RemoveSelf();
-            return;
-        }
-
-        Instance = this;
     }
 
     protected override void FirstFrame()
@@ -288,7 +280,7 @@ public sealed class Castle : Component
         {
             if (Engine.Store.Get(TutorialKey, 0) == 0)
             {
-                Tutorial.Instance.LiveIn(Engine)?.StartStage(tutorialStage);
+                Tutorial.Instance?.StartStage(tutorialStage);
                 tutorial = true;
             }
 
@@ -369,7 +361,7 @@ public sealed class Castle : Component
         if (tutorial)
         {
             tutorial = false;
-            Tutorial.Instance.LiveIn(Engine)?.EndTutorial();
+            Tutorial.Instance?.EndTutorial();
             Engine.Store.Set(TutorialKey, 1);
         }
 

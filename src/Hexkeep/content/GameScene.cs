@@ -77,10 +77,13 @@ public sealed class GameScene : IScene
             startPrice = Data.Economy.CellStartPrice,
             offsetPrice = Data.Economy.CellPriceGrowth,
         });
+        actions.GuideScreen = GuideScreen.Build(kit, actions, out var casernCards, out var towerCards);
         Manager(engine, "Guide", new Guide
         {
-            unlockCaserns = [.. new bool[Data.Buildings.Barracks.Count]],
-            unlockTowers = [.. new bool[Data.Buildings.Towers.Count]],
+            caserns = casernCards,
+            towers = towerCards,
+            unlockCaserns = [.. new bool[Data.Guide.UnlockCaserns]],
+            unlockTowers = [.. new bool[Data.Guide.UnlockTowers]],
         });
         Manager(engine, "Bonuses", new BonusesManager { powerFreeze = Data.Bonuses.PowerFreeze, powerBleeding = Data.Bonuses.PowerBleeding });
         var director = Manager(engine, "Enemies", Managers.Director(kit, backdrops));

@@ -11,7 +11,7 @@ internal static class FlowState
         get
         {
             var manager = GameManager_.Instance;
-            return manager.IsPresent() && manager!.startBattle;
+            return manager != null && manager.startBattle;
         }
     }
 
@@ -21,7 +21,7 @@ internal static class FlowState
         get
         {
             var manager = GameManager_.Instance;
-            return !manager.IsPresent() || manager!.inMenu;
+            return manager == null || manager.inMenu;
         }
     }
 

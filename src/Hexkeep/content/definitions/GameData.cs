@@ -29,6 +29,8 @@ public sealed record GameData
 
     public required IReadOnlyList<LevelDefinition> Levels { get; init; }
 
+    public required GuideDefinition Guide { get; init; }
+
     public required IReadOnlyList<SkinDefinition> Skins { get; init; }
 
     public required IReadOnlyDictionary<string, LabelText> Labels { get; init; }

@@ -1,4 +1,5 @@
 using Hexkeep.Game;
+using Hexkeep.Platform;
 
 namespace Hexkeep.Content;
 
@@ -16,6 +17,10 @@ internal sealed class SceneActions
 
     public float RestartDelay { get; init; }
 
+    public SceneObject? GuideScreen { get; set; }
+
+    public SceneObject? ShopScreen { get; set; }
+
     public void AddBuilding(Building.Type type) => Registry?.AddBuilding((int)type);
 
     public void StartBattle() => Flow?.StartBattle();
@@ -23,4 +28,12 @@ internal sealed class SceneActions
     public void Restart() => Flow?.RestartScene(RestartDelay);
 
     public void BuyCell() => CellShop?.Buy();
+
+    public void OpenGuide() => GuideScreen?.SetActive(true);
+
+    public void CloseGuide() => GuideScreen?.SetActive(false);
+
+    public void OpenShop() => ShopScreen?.SetActive(true);
+
+    public void CloseShop() => ShopScreen?.SetActive(false);
 }

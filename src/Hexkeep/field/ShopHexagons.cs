@@ -118,7 +118,7 @@ public sealed class ShopHexagons : Manager<ShopHexagons>
 
         // The screens judged the add-building buttons on their first frame, on the field before
         // this restore: a field loaded full must show both buttons covered.
-        UIManager.Instance.LiveIn(Engine)?.CheckCloseButtons();
+        UIManager.Instance?.CheckCloseButtons();
     }
 
     private void SetNewCell()

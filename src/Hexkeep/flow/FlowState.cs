@@ -31,7 +31,7 @@ internal static class FlowState
         get
         {
             var manager = GameManager_.Instance;
-            return manager.IsPresent() && manager!.Engine.Time.TimeScale == 0f;
+            return manager != null && manager.Engine.Time.TimeScale == 0f;
         }
     }
 

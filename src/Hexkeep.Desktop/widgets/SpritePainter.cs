@@ -9,7 +9,7 @@ internal static class SpritePainter
     public static readonly string[] Names =
     [
         "gem", "coin", "hex", "castle", "barracks", "tower", "lock", "music", "sound", "vibration", "flag-en", "flag-ru",
-        "star", "skull", "heart", "shield", "arrow", "cannon", "play", "restart", "gear", "circle", "ring",
+        "star", "skull", "heart", "shield", "arrow", "cannon", "play", "restart", "gear", "circle", "ring", "pause",
     ];
 
     /// <summary>Draws the sprite and returns true, or false for a name it does not know.</summary>
@@ -57,6 +57,7 @@ internal static class SpritePainter
             case "gear": ControlIcons.Gear(s); return true;
             case "circle": ControlIcons.Circle(s); return true;
             case "ring": ControlIcons.Ring(s); return true;
+            case "pause": ControlIcons.Pause(s); return true;
             default: return false;
         }
     }

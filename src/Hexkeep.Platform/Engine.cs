@@ -101,7 +101,7 @@ public sealed class Engine
     internal long TransformVersion { get; set; }
 
     /// <summary>The application's version string.</summary>
-    public string Version => typeof(Engine).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+    public string Version => GameVersion.Text;
 
     /// <summary>Raised after the window changes size.</summary>
     public event Action<Vector2>? ScreenResized;

@@ -207,7 +207,7 @@ public sealed class Castle : Manager<Castle>
         floorAim?.SetActive(false);
     }
 
-    /// <summary>Aiming starts on the castle whether or not a battle runs; the frame hook only acts during one.</summary>
+    /// <summary>Aiming starts on the castle whether or not a battle runs; only a running battle aims and fires.</summary>
     protected override void PointerPressed()
     {
         if (Engine.Ui.IsPointerOverWidget() || !canFire)
@@ -222,22 +222,26 @@ public sealed class Castle : Manager<Castle>
 
     protected override void Frame()
     {
-        if (!FlowState.BattleRunning)
+        if (!tap)
         {
             return;
         }
 
+        // Aiming and firing need a running battle that is not paused; letting go ends the aim
+        // whatever the state, or a press made in the menu or a break would fire at the next tap.
+        var live = FlowState.BattleRunning && !FlowState.Paused;
+
         // Aim first: the release frame recomputes the line from the release point, then fires along it.
-        if (tap)
+        if (live)
         {
             DrawAimLine();
         }
 
-        if (Engine.Pointer.ReleasedThisFrame && tap)
+        if (Engine.Pointer.ReleasedThisFrame)
         {
             tap = false;
             Object.Layer = Layers.Default;
-            if (line != null && line.PositionCount >= 1)
+            if (live && line != null && line.PositionCount >= 1)
             {
                 Shot();
             }

@@ -115,6 +115,10 @@ public sealed class ShopHexagons : Manager<ShopHexagons>
         }
 
         SetNewCell();
+
+        // The screens judged the add-building buttons on their first frame, on the field before
+        // this restore: a field loaded full must show both buttons covered.
+        UIManager.Instance?.CheckCloseButtons();
     }
 
     private void SetNewCell()

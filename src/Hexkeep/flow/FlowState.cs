@@ -25,5 +25,15 @@ internal static class FlowState
         }
     }
 
+    /// <summary>The game is paused: scaled time stands still and presses reach nothing in the scene.</summary>
+    public static bool Paused
+    {
+        get
+        {
+            var manager = GameManager_.Instance;
+            return manager != null && manager.Engine.Time.TimeScale == 0f;
+        }
+    }
+
     public static void Play(Sound.SoundName name) => AudioManager.Instance?.PlayMusic(name);
 }

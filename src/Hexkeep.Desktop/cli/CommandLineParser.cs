@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Hexkeep.Platform;
 
 namespace Hexkeep.Desktop.Cli;
 
@@ -43,6 +44,8 @@ public static class CommandLineParser
             save, reset, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection, busyBattle, profileSync, trace,
         };
 
+        // The library's own --version would print the entry assembly's version; the game has one of its own.
+        var version = root.Options.OfType<VersionOption>().First();
         var result = root.Parse(args);
         if (result.Action is HelpAction)
         {
@@ -58,6 +61,12 @@ public static class CommandLineParser
             }
 
             return Usage(error);
+        }
+
+        if (result.Action != null && result.GetResult(version) != null)
+        {
+            output.WriteLine(GameVersion.Text);
+            return CommandLineResult.Exit(0);
         }
 
         if (result.Action != null)

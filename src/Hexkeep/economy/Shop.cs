@@ -8,7 +8,7 @@ namespace Hexkeep.Game;
 /// The menu's skin shop: skins unlocked by play progress, bought with gems, then worn, shown one
 /// at a time on a podium that turns by itself and follows a horizontal drag.
 /// </summary>
-public sealed class Shop : Component
+public sealed class Shop : Manager<Shop>
 {
     public SceneObject? podium;
     public float speedAutoRotate = 1f;
@@ -20,8 +20,6 @@ public sealed class Shop : Component
 
     /// <summary>The skin whose panel and preview are shown while browsing; wearing is only by <see cref="SetSkin"/>.</summary>
     public int browsed;
-
-    public static Shop? Instance { get; private set; }
 
     public static string PurchasedKey(int index) => string.Format(CultureInfo.InvariantCulture, "Skin {0}", index);
 
@@ -43,7 +41,7 @@ public sealed class Shop : Component
 
     public void UpdateUI()
     {
-        var economy = GameEconomy.Instance.LiveIn(Engine);
+        var economy = GameEconomy.Instance;
         var worn = Engine.Store.Get("Skin", 0);
         for (var i = 0; i < skins.Count; i++)
         {
@@ -89,7 +87,7 @@ public sealed class Shop : Component
 
     public void Buy(int index)
     {
-        var economy = GameEconomy.Instance.LiveIn(Engine);
+        var economy = GameEconomy.Instance;
         if (index < 0 || index >= skins.Count || economy == null)
         {
             return;
@@ -126,7 +124,7 @@ public sealed class Shop : Component
 
         Engine.Store.Set(PurchasedKey(index), 1);
         Engine.Store.Set("Skin", index);
-        GameManager_.Instance.LiveIn(Engine)?.SetSkin(index);
+        GameManager_.Instance?.SetSkin(index);
         UpdateUI();
     }
 
@@ -140,17 +138,6 @@ public sealed class Shop : Component
 
         browsed = ((browsed + step) % skins.Count + skins.Count) % skins.Count;
         ShowBrowsed();
-    }
-
-    protected override void Created()
-    {
-        if (Instance.LiveIn(Engine) != null)
-        {
-            RemoveSelf();
-            return;
-        }
-
-        Instance = this;
     }
 
     protected override void FirstFrame()

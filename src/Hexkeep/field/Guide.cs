@@ -7,7 +7,7 @@ namespace Hexkeep.Game;
 /// The guide cards of every building kind and level: a card opens once a building of its kind and
 /// level has existed, stays open for good, and shows the template's hit points, cycle and damage.
 /// </summary>
-public sealed class Guide : Component
+public sealed class Guide : Manager<Guide>
 {
     internal const string TowerLevelKey = "Unlock Tower Level";
     internal const string CasernLevelKey = "Unlock Casern Level";
@@ -16,8 +16,6 @@ public sealed class Guide : Component
     public List<CardTower> towers = [];
     public List<bool> unlockCaserns = [];
     public List<bool> unlockTowers = [];
-
-    public static Guide? Instance { get; private set; }
 
     public void SaveNewLevel(Building.Type type, int level)
     {
@@ -73,17 +71,6 @@ public sealed class Guide : Component
             SetText(card.textTime, card.script.timeFire);
             SetText(card.textDamage, card.script.damage);
         }
-    }
-
-    protected override void Created()
-    {
-        if (Instance.IsPresent())
-        {
-            RemoveSelf();
-            return;
-        }
-
-        Instance = this;
     }
 
     protected override void FirstFrame()

@@ -17,7 +17,6 @@ public sealed class Guide : Manager<Guide>
     public List<bool> unlockCaserns = [];
     public List<bool> unlockTowers = [];
 
-
     public void SaveNewLevel(Building.Type type, int level)
     {
         switch (type)

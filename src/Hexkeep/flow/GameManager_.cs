@@ -138,7 +138,9 @@ public sealed class GameManager_ : Manager<GameManager_>
             sound = false;
         }
 
-        SetSkin(store.Get("Skin", 0));
+        // A stored skin outside the list would hide every hero: the starting skin is worn instead.
+        var worn = store.Get("Skin", 0);
+        SetSkin(worn >= 0 && worn < skins.Count ? worn : 0);
         openingSkin = store.Get("Opening Skin", 1);
         progress = store.Get(SkinProgressKey(openingSkin), 0);
 

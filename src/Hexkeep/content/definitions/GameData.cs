@@ -33,6 +33,8 @@ public sealed record GameData
 
     public required IReadOnlyList<SkinDefinition> Skins { get; init; }
 
+    public required SkinShopDefinition SkinShop { get; init; }
+
     public required IReadOnlyDictionary<string, LabelText> Labels { get; init; }
 
     public EnemyKindDefinition? FindKind(string name)

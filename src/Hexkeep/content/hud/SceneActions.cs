@@ -23,6 +23,13 @@ internal sealed class SceneActions
 
     public SceneObject? ShopScreen { get; set; }
 
+    public SceneObject? ShopStage { get; set; }
+
+    public Shop? SkinShop { get; set; }
+
+    /// <summary>Menu widgets that would show through the shop's window onto the podium.</summary>
+    public List<SceneObject> BehindShop { get; } = [];
+
     public void AddBuilding(Building.Type type) => Registry?.AddBuilding((int)type);
 
     public void StartBattle() => Flow?.StartBattle();
@@ -37,7 +44,25 @@ internal sealed class SceneActions
 
     public void CloseGuide() => GuideScreen?.SetActive(false);
 
-    public void OpenShop() => ShopScreen?.SetActive(true);
+    public void OpenShop() => ShowShop(true);
 
-    public void CloseShop() => ShopScreen?.SetActive(false);
+    public void CloseShop() => ShowShop(false);
+
+    public void StartPodiumDrag() => SkinShop?.StartTap();
+
+    public void BrowseSkins(int step) => SkinShop?.Browse(step);
+
+    public void BuySkin(int index) => SkinShop?.Buy(index);
+
+    public void WearSkin(int index) => SkinShop?.SetSkin(index);
+
+    private void ShowShop(bool show)
+    {
+        ShopScreen?.SetActive(show);
+        ShopStage?.SetActive(show);
+        foreach (var behind in BehindShop)
+        {
+            behind.SetActive(!show);
+        }
+    }
 }

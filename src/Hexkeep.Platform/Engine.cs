@@ -38,12 +38,16 @@ public sealed class Engine
     {
         // One engine runs at a time: a new one retires the last, so managers registered by an
         // earlier engine (say, an earlier test) no longer count as live.
-        if (latest != null)
+        if (!options.IsStage)
         {
-            latest.IsRetired = true;
+            if (latest != null)
+            {
+                latest.IsRetired = true;
+            }
+
+            latest = this;
         }
 
-        latest = this;
         scene = options.Scene;
         Store = options.Store;
         Random = new GameRandom(options.Seed);
@@ -52,6 +56,7 @@ public sealed class Engine
         Time = new GameTime();
         Tasks = new TimedTasks(Time);
         Pointer = new Pointer();
+        Keys = new KeyInput();
         Physics = new PhysicsSystem();
         Navigation = new NavigationSystem();
         Animation = new AnimationSystem();
@@ -66,6 +71,8 @@ public sealed class Engine
     public TimedTasks Tasks { get; }
 
     public Pointer Pointer { get; }
+
+    public KeyInput Keys { get; }
 
     public PhysicsSystem Physics { get; }
 
@@ -89,6 +96,9 @@ public sealed class Engine
 
     public string SceneName => scene.Name;
 
+    /// <summary>The engine created last: the one that runs (every earlier one is retired).</summary>
+    internal static Engine? Running => latest;
+
     /// <summary>Set when a newer engine has been created; its objects no longer count as present.</summary>
     public bool IsRetired { get; private set; }
 
@@ -106,7 +116,10 @@ public sealed class Engine
     internal long TransformVersion { get; set; }
 
     /// <summary>The application's version string.</summary>
-    public string Version => typeof(Engine).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+    public string Version => GameVersion.Text;
+
+    /// <summary>Raised when the player's window loses focus or is minimised (never in scripted or headless runs).</summary>
+    public event Action? FocusLost;
 
     /// <summary>Raised after the window changes size.</summary>
     public event Action<Vector2>? ScreenResized;
@@ -126,6 +139,9 @@ public sealed class Engine
             ScreenResized?.Invoke(value);
         }
     }
+
+    /// <summary>The host tells the game that the player has turned away from the window.</summary>
+    public void ReportFocusLost() => FocusLost?.Invoke();
 
     /// <summary>Builds the scene if it has not been built yet (the first frame does it too).</summary>
     public void EnsureSceneBuilt()
@@ -301,6 +317,7 @@ public sealed class Engine
         }
 
         Pointer.EndFrame();
+        Keys.EndFrame();
         Time.FrameCount++;
     }
 
@@ -587,6 +604,7 @@ public sealed class Engine
         CompactHooks();
         Tasks.RunDue();
         Navigation.ClearWalkableArea();
+        Ui.Pictures.Clear();
         BuildScene();
     }
 

@@ -35,6 +35,11 @@ internal static class HeadlessRunner
             }
 
             host.StepFrames(1);
+            if (frame == 0 && options.ReportStart)
+            {
+                StartReport.FirstFrame(output, "first frame stepped");
+            }
+
             if (options.Trace)
             {
                 TraceSounds(host.Recording!, frame, output);
@@ -42,6 +47,11 @@ internal static class HeadlessRunner
         }
 
         output.WriteLine($"headless: {frames} frames of scene '{host.Engine.SceneName}' ({host.Engine.Time.Time:0.00} s of game time)");
+        if (options.ReportStart)
+        {
+            StartReport.PeakMemory(output);
+        }
+
         return 0;
     }
 

@@ -37,6 +37,12 @@ internal sealed class WindowRunner
 
     public int Run(SaveStore store, int seed)
     {
+        // The sounds render and the scene is built on other cores while the window opens; the
+        // scene touches no graphics, and sounds reach the device once it is open.
+        _ = GameSounds.RenderAllInBackground();
+        var checkScene = options.CheckProjection ? new ProjectionCheckScene() : null;
+        var handOver = new HandOverAudioBackend();
+        var building = Task.Run(() => BuildEngine(store, seed, handOver, checkScene));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, "Hexkeep");
@@ -50,7 +56,8 @@ internal sealed class WindowRunner
             var audio = RaylibAudioBackend.Open(output.WriteLine);
             try
             {
-                return Loop(store, seed, audio);
+                handOver.Target = audio;
+                return Loop(building, audio, checkScene);
             }
             finally
             {
@@ -63,18 +70,28 @@ internal sealed class WindowRunner
         }
     }
 
-    private int Loop(SaveStore store, int seed, IAudioBackend audio)
+    private Engine BuildEngine(SaveStore store, int seed, IAudioBackend audio, ProjectionCheckScene? checkScene)
     {
-        var checkScene = options.CheckProjection ? new ProjectionCheckScene() : null;
         var engine = new Engine(new EngineOptions
         {
             Scene = checkScene ?? (options.PictureGallery ? new PictureGalleryScene() : GameScenes.Create()),
             Store = store,
             AudioBackend = audio,
             Seed = seed,
-            ScreenSize = CurrentScreenSize(),
+            ScreenSize = new Vector2(options.WindowSize.Width, options.WindowSize.Height),
             LogSink = output.WriteLine,
         });
+        engine.EnsureSceneBuilt();
+        return engine;
+    }
+
+    private int Loop(Task<Engine> building, IAudioBackend audio, ProjectionCheckScene? checkScene)
+    {
+        using var scene = new SceneRenderer { Naive = options.NaiveRender };
+        using var text = new TextPainter();
+        using var widgets = new WidgetRenderer(text);
+        var engine = building.GetAwaiter().GetResult();
+        engine.ScreenSize = CurrentScreenSize();
         if (options.BusyBattle && checkScene == null)
         {
             engine.EnsureSceneBuilt();
@@ -83,9 +100,6 @@ internal sealed class WindowRunner
             output.WriteLine($"busy battle: {placed.Enemies} enemies, {placed.Fighters} fighters, {placed.Towers} towers");
         }
 
-        using var scene = new SceneRenderer { Naive = options.NaiveRender };
-        using var text = new TextPainter();
-        using var widgets = new WidgetRenderer(text);
         var overlay = new OverlayPainter(text);
         var player = script == null ? null : new ScriptPlayer(script);
         var raylibAudio = audio as RaylibAudioBackend;
@@ -170,6 +184,10 @@ internal sealed class WindowRunner
 
             Raylib.EndDrawing();
             profile.Lap(ProfileSection.Present);
+            if (frame == 0 && options.ReportStart)
+            {
+                StartReport.FirstFrame(output, "first frame drawn");
+            }
 
             var now = Stopwatch.GetTimestamp();
             var keep = measured != null && frame >= BenchWarmupFrames;
@@ -186,6 +204,11 @@ internal sealed class WindowRunner
         {
             Report(new FrameStats(measured), screen: CurrentScreenSize(), scene);
             profile.Report(output);
+        }
+
+        if (options.ReportStart)
+        {
+            StartReport.PeakMemory(output);
         }
 
         return failed ? 1 : 0;

@@ -62,6 +62,7 @@ public static class GameDataLoader
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
             RespectNullableAnnotations = true,
             NumberHandling = JsonNumberHandling.Strict,
+            TypeInfoResolver = GameDataJsonContext.Default,
         };
         options.Converters.Add(new Vector3JsonConverter());
         options.Converters.Add(new Vector2JsonConverter());

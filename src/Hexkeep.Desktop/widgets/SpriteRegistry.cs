@@ -36,6 +36,7 @@ public static class SpriteRegistry
         [SpriteNames.Ring] = Square(ControlIcons.Ring),
         [SpriteNames.FlagEn] = Flag(FlagIcons.English),
         [SpriteNames.FlagRu] = Flag(FlagIcons.Russian),
+        [OnboardingSprites.Hand] = Square(LessonIcons.Hand),
     };
 
     public static IReadOnlyCollection<string> Names => Painters.Keys;

@@ -97,7 +97,7 @@ public sealed class GameScene : IScene
         Manager(engine, "Bonuses", new BonusesManager { powerFreeze = Data.Bonuses.PowerFreeze, powerBleeding = Data.Bonuses.PowerBleeding });
         var director = Manager(engine, "Enemies", Managers.Director(kit, backdrops));
         hud.LevelNumber.Text = (director.nowLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Manager(engine, "Tutorial", new Tutorial());
+        Manager(engine, "Tutorial", new Tutorial { stages = TutorialPanels.Build(kit, openCells) });
         engine.CreateObject("Screen Fit").AddComponent<ScreenFitRefresh>();
     }
 

@@ -10,6 +10,7 @@ internal static class SpritePainter
     [
         "gem", "coin", "hex", "castle", "barracks", "tower", "lock", "music", "sound", "vibration", "flag-en", "flag-ru",
         "star", "skull", "heart", "shield", "arrow", "cannon", "play", "restart", "gear", "circle", "ring",
+        "dice", "all-die", "boost", "defence", "freeze", "extra-unit", "heal", "bleeding", "bomb", "mine",
     ];
 
     /// <summary>Draws the sprite and returns true, or false for a name it does not know.</summary>
@@ -57,6 +58,16 @@ internal static class SpritePainter
             case "gear": ControlIcons.Gear(s); return true;
             case "circle": ControlIcons.Circle(s); return true;
             case "ring": ControlIcons.Ring(s); return true;
+            case "dice": BonusIcons.Dice(s); return true;
+            case "all-die": BonusIcons.AllDie(s); return true;
+            case "boost": BonusIcons.Boost(s); return true;
+            case "defence": BonusIcons.Defence(s); return true;
+            case "freeze": BonusIcons.Freeze(s); return true;
+            case "extra-unit": BonusIcons.ExtraUnit(s); return true;
+            case "heal": BonusIcons.Heal(s); return true;
+            case "bleeding": BonusIcons.Bleeding(s); return true;
+            case "bomb": BonusIcons.Bomb(s); return true;
+            case "mine": BonusIcons.Mine(s); return true;
             default: return false;
         }
     }

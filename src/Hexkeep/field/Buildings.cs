@@ -273,6 +273,7 @@ public sealed class Buildings : Component
 
         buildings.Add(building);
         building.hexagon = hexagon;
+        BonusesManager.Instance.LiveIn(Engine)?.JoinActiveBonus(building);
         return building;
     }
 

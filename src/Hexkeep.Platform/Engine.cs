@@ -33,12 +33,16 @@ public sealed class Engine
     {
         // One engine runs at a time: a new one retires the last, so managers registered by an
         // earlier engine (say, an earlier test) no longer count as live.
-        if (latest != null)
+        if (!options.IsStage)
         {
-            latest.IsRetired = true;
+            if (latest != null)
+            {
+                latest.IsRetired = true;
+            }
+
+            latest = this;
         }
 
-        latest = this;
         scene = options.Scene;
         Store = options.Store;
         Random = new GameRandom(options.Seed);
@@ -84,6 +88,9 @@ public sealed class Engine
 
     public string SceneName => scene.Name;
 
+    /// <summary>The engine created last: the one that runs (every earlier one is retired).</summary>
+    internal static Engine? Running => latest;
+
     /// <summary>Set when a newer engine has been created; its objects no longer count as present.</summary>
     public bool IsRetired { get; private set; }
 
@@ -98,7 +105,7 @@ public sealed class Engine
     internal long TransformVersion { get; set; }
 
     /// <summary>The application's version string.</summary>
-    public string Version => typeof(Engine).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+    public string Version => GameVersion.Text;
 
     /// <summary>Raised after the window changes size.</summary>
     public event Action<Vector2>? ScreenResized;
@@ -477,6 +484,7 @@ public sealed class Engine
         CompactHooks();
         Tasks.RunDue();
         Navigation.ClearWalkableArea();
+        Ui.Pictures.Clear();
         BuildScene();
     }
 

@@ -15,4 +15,10 @@ public sealed class EngineOptions
     public Vector2 ScreenSize { get; init; } = new(540, 960);
 
     public Action<string>? LogSink { get; init; }
+
+    /// <summary>
+    /// An off-screen stage (a picture's small scene): it never becomes the running engine, so the
+    /// game's engine and its managers stay live while a picture is drawn.
+    /// </summary>
+    public bool IsStage { get; init; }
 }

@@ -9,7 +9,7 @@ namespace Hexkeep.Desktop.Widgets;
 /// Draws the widgets: canvases by sort order, each walked depth-first (a parent under its
 /// children, later siblings on top), every active image and label at its screen rectangle.
 /// Plain and rounded rectangles gather in a <see cref="QuadBatch"/>, which is drawn whenever
-/// something else (text, a sprite, a pie) comes next, so the order on screen is kept.
+/// something else (text, a sprite, a picture, a pie) comes next, so the order on screen is kept.
 /// </summary>
 internal sealed class WidgetRenderer : IDisposable
 {
@@ -18,6 +18,8 @@ internal sealed class WidgetRenderer : IDisposable
     private readonly List<UiCanvas> ordered = [];
     private readonly TextPainter text;
     private readonly QuadBatch quads = new();
+    private readonly PictureCache pictures = new();
+    private Engine? drawing;
     private float screenWidth;
     private float screenHeight;
 
@@ -26,8 +28,12 @@ internal sealed class WidgetRenderer : IDisposable
         this.text = text;
     }
 
+    /// <summary>Renders the pictures the last frame asked for; call before the frame's drawing begins.</summary>
+    public void PreparePictures(Engine engine) => pictures.Prepare(engine);
+
     public void Draw(Engine engine)
     {
+        drawing = engine;
         SortCanvases(engine.Ui.Canvases);
         screenWidth = Raylib.GetScreenWidth();
         screenHeight = Raylib.GetScreenHeight();
@@ -45,7 +51,11 @@ internal sealed class WidgetRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Dispose() => quads.Dispose();
+    public void Dispose()
+    {
+        quads.Dispose();
+        pictures.Dispose();
+    }
 
     // PERF: insertion sort into a reused list keeps equal sort orders in creation order and allocates nothing.
     private void SortCanvases(IReadOnlyList<UiCanvas> canvases)
@@ -187,7 +197,7 @@ internal sealed class WidgetRenderer : IDisposable
         var radius = MathF.Min(width, height) / 2f;
         var color = image.Color;
         var end = -90f + 360f * fill;
-        if (image.Sprite != null && SpritePainter.TryDraw(image.Sprite, x, y, width, height, new Rgba(color.R * 0.45f, color.G * 0.45f, color.B * 0.45f, color.A * 0.8f)))
+        if (image.Sprite != null && SpriteRegistry.TryDraw(image.Sprite, x, y, width, height, new Rgba(color.R * 0.45f, color.G * 0.45f, color.B * 0.45f, color.A * 0.8f)))
         {
             var thickness = MathF.Max(2f, radius * 0.14f);
             Raylib.DrawRing(centre, radius + thickness * 0.4f, radius + thickness * 1.4f, -90f, end, 48, RaylibColors.From(color));
@@ -202,7 +212,8 @@ internal sealed class WidgetRenderer : IDisposable
         if (image.Sprite != null)
         {
             quads.Flush();
-            if (SpritePainter.TryDraw(image.Sprite, x, y, width, height, color))
+            if (SpriteRegistry.TryDraw(image.Sprite, x, y, width, height, color) ||
+                pictures.TryDraw(drawing!, image.Sprite, x, y, width, height, color))
             {
                 return;
             }

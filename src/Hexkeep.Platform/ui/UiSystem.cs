@@ -16,6 +16,9 @@ public sealed class UiSystem
 
     public IReadOnlyList<UiCanvas> Canvases => canvases;
 
+    /// <summary>The pictures images can show besides the named sprites.</summary>
+    public PictureRegistry Pictures { get; } = new();
+
     /// <summary>Whether the pointer is over an active widget that takes presses.</summary>
     public bool IsPointerOverWidget() => TopmostTargetAt(engine.Pointer.Position) != null;
 

@@ -34,7 +34,7 @@ public sealed class Enemy : Unit
     {
         animator?.SetBool("Run", true);
         SearchTarget();
-        var bonuses = BonusesManager.Instance.LiveIn(Engine);
+        var bonuses = BonusesManager.Instance;
         if (bonuses == null)
         {
             return;
@@ -138,7 +138,7 @@ public sealed class Enemy : Unit
     public override void Die(bool withAnim)
     {
         // First, so the next sub-wave or the win comes before the death effects.
-        Enemies.Instance.LiveIn(Engine)?.RemoveEnemy(this);
+        Enemies.Instance?.RemoveEnemy(this);
         SendCoin();
         base.Die(withAnim);
     }
@@ -167,7 +167,7 @@ public sealed class Enemy : Unit
     {
         if (targetFriend.IsPresent())
         {
-            AudioManager.Instance.LiveIn(Engine)?.PlayMusic(Sound.SoundName.HitEnemy);
+            AudioManager.Instance?.PlayMusic(Sound.SoundName.HitEnemy);
             if (!targetFriend!.GetHit(damage, true))
             {
                 return;
@@ -189,7 +189,7 @@ public sealed class Enemy : Unit
 
         if (targetBuilding.IsPresent())
         {
-            AudioManager.Instance.LiveIn(Engine)?.PlayMusic(Sound.SoundName.DamageBuild);
+            AudioManager.Instance?.PlayMusic(Sound.SoundName.DamageBuild);
             if (targetBuilding!.GetHit(damage))
             {
                 EndHit();
@@ -200,8 +200,8 @@ public sealed class Enemy : Unit
 
         if (TargetIsCastle)
         {
-            AudioManager.Instance.LiveIn(Engine)?.PlayMusic(Sound.SoundName.DamageBuild);
-            if (Castle.Instance.LiveIn(Engine)!.GetHit(damage))
+            AudioManager.Instance?.PlayMusic(Sound.SoundName.DamageBuild);
+            if (Castle.Instance!.GetHit(damage))
             {
                 EndGame();
             }
@@ -232,7 +232,7 @@ public sealed class Enemy : Unit
             }
         }
 
-        var castle = Castle.Instance.LiveIn(Engine);
+        var castle = Castle.Instance;
         if (castle != null)
         {
             if (TargetIsLoseZone && MathF.Abs(Position.Z - target!.Position.Z) <= LoseZoneReach && !AgentStopped)
@@ -273,7 +273,7 @@ public sealed class Enemy : Unit
             return;
         }
 
-        var building = Buildings.Instance.LiveIn(Engine)?.GetNearestBuilding(Position);
+        var building = Buildings.Instance?.GetNearestBuilding(Position);
         if (building.IsPresent() && Vector3.Distance(Position, building!.Object.Position) <= findBuildingDistance)
         {
             target = building.Object;
@@ -282,7 +282,7 @@ public sealed class Enemy : Unit
             return;
         }
 
-        target = Castle.Instance.LiveIn(Engine)?.loseZone;
+        target = Castle.Instance?.loseZone;
         SetTarget();
     }
 
@@ -303,7 +303,7 @@ public sealed class Enemy : Unit
 
     private bool BuildingInReach()
     {
-        var building = Buildings.Instance.LiveIn(Engine)?.GetNearestBuilding(Position);
+        var building = Buildings.Instance?.GetNearestBuilding(Position);
         return building.IsPresent() && Vector3.Distance(Position, building!.Object.Position) <= findBuildingDistance;
     }
 

@@ -8,7 +8,7 @@ namespace Hexkeep.Game;
 /// the bonus effects with their banners and countdown, the ground aim of the bomb and the mine,
 /// and the list of living friendly fighters.
 /// </summary>
-public sealed class BonusesManager : Component
+public sealed class BonusesManager : Manager<BonusesManager>
 {
     public enum BonusType
     {
@@ -86,15 +86,13 @@ public sealed class BonusesManager : Component
     public SceneObject? panelBomb;
     public SceneObject? panelMine;
 
-    public static BonusesManager? Instance { get; private set; }
-
     /// <summary>The break panel is open (the battle waits for it).</summary>
     public bool BreakOpen => bonusBrake != null && bonusBrake.ActiveSelf;
 
     /// <summary>Opens the break after a cleared wave (true) or closes it and resumes the battle (false).</summary>
     public void BonusBrake(bool activate)
     {
-        var flow = GameManager_.Instance.LiveIn(Engine);
+        var flow = GameManager_.Instance;
 
         // A battle already won or lost is not resumed by a break that was due after it.
         if (flow == null || flow.BattleEnded)
@@ -104,7 +102,7 @@ public sealed class BonusesManager : Component
 
         ShowSpinPrice();
         SetRandomVariants(0);
-        UIManager.Instance.LiveIn(Engine)?.EnableCanvas(UIManager.Canvas.Play, true);
+        UIManager.Instance?.EnableCanvas(UIManager.Canvas.Play, true);
         bonusBrake?.SetActive(activate);
         flow.startBattle = !activate;
         if (!activate)
@@ -119,14 +117,14 @@ public sealed class BonusesManager : Component
         UpdateLockButtons();
         if (!activate)
         {
-            Enemies.Instance.LiveIn(Engine)?.WinIfCleared();
+            Enemies.Instance?.WinIfCleared();
         }
     }
 
     public void SpinRandomVariants()
     {
         Play(Sound.SoundName.Cube);
-        var economy = GameEconomy.Instance.LiveIn(Engine);
+        var economy = GameEconomy.Instance;
         if (economy == null || economy.countMoney < priceRandomSpin)
         {
             return;
@@ -143,7 +141,7 @@ public sealed class BonusesManager : Component
     /// <summary>Buys offer card <paramref name="variant"/> into the lowest empty slot.</summary>
     public void AddBonus(int variant)
     {
-        var economy = GameEconomy.Instance.LiveIn(Engine);
+        var economy = GameEconomy.Instance;
         if (economy == null || variant < 0 || variant >= bonusVariants.Count)
         {
             return;
@@ -342,19 +340,7 @@ public sealed class BonusesManager : Component
         }
     }
 
-    protected override void Created()
-    {
-        if (Instance.LiveIn(Engine) != null)
-        {
-            RemoveSelf();
-        }
-        else
-        {
-            Instance = this;
-        }
-
-        SetInventory();
-    }
+    protected override void Registered() => SetInventory();
 
     private static void Play(Sound.SoundName name) => AudioManager.Instance?.PlayMusic(name);
 
@@ -372,8 +358,8 @@ public sealed class BonusesManager : Component
     {
         Play(Sound.SoundName.Boost);
         SetUIPanels(BonusType.Boost, true);
-        Castle.Instance.LiveIn(Engine)?.Boost(powerBoost, true);
-        var registry = Buildings.Instance.LiveIn(Engine);
+        Castle.Instance?.Boost(powerBoost, true);
+        var registry = Buildings.Instance;
         if (registry != null)
         {
             for (var i = 0; i < registry.buildings.Count; i++)
@@ -390,8 +376,8 @@ public sealed class BonusesManager : Component
     {
         Play(Sound.SoundName.Defense);
         SetUIPanels(BonusType.Defence, true);
-        Castle.Instance.LiveIn(Engine)?.Defence(true);
-        var registry = Buildings.Instance.LiveIn(Engine);
+        Castle.Instance?.Defence(true);
+        var registry = Buildings.Instance;
         if (registry != null)
         {
             for (var i = 0; i < registry.buildings.Count; i++)
@@ -408,7 +394,7 @@ public sealed class BonusesManager : Component
     {
         Play(Sound.SoundName.Freeze);
         SetUIPanels(BonusType.Freeze, true);
-        var director = Enemies.Instance.LiveIn(Engine);
+        var director = Enemies.Instance;
         if (director != null)
         {
             for (var i = 0; i < director.enemies.Count; i++)
@@ -434,8 +420,8 @@ public sealed class BonusesManager : Component
     {
         Play(Sound.SoundName.Heal);
         SetUIPanels(BonusType.Heal, true);
-        Castle.Instance.LiveIn(Engine)?.Heal(true, powerHeal);
-        var registry = Buildings.Instance.LiveIn(Engine);
+        Castle.Instance?.Heal(true, powerHeal);
+        var registry = Buildings.Instance;
         if (registry != null)
         {
             for (var i = 0; i < registry.buildings.Count; i++)
@@ -452,7 +438,7 @@ public sealed class BonusesManager : Component
     {
         Play(Sound.SoundName.Bleeding);
         SetUIPanels(BonusType.Bleeding, true);
-        var director = Enemies.Instance.LiveIn(Engine);
+        var director = Enemies.Instance;
         if (director != null)
         {
             for (var i = 0; i < director.enemies.Count; i++)
@@ -486,7 +472,7 @@ public sealed class BonusesManager : Component
     private IEnumerable<float> EndAllDie(float seconds)
     {
         yield return seconds;
-        var director = Enemies.Instance.LiveIn(Engine);
+        var director = Enemies.Instance;
         if (director != null)
         {
             var enemies = director.enemies;
@@ -514,7 +500,7 @@ public sealed class BonusesManager : Component
     private IEnumerable<float> EndBoost(float seconds)
     {
         yield return seconds;
-        var registry = Buildings.Instance.LiveIn(Engine);
+        var registry = Buildings.Instance;
         if (registry != null)
         {
             for (var i = 0; i < registry.buildings.Count; i++)
@@ -523,14 +509,14 @@ public sealed class BonusesManager : Component
             }
         }
 
-        Castle.Instance.LiveIn(Engine)?.Boost(1f / powerBoost, false);
+        Castle.Instance?.Boost(1f / powerBoost, false);
         Stop(Sound.SoundName.Boost);
     }
 
     private IEnumerable<float> EndDefence(float seconds)
     {
         yield return seconds;
-        var registry = Buildings.Instance.LiveIn(Engine);
+        var registry = Buildings.Instance;
         if (registry != null)
         {
             for (var i = 0; i < registry.buildings.Count; i++)
@@ -539,14 +525,14 @@ public sealed class BonusesManager : Component
             }
         }
 
-        Castle.Instance.LiveIn(Engine)?.Defence(false);
+        Castle.Instance?.Defence(false);
         Stop(Sound.SoundName.Defense);
     }
 
     private IEnumerable<float> EndFreeze(float seconds)
     {
         yield return seconds;
-        var director = Enemies.Instance.LiveIn(Engine);
+        var director = Enemies.Instance;
         if (director != null)
         {
             for (var i = 0; i < director.enemies.Count; i++)
@@ -561,8 +547,8 @@ public sealed class BonusesManager : Component
     private IEnumerable<float> EndHeal(float seconds)
     {
         yield return seconds;
-        Castle.Instance.LiveIn(Engine)?.Heal(false, powerHeal);
-        var registry = Buildings.Instance.LiveIn(Engine);
+        Castle.Instance?.Heal(false, powerHeal);
+        var registry = Buildings.Instance;
         if (registry != null)
         {
             for (var i = 0; i < registry.buildings.Count; i++)
@@ -577,7 +563,7 @@ public sealed class BonusesManager : Component
     private IEnumerable<float> EndBleeding(float seconds)
     {
         yield return seconds;
-        var director = Enemies.Instance.LiveIn(Engine);
+        var director = Enemies.Instance;
         if (director != null)
         {
             for (var i = 0; i < director.enemies.Count; i++)
@@ -663,7 +649,7 @@ public sealed class BonusesManager : Component
     /// <summary>While an explosive waits for its place the cannon is held and the build buttons go.</summary>
     private void AimBanner(bool isActive)
     {
-        var castle = Castle.Instance.LiveIn(Engine);
+        var castle = Castle.Instance;
         if (castle != null)
         {
             castle.canFire = !isActive;
@@ -800,7 +786,7 @@ public sealed class BonusesManager : Component
 
     private void UpdateLockButtons()
     {
-        var money = GameEconomy.Instance.LiveIn(Engine)?.countMoney ?? 0;
+        var money = GameEconomy.Instance?.countMoney ?? 0;
         lockButtonBuyRandomSpin?.SetActive(money < priceRandomSpin);
         var full = NumObjectInInventory() >= inventory.Count;
         for (var i = 0; i < bonusVariants.Count; i++)

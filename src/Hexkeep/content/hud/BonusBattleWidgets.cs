@@ -55,7 +55,7 @@ internal static class BonusBattleWidgets
         var icon = engine.CreateObject("Bonus " + entry.Type);
         icon.AddComponent(new UiRect { Size = new Vector2(SlotSize, SlotSize) });
         icon.AddComponent(new UiImage { Color = Palette.White, Sprite = entry.Icon, RaycastTarget = true });
-        icon.AddComponent(new UiButton { OnClick = () => BonusesManager.Instance.IfIn(engine)?.PlayBonus((int)entry.Type) });
+        icon.AddComponent(new UiButton { OnClick = () => BonusesManager.Instance?.PlayBonus((int)entry.Type) });
         return icon;
     });
 

@@ -45,18 +45,18 @@ internal static class BonusBreakPanel
         Spin(kit, panel, widgets);
         Inventory(kit, panel, widgets);
 
-        var resume = WidgetKit.Button(engine, panel, "Resume Battle", 0f, 282f, 260f, 68f, ResumeColor, () => Manager(engine)?.BonusBrake(false));
+        var resume = WidgetKit.Button(engine, panel, "Resume Battle", 0f, 282f, 260f, 68f, ResumeColor, () => Manager?.BonusBrake(false));
         WidgetKit.Image(engine, resume.Object, "Icon", -96f, 0f, 36f, 36f, Palette.White, SpriteNames.Play);
         WidgetKit.Label(kit, resume.Object, LabelKeys.Resume, 16f, 0f, 190f, 44f, 28f, WidgetKit.TextColor);
         panel.SetActive(false);
     }
 
-    private static BonusesManager? Manager(Engine engine) => BonusesManager.Instance.IfIn(engine);
+    private static BonusesManager? Manager => BonusesManager.Instance;
 
     private static BonusesManager.BonusVariant Card(SceneKit kit, SceneObject panel, int index, float x, float y, float width)
     {
         var engine = kit.Engine;
-        var card = WidgetKit.Button(engine, panel, "Offer " + (index + 1), x, y, width, CardHeight, CardColor, () => Manager(engine)?.AddBonus(index));
+        var card = WidgetKit.Button(engine, panel, "Offer " + (index + 1), x, y, width, CardHeight, CardColor, () => Manager?.AddBonus(index));
         WidgetKit.Image(engine, card.Object, "Glow", 0f, -42f, 104f, 104f, new Rgba(1f, 0.85f, 0.4f, 0.18f), SpriteNames.Circle);
         var icon = WidgetKit.Image(engine, card.Object, "Icon", 0f, -42f, 86f, 86f, Palette.White);
         var names = WidgetKit.Group(engine, card.Object, "Names", 0f, 28f);
@@ -80,7 +80,7 @@ internal static class BonusBreakPanel
     private static void Spin(SceneKit kit, SceneObject panel, BonusWidgets widgets)
     {
         var engine = kit.Engine;
-        var spin = WidgetKit.Button(engine, panel, "Spin", 0f, 40f, 280f, 72f, SpinColor, () => Manager(engine)?.SpinRandomVariants());
+        var spin = WidgetKit.Button(engine, panel, "Spin", 0f, 40f, 280f, 72f, SpinColor, () => Manager?.SpinRandomVariants());
         WidgetKit.Image(engine, spin.Object, "Dice", -104f, 0f, 46f, 46f, Palette.White, SpriteNames.Dice);
         WidgetKit.Label(kit, spin.Object, LabelKeys.Spin, -20f, 0f, 120f, 40f, 28f, WidgetKit.TextColor);
         WidgetKit.Image(engine, spin.Object, "Coin", 58f, 0f, 26f, 26f, Palette.Gold, SpriteNames.Coin);

@@ -5,13 +5,14 @@ using Hexkeep.Platform;
 namespace Hexkeep.Content;
 
 /// <summary>
-/// The bonuses in the battle screen: the inventory's slot buttons at the top right, the banner of
+/// The bonuses in the battle screen: the inventory's slot buttons down the left edge, the banner of
 /// the acting bonus under the wave counter, and the countdown ring on the banner.
 /// </summary>
 internal static class BonusBattleWidgets
 {
     private const float SlotSize = 52f;
-    private const float SlotY = 50f;
+    private const float SlotX = 36f;
+    private const float SlotTop = 262f;
     private const float BannerX = 270f;
     private const float BannerY = 176f;
     private const float BannerWidth = 500f;
@@ -30,9 +31,8 @@ internal static class BonusBattleWidgets
         var count = kit.Data.Bonuses.InventorySlots;
         for (var i = 0; i < count; i++)
         {
-            // Right-aligned row that ends at the screen's edge.
-            var x = 540f - 6f - SlotSize / 2f - (count - 1 - i) * (SlotSize + 6f);
-            var holder = WidgetKit.Group(engine, buttons, "Bonus Slot " + (i + 1), x, SlotY);
+            // A column down the left edge, over the trees beside the road, below the banner.
+            var holder = WidgetKit.Group(engine, buttons, "Bonus Slot " + (i + 1), SlotX, SlotTop + i * (SlotSize + 10f));
             WidgetKit.Image(engine, holder, "Frame", 0f, 0f, SlotSize + 4f, SlotSize + 4f, SlotColor, roundness: 0.3f);
             holder.SetActive(false);
             widgets.Holders.Add(holder);

@@ -28,6 +28,7 @@ internal static class PlayScreen
         var add = WidgetKit.Group(engine, play, AddButtonsName);
         var casern = BuildButtons.Add(kit, actions, parts, add, Building.Type.Casern, 78f, 886f, 132f, 108f, gems: false);
         var tower = BuildButtons.Add(kit, actions, parts, add, Building.Type.Tower, 462f, 886f, 132f, 108f, gems: false);
+        PauseScreen.Control(kit, actions, play);
         WidgetKit.Label(kit, play, LabelKeys.AimHint, 270f, 912f, 230f, 44f, 15f, new Rgba(1f, 1f, 1f, 0.9f));
 
         var choose = WidgetKit.Group(engine, hud, "Choose Place");

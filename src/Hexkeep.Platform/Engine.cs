@@ -53,7 +53,7 @@ public sealed class Engine
         Audio = new AudioSystem(options.AudioBackend);
         Rendering = new RenderRegistry();
         Lighting = new SceneLighting();
-        Ui = new UiSystem(this);
+        Ui = new UiSystem(this) { Metrics = options.FontMetrics };
     }
 
     public GameTime Time { get; }

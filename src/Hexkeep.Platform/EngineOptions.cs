@@ -15,4 +15,7 @@ public sealed class EngineOptions
     public Vector2 ScreenSize { get; init; } = new(540, 960);
 
     public Action<string>? LogSink { get; init; }
+
+    /// <summary>The font's advances for fitting labels (see <see cref="UiSystem.Metrics"/>).</summary>
+    public FontMetrics? FontMetrics { get; init; }
 }

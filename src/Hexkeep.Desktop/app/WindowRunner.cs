@@ -43,6 +43,11 @@ internal sealed class WindowRunner
         {
             Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
             Raylib.SetTargetFPS(options.BenchFrames != null ? 0 : TargetFps);
+            if (options.CheckContrast is { } contrastDirectory)
+            {
+                return ContrastCheck.Run(contrastDirectory, output, error) ? 0 : 1;
+            }
+
             var audio = RaylibAudioBackend.Open(output.WriteLine);
             try
             {
@@ -70,6 +75,7 @@ internal sealed class WindowRunner
             Seed = seed,
             ScreenSize = CurrentScreenSize(),
             LogSink = output.WriteLine,
+            FontMetrics = FontMetrics.Shipped,
         });
         if (options.BusyBattle && checkScene == null)
         {

@@ -57,7 +57,7 @@ internal static class SettingsWidgets
     private static SceneObject Toggle(SceneKit kit, SceneObject column, string key, string sprite, float y, Action onClick)
     {
         var engine = kit.Engine;
-        WidgetKit.Label(kit, column, key, ColumnX - 112f, y, 150f, 24f, 15f, WidgetKit.TextColor, TextAlign.Right);
+        WidgetKit.OverScene(WidgetKit.Label(kit, column, key, ColumnX - 112f, y, 150f, 24f, 15f, WidgetKit.TextColor, TextAlign.Right));
         var button = WidgetKit.Button(engine, column, "Toggle " + key, ColumnX, y, 54f, 54f, WidgetKit.PanelColor, onClick);
         button.Object.GetComponent<UiImage>()!.Roundness = 0.5f;
         WidgetKit.Image(engine, button.Object, "Icon", 0f, 0f, 36f, 36f, Palette.White, sprite);
@@ -76,7 +76,7 @@ internal static class SettingsWidgets
         marker.SetActive(false);
         var button = WidgetKit.Button(engine, column, "Language " + code, ColumnX, y, 60f, 40f, WidgetKit.PanelColor, onClick);
         WidgetKit.Image(engine, button.Object, "Flag", 0f, 0f, 54f, 36f, Palette.White, flag, roundness: 0f);
-        WidgetKit.Text(engine, column, "Code " + code, ColumnX - 56f, y, 40f, 24f, code, 16f, WidgetKit.TextColor, TextAlign.Right);
+        WidgetKit.OverScene(WidgetKit.Text(engine, column, "Code " + code, ColumnX - 56f, y, 40f, 24f, code, 16f, WidgetKit.TextColor, TextAlign.Right));
         return marker;
     }
 }

@@ -6,10 +6,11 @@ namespace Hexkeep.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>The whole program with its streams given, so a run can be checked from the outside.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        var output = Console.Out;
-        var error = Console.Error;
         var parsed = CommandLineParser.Parse(args, SaveStore.DefaultPath(), output, error);
         if (parsed.Options is not { } options)
         {

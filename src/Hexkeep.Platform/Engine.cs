@@ -84,6 +84,9 @@ public sealed class Engine
 
     public string SceneName => scene.Name;
 
+    /// <summary>The engine created last: the one that runs (every earlier one is retired).</summary>
+    internal static Engine? Running => latest;
+
     /// <summary>Set when a newer engine has been created; its objects no longer count as present.</summary>
     public bool IsRetired { get; private set; }
 
@@ -98,7 +101,7 @@ public sealed class Engine
     internal long TransformVersion { get; set; }
 
     /// <summary>The application's version string.</summary>
-    public string Version => typeof(Engine).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+    public string Version => GameVersion.Text;
 
     /// <summary>Raised after the window changes size.</summary>
     public event Action<Vector2>? ScreenResized;

@@ -17,11 +17,12 @@ internal static class HeadlessRunner
             output.WriteLine(line);
         }
 
-        host.Engine.Log.Sink = output.WriteLine;
+        var frame = 0;
+        host.Engine.Log.Sink = options.Trace ? line => output.WriteLine($"{frame}: {line}") : output.WriteLine;
         var player = script == null ? null : new ScriptPlayer(script);
         var shots = new List<string>();
         var frames = options.Frames ?? CommandLineOptions.DefaultHeadlessFrames;
-        for (var frame = 0; frame < frames; frame++)
+        for (; frame < frames; frame++)
         {
             if (player != null)
             {
@@ -34,9 +35,28 @@ internal static class HeadlessRunner
             }
 
             host.StepFrames(1);
+            if (options.Trace)
+            {
+                TraceSounds(host.Recording!, frame, output);
+            }
         }
 
         output.WriteLine($"headless: {frames} frames of scene '{host.Engine.SceneName}' ({host.Engine.Time.Time:0.00} s of game time)");
         return 0;
+    }
+
+    // Sounds are the finest trace of what happened (hits, shots, deaths), so a replay that differs shows it here first.
+    private static void TraceSounds(RecordingAudioBackend recording, int frame, TextWriter output)
+    {
+        foreach (var played in recording.Events)
+        {
+            if (played.Kind == AudioEventKind.Play)
+            {
+                output.WriteLine($"{frame}: sound {played.ClipName}");
+            }
+        }
+
+        // Emptied each frame, so a long run keeps no history it will not print again.
+        recording.Clear();
     }
 }

@@ -40,6 +40,9 @@ public sealed record CommandLineOptions
     /// <summary>With <see cref="BenchFrames"/>: wait for the GPU at each timed section so drawing is charged where it is asked for.</summary>
     public bool ProfileSync { get; init; }
 
+    /// <summary>Headless: each log line starts with its frame, and every sound played is logged, so two replays compare line by line.</summary>
+    public bool Trace { get; init; }
+
     /// <summary>Frames a headless run takes when none are given: ten seconds of game time.</summary>
     public const int DefaultHeadlessFrames = 600;
 }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Hexkeep.Platform;
 
 namespace Hexkeep.Desktop.Cli;
 
@@ -37,12 +38,15 @@ public static class CommandLineParser
         var checkContrast = new Option<string>("--check-contrast") { Description = "Measure every label's contrast on every level's menu and battle; pictures go to DIR.", HelpName = "DIR", Hidden = true };
         var busyBattle = new Option<bool>("--busy-battle") { Description = "Start a crowded battle at once (benchmark load).", Hidden = true };
         var profileSync = new Option<bool>("--profile-sync") { Description = "Wait for the GPU at each timed frame section (benchmark diagnosis).", Hidden = true };
+        var trace = new Option<bool>("--trace") { Description = "Headless: number each log line with its frame and log every sound played (replay comparison).", Hidden = true };
 
         var root = new RootCommand("Hexkeep: defend the castle at the near end of a field of hex cells.")
         {
-            save, reset, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection, checkContrast, busyBattle, profileSync,
+            save, reset, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection, checkContrast, busyBattle, profileSync, trace,
         };
 
+        // The library's own --version would print the entry assembly's version; the game has one of its own.
+        var version = root.Options.OfType<VersionOption>().First();
         var result = root.Parse(args);
         if (result.Action is HelpAction)
         {
@@ -58,6 +62,12 @@ public static class CommandLineParser
             }
 
             return Usage(error);
+        }
+
+        if (result.Action != null && result.GetResult(version) != null)
+        {
+            output.WriteLine(GameVersion.Text);
+            return CommandLineResult.Exit(0);
         }
 
         if (result.Action != null)
@@ -82,6 +92,7 @@ public static class CommandLineParser
             CheckContrast = result.GetValue(checkContrast),
             BusyBattle = result.GetValue(busyBattle),
             ProfileSync = result.GetValue(profileSync),
+            Trace = result.GetValue(trace),
         };
 
         var conflict = FindConflict(options);
@@ -119,6 +130,11 @@ public static class CommandLineParser
         if (options.CheckContrast != null && options.Headless)
         {
             return "--check-contrast reads back drawn frames; it cannot be used with --headless.";
+        }
+
+        if (options.Trace && !options.Headless)
+        {
+            return "--trace follows a headless run frame by frame; it needs --headless.";
         }
 
         if (options.ScreenshotPath != null && string.IsNullOrWhiteSpace(options.ScreenshotPath))

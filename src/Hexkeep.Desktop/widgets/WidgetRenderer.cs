@@ -222,7 +222,7 @@ internal sealed class WidgetRenderer : IDisposable
         var radius = MathF.Min(width, height) / 2f;
         var color = image.Color;
         var end = -90f + 360f * fill;
-        if (image.Sprite != null && SpritePainter.TryDraw(image.Sprite, x, y, width, height, new Rgba(color.R * 0.45f, color.G * 0.45f, color.B * 0.45f, color.A * 0.8f)))
+        if (image.Sprite != null && SpriteRegistry.TryDraw(image.Sprite, x, y, width, height, new Rgba(color.R * 0.45f, color.G * 0.45f, color.B * 0.45f, color.A * 0.8f)))
         {
             var thickness = MathF.Max(2f, radius * 0.14f);
             Raylib.DrawRing(centre, radius + thickness * 0.4f, radius + thickness * 1.4f, -90f, end, 48, RaylibColors.From(color));
@@ -237,7 +237,7 @@ internal sealed class WidgetRenderer : IDisposable
         if (image.Sprite != null)
         {
             quads.Flush();
-            if (SpritePainter.TryDraw(image.Sprite, x, y, width, height, color))
+            if (SpriteRegistry.TryDraw(image.Sprite, x, y, width, height, color))
             {
                 return;
             }

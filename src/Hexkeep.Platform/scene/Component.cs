@@ -43,6 +43,9 @@ public abstract class Component
         }
     }
 
+    /// <summary>Neither this component nor its object has been removed.</summary>
+    internal bool IsLive => !Destroyed && !Object.IsRemoved;
+
     /// <summary>True while hooks run for this component.</summary>
     public bool IsActiveAndEnabled => enabled && !Destroyed && Object.ActiveInHierarchy && !Object.IsRemoved;
 

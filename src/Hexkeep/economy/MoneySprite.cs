@@ -23,7 +23,7 @@ public sealed class MoneySprite : Component
     protected override void FirstFrame()
     {
         startPosition = Object.Position;
-        var ui = UIManager.Instance.LiveIn(Engine);
+        var ui = UIManager.Instance;
         var wallet = isGem ? ui?.positionGems : ui?.positionMoney;
         targetPosition = wallet.IsPresent() ? wallet!.Position : startPosition;
     }
@@ -70,14 +70,14 @@ public sealed class MoneySprite : Component
     private void Arrive()
     {
         arrived = true;
-        var economy = GameEconomy.Instance.LiveIn(Engine);
+        var economy = GameEconomy.Instance;
         if (isGem)
         {
             economy?.ChangeCountGems(cost);
         }
         else
         {
-            AudioManager.Instance.LiveIn(Engine)?.PlayMusic(Sound.SoundName.Money);
+            AudioManager.Instance?.PlayMusic(Sound.SoundName.Money);
             economy?.ChangeCountMoney(cost);
         }
 

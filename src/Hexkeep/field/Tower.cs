@@ -135,7 +135,7 @@ public sealed class Tower : Building
     private Enemy? NearestEnemy()
     {
         var director = Enemies.Instance;
-        return director.IsPresent() ? director!.GetNearestEnemy(Object.Position) : null;
+        return director != null ? director.GetNearestEnemy(Object.Position) : null;
     }
 
     private bool InRange(Enemy target) => Vector3.Distance(target.Object.Position, Object.Position) < distanceFire;

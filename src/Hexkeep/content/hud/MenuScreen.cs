@@ -29,6 +29,17 @@ internal static class MenuScreen
 
         parts.VersionText = WidgetKit.OverScene(WidgetKit.Text(engine, menu, "Version", 470f, 950f, 130f, 16f, string.Empty, 12f, WidgetKit.TextColor, TextAlign.Right));
         SettingsWidgets.Build(kit, actions, menu, parts);
+        MenuShortcut(kit, menu, "Open Shop", MenuLabelKeys.Shop, SpriteNames.Star, 130f, actions.OpenShop);
+        MenuShortcut(kit, menu, "Open Guide", MenuLabelKeys.Guide, SpriteNames.Shield, 214f, actions.OpenGuide);
         return (casern, tower);
+    }
+
+    /// <summary>A round control of the left column that opens one of the menu's screens.</summary>
+    private static void MenuShortcut(SceneKit kit, SceneObject menu, string name, string labelKey, string sprite, float y, Action onClick)
+    {
+        var button = WidgetKit.Button(kit.Engine, menu, name, 44f, y, 64f, 64f, WidgetKit.StartColor, onClick);
+        button.Object.GetComponent<UiImage>()!.Roundness = 0.5f;
+        WidgetKit.Image(kit.Engine, button.Object, "Icon", 0f, 0f, 40f, 40f, Palette.White, sprite);
+        WidgetKit.OverScene(WidgetKit.Label(kit, menu, labelKey, 44f, y + 44f, 90f, 22f, 15f, WidgetKit.TextColor));
     }
 }

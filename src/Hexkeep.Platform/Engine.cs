@@ -33,12 +33,16 @@ public sealed class Engine
     {
         // One engine runs at a time: a new one retires the last, so managers registered by an
         // earlier engine (say, an earlier test) no longer count as live.
-        if (latest != null)
+        if (!options.IsStage)
         {
-            latest.IsRetired = true;
+            if (latest != null)
+            {
+                latest.IsRetired = true;
+            }
+
+            latest = this;
         }
 
-        latest = this;
         scene = options.Scene;
         Store = options.Store;
         Random = new GameRandom(options.Seed);
@@ -480,6 +484,7 @@ public sealed class Engine
         CompactHooks();
         Tasks.RunDue();
         Navigation.ClearWalkableArea();
+        Ui.Pictures.Clear();
         BuildScene();
     }
 

@@ -18,4 +18,10 @@ public sealed class EngineOptions
 
     /// <summary>The font's advances for fitting labels (see <see cref="UiSystem.Metrics"/>).</summary>
     public FontMetrics? FontMetrics { get; init; }
+
+    /// <summary>
+    /// An off-screen stage (a picture's small scene): it never becomes the running engine, so the
+    /// game's engine and its managers stay live while a picture is drawn.
+    /// </summary>
+    public bool IsStage { get; init; }
 }

@@ -96,6 +96,12 @@ internal static unsafe class ContrastCheck
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
+        // Pictures a frame asks for are rendered before the next one, so one frame goes first.
+        widgets.PreparePictures(engine);
+        Raylib.BeginDrawing();
+        widgets.Draw(engine);
+        Raylib.EndDrawing();
+        widgets.PreparePictures(engine);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         scene.Draw(engine, width, height, new FrameProfile());

@@ -3,6 +3,7 @@ using System.Numerics;
 using Hexkeep.Content;
 using Hexkeep.Desktop.Audio;
 using Hexkeep.Desktop.Cli;
+using Hexkeep.Desktop.Diagnostics;
 using Hexkeep.Desktop.Rendering;
 using Hexkeep.Desktop.Widgets;
 using Hexkeep.Platform;
@@ -69,7 +70,7 @@ internal sealed class WindowRunner
         var checkScene = options.CheckProjection ? new ProjectionCheckScene() : null;
         var engine = new Engine(new EngineOptions
         {
-            Scene = checkScene ?? GameScenes.Create(),
+            Scene = checkScene ?? (options.PictureGallery ? new PictureGalleryScene() : GameScenes.Create()),
             Store = store,
             AudioBackend = audio,
             Seed = seed,
@@ -128,6 +129,7 @@ internal sealed class WindowRunner
             raylibAudio?.Update();
             profile.Lap(ProfileSection.Audio);
 
+            widgets.PreparePictures(engine);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             scene.Draw(engine, (int)screen.X, (int)screen.Y, profile);

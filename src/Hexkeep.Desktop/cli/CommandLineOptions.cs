@@ -43,6 +43,9 @@ public sealed record CommandLineOptions
     /// <summary>Headless: each log line starts with its frame, and every sound played is logged, so two replays compare line by line.</summary>
     public bool Trace { get; init; }
 
+    /// <summary>Show every registered picture instead of the game.</summary>
+    public bool PictureGallery { get; init; }
+
     /// <summary>Frames a headless run takes when none are given: ten seconds of game time.</summary>
     public const int DefaultHeadlessFrames = 600;
 }

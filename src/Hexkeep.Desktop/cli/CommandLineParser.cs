@@ -38,11 +38,12 @@ public static class CommandLineParser
         var checkContrast = new Option<string>("--check-contrast") { Description = "Measure every label's contrast on every level's menu and battle; pictures go to DIR.", HelpName = "DIR", Hidden = true };
         var busyBattle = new Option<bool>("--busy-battle") { Description = "Start a crowded battle at once (benchmark load).", Hidden = true };
         var profileSync = new Option<bool>("--profile-sync") { Description = "Wait for the GPU at each timed frame section (benchmark diagnosis).", Hidden = true };
+        var pictureGallery = new Option<bool>("--picture-gallery") { Description = "Show every registered picture instead of the game (to look at them).", Hidden = true };
         var trace = new Option<bool>("--trace") { Description = "Headless: number each log line with its frame and log every sound played (replay comparison).", Hidden = true };
 
         var root = new RootCommand("Hexkeep: defend the castle at the near end of a field of hex cells.")
         {
-            save, reset, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection, checkContrast, busyBattle, profileSync, trace,
+            save, reset, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection, checkContrast, busyBattle, profileSync, trace, pictureGallery,
         };
 
         // The library's own --version would print the entry assembly's version; the game has one of its own.
@@ -93,6 +94,7 @@ public static class CommandLineParser
             BusyBattle = result.GetValue(busyBattle),
             ProfileSync = result.GetValue(profileSync),
             Trace = result.GetValue(trace),
+            PictureGallery = result.GetValue(pictureGallery),
         };
 
         var conflict = FindConflict(options);
@@ -130,6 +132,11 @@ public static class CommandLineParser
         if (options.CheckContrast != null && options.Headless)
         {
             return "--check-contrast reads back drawn frames; it cannot be used with --headless.";
+        }
+
+        if (options.PictureGallery && options.Headless)
+        {
+            return "--picture-gallery draws pictures; it cannot be used with --headless.";
         }
 
         if (options.Trace && !options.Headless)

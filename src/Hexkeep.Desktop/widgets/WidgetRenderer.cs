@@ -9,7 +9,7 @@ namespace Hexkeep.Desktop.Widgets;
 /// Draws the widgets: canvases by sort order, each walked depth-first (a parent under its
 /// children, later siblings on top), every active image and label at its screen rectangle.
 /// Plain and rounded rectangles gather in a <see cref="QuadBatch"/>, which is drawn whenever
-/// something else (text, a sprite, a pie) comes next, so the order on screen is kept.
+/// something else (text, a sprite, a picture, a pie) comes next, so the order on screen is kept.
 /// </summary>
 internal sealed class WidgetRenderer : IDisposable
 {
@@ -18,6 +18,8 @@ internal sealed class WidgetRenderer : IDisposable
     private readonly List<UiCanvas> ordered = [];
     private readonly TextPainter text;
     private readonly QuadBatch quads = new();
+    private readonly PictureCache pictures = new();
+    private Engine? drawing;
     private float screenWidth;
     private float screenHeight;
 
@@ -29,8 +31,12 @@ internal sealed class WidgetRenderer : IDisposable
     /// <summary>Draws only the labels' glyphs, white and with no outline, for measuring what is text.</summary>
     public bool GlyphMask { get; set; }
 
+    /// <summary>Renders the pictures the last frame asked for; call before the frame's drawing begins.</summary>
+    public void PreparePictures(Engine engine) => pictures.Prepare(engine);
+
     public void Draw(Engine engine)
     {
+        drawing = engine;
         SortCanvases(engine.Ui.Canvases);
         screenWidth = Raylib.GetScreenWidth();
         screenHeight = Raylib.GetScreenHeight();
@@ -48,7 +54,11 @@ internal sealed class WidgetRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Dispose() => quads.Dispose();
+    public void Dispose()
+    {
+        quads.Dispose();
+        pictures.Dispose();
+    }
 
     // PERF: insertion sort into a reused list keeps equal sort orders in creation order and allocates nothing.
     private void SortCanvases(IReadOnlyList<UiCanvas> canvases)
@@ -237,7 +247,8 @@ internal sealed class WidgetRenderer : IDisposable
         if (image.Sprite != null)
         {
             quads.Flush();
-            if (SpriteRegistry.TryDraw(image.Sprite, x, y, width, height, color))
+            if (SpriteRegistry.TryDraw(image.Sprite, x, y, width, height, color) ||
+                pictures.TryDraw(drawing!, image.Sprite, x, y, width, height, color))
             {
                 return;
             }

@@ -99,6 +99,7 @@ public sealed class GameScene : IScene
         hud.LevelNumber.Text = (director.nowLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Manager(engine, "Tutorial", new Tutorial());
         engine.CreateObject("Screen Fit").AddComponent<ScreenFitRefresh>();
+        GamePictures.Register(engine, Data);
     }
 
     private static T Manager<T>(Engine engine, string name, T component) where T : Component =>

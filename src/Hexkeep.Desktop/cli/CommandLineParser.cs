@@ -16,7 +16,7 @@ public static class CommandLineParser
             Description = $"Progress file (default: {defaultSavePath}).",
             HelpName = "PATH",
         };
-        var reset = new Option<bool>("--reset-progress") { Description = "Start from empty progress; the old file is kept beside it as .bak." };
+        var reset = new Option<bool>("--reset-progress") { Description = "Start from empty progress; the old file is kept beside it under a new .bak-TIME name." };
         var seed = WholeNumber("--seed", "Seed of the game's random source (default: a new one per run, printed at start).", allowNegative: true);
         var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s per frame, as fast as possible." };
         var frames = WholeNumber("--frames", $"Run N frames, then exit 0 (headless default: {CommandLineOptions.DefaultHeadlessFrames}).", allowNegative: false);
@@ -142,6 +142,11 @@ public static class CommandLineParser
         if (options.Trace && !options.Headless)
         {
             return "--trace follows a headless run frame by frame; it needs --headless.";
+        }
+
+        if (string.IsNullOrWhiteSpace(options.SavePath))
+        {
+            return "--save needs a file path; it was given an empty one.";
         }
 
         if (options.ScreenshotPath != null && string.IsNullOrWhiteSpace(options.ScreenshotPath))

@@ -51,6 +51,7 @@ public sealed class Engine
         Time = new GameTime();
         Tasks = new TimedTasks(Time);
         Pointer = new Pointer();
+        Keys = new KeyInput();
         Physics = new PhysicsSystem();
         Navigation = new NavigationSystem();
         Animation = new AnimationSystem();
@@ -65,6 +66,8 @@ public sealed class Engine
     public TimedTasks Tasks { get; }
 
     public Pointer Pointer { get; }
+
+    public KeyInput Keys { get; }
 
     public PhysicsSystem Physics { get; }
 
@@ -107,6 +110,9 @@ public sealed class Engine
     /// <summary>The application's version string.</summary>
     public string Version => GameVersion.Text;
 
+    /// <summary>Raised when the player's window loses focus or is minimised (never in scripted or headless runs).</summary>
+    public event Action? FocusLost;
+
     /// <summary>Raised after the window changes size.</summary>
     public event Action<Vector2>? ScreenResized;
 
@@ -125,6 +131,9 @@ public sealed class Engine
             ScreenResized?.Invoke(value);
         }
     }
+
+    /// <summary>The host tells the game that the player has turned away from the window.</summary>
+    public void ReportFocusLost() => FocusLost?.Invoke();
 
     /// <summary>Builds the scene if it has not been built yet (the first frame does it too).</summary>
     public void EnsureSceneBuilt()
@@ -263,6 +272,7 @@ public sealed class Engine
         }
 
         Pointer.EndFrame();
+        Keys.EndFrame();
         Time.FrameCount++;
     }
 

@@ -34,6 +34,7 @@ public static class SpriteRegistry
         [SpriteNames.Gear] = Square(ControlIcons.Gear),
         [SpriteNames.Circle] = Square(ControlIcons.Circle),
         [SpriteNames.Ring] = Square(ControlIcons.Ring),
+        [SpriteNames.Pause] = Square(ControlIcons.Pause),
         [SpriteNames.Dice] = Square(BonusIcons.Dice),
         [SpriteNames.AllDie] = Square(BonusIcons.AllDie),
         [SpriteNames.Boost] = Square(BonusIcons.Boost),

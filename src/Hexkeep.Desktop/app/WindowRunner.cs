@@ -3,6 +3,7 @@ using System.Numerics;
 using Hexkeep.Content;
 using Hexkeep.Desktop.Audio;
 using Hexkeep.Desktop.Cli;
+using Hexkeep.Desktop.Diagnostics;
 using Hexkeep.Desktop.Rendering;
 using Hexkeep.Desktop.Widgets;
 using Hexkeep.Platform;
@@ -42,7 +43,15 @@ internal sealed class WindowRunner
         try
         {
             Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
+
+            // Esc pauses the battle; closing the window is the way out (progress is saved at every change).
+            Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.BenchFrames != null ? 0 : TargetFps);
+            if (options.CheckContrast is { } contrastDirectory)
+            {
+                return ContrastCheck.Run(contrastDirectory, output, error) ? 0 : 1;
+            }
+
             var audio = RaylibAudioBackend.Open(output.WriteLine);
             try
             {
@@ -64,12 +73,13 @@ internal sealed class WindowRunner
         var checkScene = options.CheckProjection ? new ProjectionCheckScene() : null;
         var engine = new Engine(new EngineOptions
         {
-            Scene = checkScene ?? GameScenes.Create(),
+            Scene = checkScene ?? (options.PictureGallery ? new PictureGalleryScene() : GameScenes.Create()),
             Store = store,
             AudioBackend = audio,
             Seed = seed,
             ScreenSize = CurrentScreenSize(),
             LogSink = output.WriteLine,
+            FontMetrics = FontMetrics.Shipped,
         });
         if (options.BusyBattle && checkScene == null)
         {
@@ -93,6 +103,7 @@ internal sealed class WindowRunner
         var showStats = false;
         var profile = new FrameProfile { SyncGpu = options.ProfileSync };
         var frameStart = Stopwatch.GetTimestamp();
+        var focus = new WindowFocus();
 
         for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose(); frame++)
         {
@@ -114,6 +125,17 @@ internal sealed class WindowRunner
                 showStats = !showStats;
             }
 
+            if ((bool)Raylib.IsKeyPressed(KeyboardKey.Escape) || (bool)Raylib.IsKeyPressed(KeyboardKey.P))
+            {
+                engine.Keys.Press(GameKey.Pause);
+            }
+
+            if (focus.Update() && player == null && measured == null)
+            {
+                // Only a player at the mouse is paused for: a scripted or measured run keeps going.
+                engine.ReportFocusLost();
+            }
+
             profile.Lap(ProfileSection.Input);
 
             // A script replays the same way every time, so it advances by a fixed frame time.
@@ -122,6 +144,7 @@ internal sealed class WindowRunner
             raylibAudio?.Update();
             profile.Lap(ProfileSection.Audio);
 
+            widgets.PreparePictures(engine);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             scene.Draw(engine, (int)screen.X, (int)screen.Y, profile);

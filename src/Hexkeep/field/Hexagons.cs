@@ -144,7 +144,8 @@ public sealed class Hexagons : Manager<Hexagons>
             return;
         }
 
-        if (!Engine.Pointer.PressedThisFrame)
+        // A press taken by a panel over the field (the pause panel's shade) places nothing.
+        if (!Engine.Pointer.PressedThisFrame || Engine.Ui.IsPointerOverWidget())
         {
             return;
         }
@@ -155,7 +156,6 @@ public sealed class Hexagons : Manager<Hexagons>
             return;
         }
 
-        // No widget test here: the choose-place screen has nothing to press over the field.
         var ray = camera.ScreenPointToRay(Engine.Pointer.Position);
         if (!Engine.Physics.Raycast(ray, out var hit, Layers.DefaultRaycastMask))
         {

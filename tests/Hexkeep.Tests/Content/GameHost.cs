@@ -34,10 +34,10 @@ internal sealed class GameHost
 
     public Castle Castle => Castle.Instance!;
 
-    public static GameHost Start(SaveStore? store = null, int seed = 12345)
+    public static GameHost Start(SaveStore? store = null, int seed = 12345, Vector2? screenSize = null)
     {
         // Tests here are about the game past its first lessons; the lessons have tests of their own.
-        var host = new HeadlessHost(new GameScene(), store ?? Onboarded.Store(), seed, frameTime: Frame);
+        var host = new HeadlessHost(new GameScene(), store ?? Onboarded.Store(), seed, screenSize, frameTime: Frame);
         host.StepFrames(1);
         return new GameHost(host);
     }

@@ -49,6 +49,11 @@ internal sealed class WindowRunner
             // Esc pauses the battle; closing the window is the way out (progress is saved at every change).
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.BenchFrames != null ? 0 : TargetFps);
+            if (options.CheckContrast is { } contrastDirectory)
+            {
+                return ContrastCheck.Run(contrastDirectory, output, error) ? 0 : 1;
+            }
+
             var audio = RaylibAudioBackend.Open(output.WriteLine);
             try
             {
@@ -76,6 +81,7 @@ internal sealed class WindowRunner
             Seed = seed,
             ScreenSize = CurrentScreenSize(),
             LogSink = output.WriteLine,
+            FontMetrics = FontMetrics.Shipped,
         });
         if (options.BusyBattle && checkScene == null)
         {

@@ -40,6 +40,7 @@ public static class CommandLineParser
         var bench = WholeNumber("--bench-frames", "Measure N uncapped frames and print frame-time figures, then exit.", allowNegative: false);
         var naive = new Option<bool>("--naive-render") { Description = "One draw call per object (benchmark baseline).", Hidden = true };
         var checkProjection = new Option<bool>("--check-projection") { Description = "Check that drawn points land where the camera projects them.", Hidden = true };
+        var checkContrast = new Option<string>("--check-contrast") { Description = "Measure every label's contrast on every level's menu and battle; pictures go to DIR.", HelpName = "DIR", Hidden = true };
         var busyBattle = new Option<bool>("--busy-battle") { Description = "Start a crowded battle at once (benchmark load).", Hidden = true };
         var profileSync = new Option<bool>("--profile-sync") { Description = "Wait for the GPU at each timed frame section (benchmark diagnosis).", Hidden = true };
         var pictureGallery = new Option<bool>("--picture-gallery") { Description = "Show every registered picture instead of the game (to look at them).", Hidden = true };
@@ -47,7 +48,7 @@ public static class CommandLineParser
 
         var root = new RootCommand("Hexkeep: defend the castle at the near end of a field of hex cells.")
         {
-            save, reset, data, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection, busyBattle, profileSync, trace, pictureGallery,
+            save, reset, data, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection, checkContrast, busyBattle, profileSync, trace, pictureGallery,
         };
 
         // The library's own --version would print the entry assembly's version; the game has one of its own.
@@ -95,6 +96,7 @@ public static class CommandLineParser
             BenchFrames = result.GetValue(bench),
             NaiveRender = result.GetValue(naive),
             CheckProjection = result.GetValue(checkProjection),
+            CheckContrast = result.GetValue(checkContrast),
             BusyBattle = result.GetValue(busyBattle),
             ProfileSync = result.GetValue(profileSync),
             Trace = result.GetValue(trace),
@@ -131,6 +133,11 @@ public static class CommandLineParser
         if (options.CheckProjection && options.Headless)
         {
             return "--check-projection reads back a drawn frame; it cannot be used with --headless.";
+        }
+
+        if (options.CheckContrast != null && options.Headless)
+        {
+            return "--check-contrast reads back drawn frames; it cannot be used with --headless.";
         }
 
         if (options.PictureGallery && options.Headless)

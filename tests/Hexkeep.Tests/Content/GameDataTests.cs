@@ -109,7 +109,8 @@ public sealed class GameDataTests
     [InlineData("buildings.towers[1]")]
     [InlineData("field.openCells[0]")]
     [InlineData("labels.battle")]
-    [InlineData("labels.tower.ru")]
+    [InlineData("levels[1].waves[0][0]")]
+    [InlineData("bonuses.catalogue[2]")]
     public void NullEntryIsReportedWithItsPath(string path)
     {
         var document = Shipped();
@@ -238,10 +239,10 @@ public sealed class GameDataTests
         }
     }
 
-    private static JsonNode Shipped() => JsonNode.Parse(GameDataLoader.ReadShippedText())!;
+    internal static JsonNode Shipped() => JsonNode.Parse(GameDataLoader.ReadShippedText())!;
 
     /// <summary>Sets the value at a path like "levels[3].waves[1]" (the last step may add a property).</summary>
-    private static void Set(JsonNode document, string path, JsonNode? value)
+    internal static void Set(JsonNode document, string path, JsonNode? value)
     {
         var steps = path.Split('.');
         var node = document;

@@ -3,23 +3,31 @@ using System.Text.Json;
 namespace Hexkeep.Content;
 
 /// <summary>
-/// Checks the data document as JSON, before it becomes records: no entry may be null (the
-/// serializer lets a null list element or dictionary value through, and the validators would trip
-/// over it), and every number must lie in its range from <see cref="DataRanges"/>.
+/// Checks the data document as JSON, before it becomes records: no list element and no
+/// dictionary value may be null (the serializer checks nulls only for properties, so these got
+/// through and the validators tripped over them), and every number must lie in its range from
+/// <see cref="DataRanges"/>. A null property is left to the serializer, which knows the optional ones.
 /// </summary>
 internal static class DocumentCheck
 {
+    /// <summary>The objects of the data file that are dictionaries (any key) rather than records.</summary>
+    private static readonly string[] DictionaryPaths = ["labels"];
+
     public static void Walk(JsonElement element, string path, List<string> nulls, List<string> outOfRange)
     {
         switch (element.ValueKind)
         {
-            case JsonValueKind.Null:
-                nulls.Add($"{Shown(path)}: must not be null");
-                break;
             case JsonValueKind.Object:
+                var isDictionary = Array.IndexOf(DictionaryPaths, GenericPath(path)) >= 0;
                 foreach (var property in element.EnumerateObject())
                 {
-                    Walk(property.Value, path.Length == 0 ? property.Name : $"{path}.{property.Name}", nulls, outOfRange);
+                    var propertyPath = path.Length == 0 ? property.Name : $"{path}.{property.Name}";
+                    if (isDictionary && property.Value.ValueKind == JsonValueKind.Null)
+                    {
+                        nulls.Add($"{propertyPath}: must not be null");
+                    }
+
+                    Walk(property.Value, propertyPath, nulls, outOfRange);
                 }
 
                 break;
@@ -27,7 +35,13 @@ internal static class DocumentCheck
                 var index = 0;
                 foreach (var item in element.EnumerateArray())
                 {
-                    Walk(item, $"{path}[{index++}]", nulls, outOfRange);
+                    var itemPath = $"{path}[{index++}]";
+                    if (item.ValueKind == JsonValueKind.Null)
+                    {
+                        nulls.Add($"{itemPath}: must not be null");
+                    }
+
+                    Walk(item, itemPath, nulls, outOfRange);
                 }
 
                 break;

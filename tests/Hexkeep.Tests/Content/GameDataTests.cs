@@ -71,6 +71,7 @@ public sealed class GameDataTests
     [InlineData("skins[1].sprite", "\"dragon\"", "skins[1].sprite: unknown sprite 'dragon'")]
     [InlineData("skins", "[]", "skins: at least the starting skin is needed")]
     [InlineData("bonuses.powerFreeze", "0.5", "bonuses.powerFreeze: 0.5 must be at least 1")]
+    [InlineData("lighting.direction", "[0, 0, 0]", "lighting.direction: must not be zero")]
     public void BrokenEntryStopsTheLoadNamingIt(string path, string value, string expected)
     {
         var document = Shipped();

@@ -144,20 +144,9 @@ public sealed class Hexagons : Manager<Hexagons>
             return;
         }
 
-        if (!Engine.Pointer.PressedThisFrame)
-        {
-            return;
-        }
-
-        var camera = Engine.MainCamera;
-        if (camera == null)
-        {
-            return;
-        }
-
-        // No widget test here: the choose-place screen has nothing to press over the field.
-        var ray = camera.ScreenPointToRay(Engine.Pointer.Position);
-        if (!Engine.Physics.Raycast(ray, out var hit, Layers.DefaultRaycastMask))
+        // No widget test here: the choose-place screen has nothing to press over the field; only
+        // an overlay that takes the press keeps it from the cells.
+        if (!Engine.Input.PressedOnWorld || !Engine.Input.Raycast(Layers.DefaultRaycastMask, out var hit))
         {
             return;
         }

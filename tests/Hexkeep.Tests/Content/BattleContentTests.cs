@@ -1,7 +1,8 @@
-using System.Numerics;
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
+using System.Numerics;
 
 namespace Hexkeep.Tests.Content;
 
@@ -10,7 +11,7 @@ public sealed class BattleContentTests
     [Fact]
     public void ADragBackOfAFewCentimetresLandsTheShellOnTheField()
     {
-        var game = GameHost.Start();
+        var game = PlayerDriver.Start();
         game.StartBattle();
         var field = game.Data.Field;
         var nearest = game.Data.Castle.Position.Z + game.Data.Castle.LoseZoneDistance;
@@ -32,7 +33,7 @@ public sealed class BattleContentTests
     [Fact]
     public void AReleasedShellsBlastTriggerKillsAFighterStandingInIt()
     {
-        var game = GameHost.Start();
+        var game = PlayerDriver.Start();
         game.StartBattle();
         var landing = Aim(game, 80f);
         var fighter = game.Registry.caserns[0].Build(game.Engine).GetComponent<Casern>()!.prefabFriend!
@@ -52,7 +53,7 @@ public sealed class BattleContentTests
     [Fact]
     public void BarracksTrainsAFighterAsTheBattleStarts()
     {
-        var game = GameHost.Start();
+        var game = PlayerDriver.Start();
         game.Tap("Add Barracks", game.Screens.menuCanvas);
 
         game.StartBattle();
@@ -65,7 +66,7 @@ public sealed class BattleContentTests
     [Fact]
     public void TowerShootsArrowsAtEnemiesInRange()
     {
-        var game = GameHost.Start();
+        var game = PlayerDriver.Start();
         game.Tap("Add Tower", game.Screens.menuCanvas);
         game.StartBattle();
         var tower = (Tower)game.Registry.buildings[0];
@@ -77,7 +78,7 @@ public sealed class BattleContentTests
     [Fact]
     public void AKilledEnemysCoinFliesToTheMoneyWalletAndPaysItsReward()
     {
-        var game = GameHost.Start();
+        var game = PlayerDriver.Start();
         game.StartBattle();
         var money = game.Economy.countMoney;
         var enemy = game.Director.enemies[0];
@@ -95,7 +96,7 @@ public sealed class BattleContentTests
     [Fact]
     public void ResultPanelShowsItsRestartOnlyAfterTheGemsHaveLanded()
     {
-        var game = GameHost.Start();
+        var game = PlayerDriver.Start();
         game.StartBattle();
         game.Director.passSubWaves = 3;
         var gems = game.Economy.countGems;
@@ -115,7 +116,7 @@ public sealed class BattleContentTests
     [Fact]
     public void RestartControlReloadsIntoTheMenu()
     {
-        var game = GameHost.Start();
+        var game = PlayerDriver.Start();
         game.StartBattle();
         game.Flow.WinGame();
         var restart = game.Widget("Restart", game.Screens.winPanel);
@@ -135,7 +136,7 @@ public sealed class BattleContentTests
     }
 
     /// <summary>Presses on the castle, pulls straight back by so many pixels and holds; the landing point of the line.</summary>
-    private static Vector3 Aim(GameHost game, float pixels)
+    private static Vector3 Aim(PlayerDriver game, float pixels)
     {
         var press = game.CastleFront();
         if (!game.Host.Pointer.Held)

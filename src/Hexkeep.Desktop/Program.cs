@@ -39,10 +39,10 @@ public static class Program
         }
 
         var log = new GameLog(output.WriteLine);
-        var store = ProgressFile.Open(options.SavePath, options.ResetProgress, log, output, error);
+        var store = ProgressFile.Open(options.SavePath, options.ResetProgress, log, error);
         if (store == null)
         {
-            return 1;
+            return CommandLineResult.UsageError;
         }
 
         var seed = options.Seed ?? Random.Shared.Next();

@@ -43,7 +43,15 @@ internal sealed class WindowRunner
         try
         {
             Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
+
+            // Esc pauses the battle; closing the window is the way out (progress is saved at every change).
+            Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.BenchFrames != null ? 0 : TargetFps);
+            if (options.CheckContrast is { } contrastDirectory)
+            {
+                return ContrastCheck.Run(contrastDirectory, output, error) ? 0 : 1;
+            }
+
             var audio = RaylibAudioBackend.Open(output.WriteLine);
             try
             {
@@ -71,6 +79,7 @@ internal sealed class WindowRunner
             Seed = seed,
             ScreenSize = CurrentScreenSize(),
             LogSink = output.WriteLine,
+            FontMetrics = FontMetrics.Shipped,
         });
         if (options.BusyBattle && checkScene == null)
         {
@@ -94,6 +103,7 @@ internal sealed class WindowRunner
         var showStats = false;
         var profile = new FrameProfile { SyncGpu = options.ProfileSync };
         var frameStart = Stopwatch.GetTimestamp();
+        var focus = new WindowFocus();
 
         for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose(); frame++)
         {
@@ -105,6 +115,17 @@ internal sealed class WindowRunner
             if ((bool)Raylib.IsKeyPressed(KeyboardKey.F3))
             {
                 showStats = !showStats;
+            }
+
+            if ((bool)Raylib.IsKeyPressed(KeyboardKey.Escape) || (bool)Raylib.IsKeyPressed(KeyboardKey.P))
+            {
+                engine.Keys.Press(GameKey.Pause);
+            }
+
+            if (focus.Update() && player == null && measured == null)
+            {
+                // Only a player at the mouse is paused for: a scripted or measured run keeps going.
+                engine.ReportFocusLost();
             }
 
             profile.Lap(ProfileSection.Input);

@@ -31,6 +31,9 @@ public sealed record CommandLineOptions
     /// <summary>Draw a scene of probes and check each lands on the pixel the camera's world-to-screen names.</summary>
     public bool CheckProjection { get; init; }
 
+    /// <summary>Render every level's menu and battle in both languages and measure each label's contrast; pictures go here.</summary>
+    public string? CheckContrast { get; init; }
+
     /// <summary>Start a crowded battle at once: 200 enemies, 100 fighters, 20 towers (for frame-time figures).</summary>
     public bool BusyBattle { get; init; }
 

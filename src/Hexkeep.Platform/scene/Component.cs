@@ -25,6 +25,9 @@ public abstract class Component
 
     internal HookMask Hooks { get; set; }
 
+    /// <summary>Rising with every component added to the engine.</summary>
+    internal long CreationOrder { get; set; }
+
     public bool Enabled
     {
         get => enabled;

@@ -165,6 +165,10 @@ public sealed class Enemies : Manager<Enemies>
         nowWave = 0;
         nowSubWave = 0;
 
+        // A wave left without sub-waves would only add an empty break, or hold back the win
+        // when it is the last one.
+        levelNow!.waves.RemoveAll(wave => wave.difficultSubWaves.Count == 0);
+
         // Counted after preparation, which may have dropped unplayable sub-waves.
         numSubWavesNum = WaveCount > 0 ? SubWaveCount(0) : 0;
     }

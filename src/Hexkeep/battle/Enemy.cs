@@ -326,8 +326,8 @@ public sealed class Enemy : Unit
 
         var parent = Object.Parent;
         var holder = parent != null
-            ? moneySpriteHolder.CloneLocal(Engine, parent)
-            : moneySpriteHolder.Clone(Engine, Vector3.Zero, Quaternion.Identity);
+            ? moneySpriteHolder.Pool.TakeLocal(Engine, parent)
+            : moneySpriteHolder.Pool.Take(Engine, Vector3.Zero, Quaternion.Identity);
         var coin = holder.GetComponentInChildren<MoneySprite>();
         if (coin != null)
         {
@@ -342,6 +342,6 @@ public sealed class Enemy : Unit
         }
 
         holder.SetActive(true);
-        Engine.Remove(holder, CoinLifetime);
+        Engine.Recycle(holder, CoinLifetime);
     }
 }

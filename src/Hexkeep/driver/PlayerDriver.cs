@@ -40,9 +40,9 @@ public sealed class PlayerDriver
     public Castle Castle => Live(Castle.Instance);
 
     /// <summary>The shipped scene, one fixed step per frame, after its first frame.</summary>
-    public static PlayerDriver Start(SaveStore? store = null, int seed = 12345)
+    public static PlayerDriver Start(SaveStore? store = null, int seed = 12345, Vector2? screenSize = null)
     {
-        var host = new HeadlessHost(new GameScene(), store, seed, frameTime: Frame);
+        var host = new HeadlessHost(new GameScene(), store, seed, screenSize, frameTime: Frame);
         host.StepFrames(1);
         return new PlayerDriver(host);
     }

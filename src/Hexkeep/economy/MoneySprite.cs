@@ -4,7 +4,7 @@ using Hexkeep.Platform;
 namespace Hexkeep.Game;
 
 /// <summary>A flying coin or gem in screen space that credits its value when it reaches its wallet.</summary>
-public sealed class MoneySprite : Component
+public sealed class MoneySprite : Component, IPoolable
 {
     /// <summary>The flight parameter at which the value is credited (eased 0.9995 of the way).</summary>
     private const float ArrivalTime = 0.95f;
@@ -19,6 +19,20 @@ public sealed class MoneySprite : Component
     public float timeOffset;
 
     private bool arrived;
+    private (int Cost, bool IsGem, float Speed, float TimeOffset) built;
+
+    /// <summary>Back to the values the template gives a new coin.</summary>
+    public void ResetForReuse()
+    {
+        (cost, isGem, speed, timeOffset) = built;
+        startPosition = default;
+        targetPosition = default;
+        time = 0f;
+        startTime = 0f;
+        arrived = false;
+    }
+
+    protected override void Created() => built = (cost, isGem, speed, timeOffset);
 
     protected override void FirstFrame()
     {
@@ -81,6 +95,7 @@ public sealed class MoneySprite : Component
             economy?.ChangeCountMoney(cost);
         }
 
-        Engine.Remove(Object);
+        // A pooled coin is only hidden, so its holder can fly another.
+        Engine.Recycle(Object);
     }
 }

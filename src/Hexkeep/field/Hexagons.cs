@@ -144,9 +144,8 @@ public sealed class Hexagons : Manager<Hexagons>
             return;
         }
 
-        // No widget test here: the choose-place screen has nothing to press over the field; only
-        // an overlay that takes the press keeps it from the cells.
-        if (!Engine.Input.PressedOnWorld || !Engine.Input.Raycast(Layers.DefaultRaycastMask, out var hit))
+        // A press taken by a panel over the field (the pause panel's shade, any overlay) places nothing.
+        if (!Engine.Input.PressedOnWorld || Engine.Input.IsOverWidget || !Engine.Input.Raycast(Layers.DefaultRaycastMask, out var hit))
         {
             return;
         }

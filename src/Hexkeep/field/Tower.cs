@@ -23,7 +23,7 @@ public sealed class Tower : Building
         if (prefabArrow != null)
         {
             var origin = (firePosition ?? Object).Position;
-            var arrow = prefabArrow.Clone(Engine, origin, Quaternion.Identity).GetComponent<Arrow>();
+            var arrow = prefabArrow.Pool.Take(Engine, origin, Quaternion.Identity).GetComponent<Arrow>();
             if (arrow != null)
             {
                 arrow.damage = damage;

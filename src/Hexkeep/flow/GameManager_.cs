@@ -59,18 +59,28 @@ public sealed class GameManager_ : Manager<GameManager_>
 
     public void LoseGame() => EndBattle(won: false);
 
+    /// <summary>
+    /// Music on brings back the track of the screen in use (the lobby theme in the menu, the battle
+    /// theme from the start to the end of a battle); off silences whichever plays.
+    /// </summary>
     public void SetMusic(bool value)
     {
         music = value;
         var audio = AudioManager.Instance;
         if (value)
         {
-            audio?.PlayMusic(Sound.SoundName.Lobby);
+            var track = CurrentTrack();
+            if (track != null)
+            {
+                audio?.PlayMusic(track.Value);
+            }
+
             Engine.Store.Set("music", 1);
         }
         else
         {
             audio?.StopMusic(Sound.SoundName.Lobby);
+            audio?.StopMusic(Sound.SoundName.Battle);
             Engine.Store.Set("music", 0);
         }
     }
@@ -142,6 +152,17 @@ public sealed class GameManager_ : Manager<GameManager_>
     {
         localization = (Language)Engine.Store.Get("Localization", 0);
         SetUILocalization();
+    }
+
+    /// <summary>The looped track of the screen in use; a result panel has none.</summary>
+    private Sound.SoundName? CurrentTrack()
+    {
+        if (inMenu)
+        {
+            return Sound.SoundName.Lobby;
+        }
+
+        return BattleEnded ? null : Sound.SoundName.Battle;
     }
 
     private static string SkinProgressKey(int skin) => string.Format(CultureInfo.InvariantCulture, "Skin Progress {0}", skin);

@@ -15,6 +15,8 @@ internal sealed class SceneActions
 
     public ShopHexagons? CellShop { get; set; }
 
+    public PauseMenu? Pause { get; set; }
+
     public float RestartDelay { get; init; }
 
     public SceneObject? GuideScreen { get; set; }
@@ -35,6 +37,8 @@ internal sealed class SceneActions
     public void Restart() => Flow?.RestartScene(RestartDelay);
 
     public void BuyCell() => CellShop?.Buy();
+
+    public void OpenPause() => Pause?.Open();
 
     public void OpenGuide() => GuideScreen?.SetActive(true);
 

@@ -85,6 +85,15 @@ public sealed class PlayerDriver
         }
     }
 
+    /// <summary>The first battle starts with the cannon unloaded: it charges before the first shot.</summary>
+    public void WaitForTheCannon()
+    {
+        if (!Host.StepUntil(() => Castle.canFire, 600))
+        {
+            throw new InvalidOperationException("The cannon did not charge.");
+        }
+    }
+
     /// <summary>Where the castle's front shows on screen: the player presses there to aim.</summary>
     public Vector2 CastleFront() => Host.ScreenPointOf(Castle.Object.Position + new Vector3(0f, 1f, 0.8f));
 

@@ -33,7 +33,7 @@ internal sealed class BonusHost
     /// <summary>A battle with one barracks and one tower, its first enemies released.</summary>
     public static BonusHost InBattle(int seed = 12345, bool buildings = true)
     {
-        var game = PlayerDriver.Start(seed: seed);
+        var game = Onboarded.Start(seed: seed);
         if (buildings)
         {
             game.Tap("Add Barracks", game.Screens.menuCanvas);

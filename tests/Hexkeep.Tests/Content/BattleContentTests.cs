@@ -11,8 +11,9 @@ public sealed class BattleContentTests
     [Fact]
     public void ADragBackOfAFewCentimetresLandsTheShellOnTheField()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         game.StartBattle();
+        game.WaitForTheCannon();
         var field = game.Data.Field;
         var nearest = game.Data.Castle.Position.Z + game.Data.Castle.LoseZoneDistance;
         var farthest = field.SpawnZ + 3f;
@@ -33,8 +34,9 @@ public sealed class BattleContentTests
     [Fact]
     public void AReleasedShellsBlastTriggerKillsAFighterStandingInIt()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         game.StartBattle();
+        game.WaitForTheCannon();
         var landing = Aim(game, 80f);
         var fighter = game.Registry.caserns[0].Build(game.Engine).GetComponent<Casern>()!.prefabFriend!
             .Clone(game.Engine, new Vector3(landing.X, 0f, landing.Z), Quaternion.Identity).GetComponent<Friend>()!;
@@ -53,7 +55,7 @@ public sealed class BattleContentTests
     [Fact]
     public void BarracksTrainsAFighterAsTheBattleStarts()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         game.Tap("Add Barracks", game.Screens.menuCanvas);
 
         game.StartBattle();
@@ -66,7 +68,7 @@ public sealed class BattleContentTests
     [Fact]
     public void TowerShootsArrowsAtEnemiesInRange()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         game.Tap("Add Tower", game.Screens.menuCanvas);
         game.StartBattle();
         var tower = (Tower)game.Registry.buildings[0];
@@ -78,7 +80,7 @@ public sealed class BattleContentTests
     [Fact]
     public void AKilledEnemysCoinFliesToTheMoneyWalletAndPaysItsReward()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         game.StartBattle();
         var money = game.Economy.countMoney;
         var enemy = game.Director.enemies[0];
@@ -96,7 +98,7 @@ public sealed class BattleContentTests
     [Fact]
     public void ResultPanelShowsItsRestartOnlyAfterTheGemsHaveLanded()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         game.StartBattle();
         game.Director.passSubWaves = 3;
         var gems = game.Economy.countGems;
@@ -116,7 +118,7 @@ public sealed class BattleContentTests
     [Fact]
     public void RestartControlReloadsIntoTheMenu()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         game.StartBattle();
         game.Flow.WinGame();
         var restart = game.Widget("Restart", game.Screens.winPanel);

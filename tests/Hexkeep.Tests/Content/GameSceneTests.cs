@@ -10,7 +10,7 @@ public sealed class GameSceneTests
     [Fact]
     public void SceneBuildsAndRunsInTheMenu()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
 
         game.Step(60);
 
@@ -31,7 +31,7 @@ public sealed class GameSceneTests
     [Fact]
     public void AMenuAndABattleStartRunWithoutComplaint()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         game.Tap("Add Barracks", game.Screens.menuCanvas);
         game.Tap("Add Tower", game.Screens.menuCanvas);
         game.StartBattle();
@@ -48,7 +48,7 @@ public sealed class GameSceneTests
     public void StartingGemsAreGivenOnlyOnAFirstStart()
     {
         var store = SaveStore.InMemory();
-        var game = PlayerDriver.Start(store);
+        var game = Onboarded.Start(store);
         Assert.Equal(game.Data.Economy.StartGems, game.Economy.countGems);
 
         game.Engine.LoadScene();
@@ -61,7 +61,7 @@ public sealed class GameSceneTests
     [Fact]
     public void EveryCellIsATaggedHexagonWithAColliderOnTheDefaultLayer()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         var cells = new List<SceneObject>(Hexagons.Instance!.hexagons);
         cells.AddRange(ShopHexagons.Instance!.counterHexagons);
 
@@ -78,7 +78,7 @@ public sealed class GameSceneTests
     [Fact]
     public void CellsLieApartAndAPressOnACellHitsThatCell()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         var cells = Hexagons.Instance!.hexagons;
         for (var i = 0; i < cells.Count; i++)
         {
@@ -93,7 +93,7 @@ public sealed class GameSceneTests
     [Fact]
     public void EveryLabelHasBothLanguagesAndTheLanguageButtonsRelabelThemAll()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         var labels = game.All<TextLocalizator>();
         Assert.NotEmpty(labels);
         Assert.Equal(labels.Count, Localization.Instance!.localizators.Count);
@@ -121,7 +121,7 @@ public sealed class GameSceneTests
     [Fact]
     public void EverySoundTheGamePlaysHasAnEntry()
     {
-        PlayerDriver.Start();
+        Onboarded.Start();
         var sounds = AudioManager.Instance!.sounds;
 
         foreach (Sound.SoundName name in Enum.GetValues<Sound.SoundName>())
@@ -145,7 +145,7 @@ public sealed class GameSceneTests
     [InlineData("Toggle vibration", "vibration")]
     public void SettingToggleShowsItsOwnStateAfterEachTap(string toggle, string key)
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         var off = game.Widget("Off", game.Widget(toggle));
         Assert.False(off.ActiveSelf);
 
@@ -166,7 +166,7 @@ public sealed class GameSceneTests
         var store = SaveStore.InMemory();
         store.Set("music", 0);
 
-        var game = PlayerDriver.Start(store);
+        var game = Onboarded.Start(store);
 
         Assert.True(game.Widget("Off", game.Widget("Toggle music")).ActiveSelf);
         Assert.False(game.Flow.music);
@@ -177,7 +177,7 @@ public sealed class GameSceneTests
     [InlineData("Add Tower", Building.Type.Tower)]
     public void MenuBuildButtonPaysInGemsAndPlacesALevelOneBuilding(string button, Building.Type type)
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         var price = type == Building.Type.Tower ? game.Data.Economy.CostTower : game.Data.Economy.CostCasern;
 
         game.Tap(button, game.Screens.menuCanvas);
@@ -205,7 +205,7 @@ public sealed class GameSceneTests
     [Fact]
     public void StartControlBeginsTheBattle()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
 
         game.StartBattle();
         game.Step(2);
@@ -222,7 +222,7 @@ public sealed class GameSceneTests
     [Fact]
     public void SubWavePointsStandInACentredRow()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         game.StartBattle();
         game.Step(2);
 
@@ -248,7 +248,7 @@ public sealed class GameSceneTests
         var store = SaveStore.InMemory();
         store.Set("Level", level);
 
-        var game = PlayerDriver.Start(store);
+        var game = Onboarded.Start(store);
         game.Step(2);
 
         var look = game.Data.Levels[level].Look;
@@ -269,7 +269,7 @@ public sealed class GameSceneTests
     [Fact]
     public void AfterTheWindowChangesShapeTheCastlesBarsStayOverTheCastle()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         game.Step(1);
 
         game.Engine.ScreenSize = new System.Numerics.Vector2(1080f, 1920f);

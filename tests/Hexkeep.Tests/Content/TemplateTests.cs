@@ -11,7 +11,7 @@ public sealed class TemplateTests
     [Fact]
     public void EveryBuildingLevelIsADraggableBuildingOfItsKindAndLevel()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         var registry = game.Registry;
         Assert.Equal(game.Data.Buildings.Barracks.Count, registry.countLevels);
         for (var level = 1; level <= registry.countLevels; level++)
@@ -24,7 +24,7 @@ public sealed class TemplateTests
     [Fact]
     public void TowerTemplatesCarryTheirLevelsValuesAndAnArcherWhoseShotReachesTheTower()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         for (var level = 1; level <= game.Registry.towers.Count; level++)
         {
             var tower = game.Registry.towers[level - 1].Build(game.Engine).GetComponent<Tower>()!;
@@ -44,7 +44,7 @@ public sealed class TemplateTests
     [Fact]
     public void BarracksTemplatesTrainFightersOfTheirLevel()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         for (var level = 1; level <= game.Registry.caserns.Count; level++)
         {
             var casern = game.Registry.caserns[level - 1].Build(game.Engine).GetComponent<Casern>()!;
@@ -72,7 +72,7 @@ public sealed class TemplateTests
     [Fact]
     public void EveryPreparedEnemyCarriesItsKindsValues()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         var kinds = new Dictionary<string, EnemyKindDefinition>();
         foreach (var kind in game.Data.EnemyKinds)
         {

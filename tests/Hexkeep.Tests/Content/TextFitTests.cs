@@ -53,7 +53,7 @@ public sealed class TextFitTests
     [MemberData(nameof(Windows))]
     public void NoLabelOverflowsItsBoxOrOverlapsAControlOnAnyScreen(int width, int height, GameManager_.Language language)
     {
-        var game = PlayerDriver.Start(screenSize: new Vector2(width, height));
+        var game = Onboarded.Start(screenSize: new Vector2(width, height));
         game.Flow.SetLocalization(language);
         game.Economy.ChangeCountGems(100_000, false);
         game.Step(2);
@@ -71,7 +71,7 @@ public sealed class TextFitTests
         game.Seconds(2f);
         Check(game, "win", problems);
 
-        var losing = PlayerDriver.Start(screenSize: new Vector2(width, height));
+        var losing = Onboarded.Start(screenSize: new Vector2(width, height));
         losing.Flow.SetLocalization(language);
         losing.StartBattle();
         losing.Flow.LoseGame();
@@ -84,7 +84,7 @@ public sealed class TextFitTests
     [Fact]
     public void EveryTextOfEveryLabelFitsItsBoxInBothLanguages()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         var metrics = Shipped();
         var problems = new List<string>();
         foreach (var localizer in game.All<TextLocalizator>())

@@ -13,7 +13,7 @@ public sealed class GuideScreenTests
     {
         var store = SaveStore.InMemory();
         store.Set("Unlock Tower Level", 3);
-        var game = PlayerDriver.Start(store);
+        var game = Onboarded.Start(store);
         game.Tap("Open Guide", game.Screens.menuCanvas);
         game.Step(1);
 
@@ -44,7 +44,7 @@ public sealed class GuideScreenTests
         var store = SaveStore.InMemory();
         store.Set("Unlock Tower Level", 99);
         store.Set("Unlock Casern Level", -4);
-        var game = PlayerDriver.Start(store);
+        var game = Onboarded.Start(store);
         game.Step(2);
 
         var screen = game.Widget("Guide Screen");
@@ -58,7 +58,7 @@ public sealed class GuideScreenTests
     [Fact]
     public void MergingTwoLevelTwoBarracksInABattleOpensCardThreeAtOnceAndStoresIt()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         var cells = Hexagons.Instance!.hexagons;
         game.Registry.AddBuilding(Building.Type.Casern, 2, cells[0]);
         game.Registry.AddBuilding(Building.Type.Casern, 2, cells[1]);
@@ -80,7 +80,7 @@ public sealed class GuideScreenTests
     [Fact]
     public void AnOpenGuideTakesThePressesMeantForTheMenuAndCloseReturnsToIt()
     {
-        var game = PlayerDriver.Start();
+        var game = Onboarded.Start();
         var gems = game.Economy.countGems;
         game.Tap("Open Guide", game.Screens.menuCanvas);
         game.Step(1);

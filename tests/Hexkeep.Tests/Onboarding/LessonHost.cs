@@ -1,8 +1,9 @@
-using System.Numerics;
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.Content;
+using System.Numerics;
 
 namespace Hexkeep.Tests.Onboarding;
 
@@ -18,7 +19,7 @@ internal sealed class LessonHost
         }
 
         Store = store;
-        Host = new HeadlessHost(data != null ? new GameScene(data) : new GameScene(), Store, 5, frameTime: GameHost.Frame);
+        Host = new HeadlessHost(data != null ? new GameScene(data) : new GameScene(), Store, 5, frameTime: PlayerDriver.Frame);
     }
 
     public HeadlessHost Host { get; }

@@ -23,13 +23,15 @@ internal sealed class WindowRunner
     private const int ProjectionCheckFrames = 3;
 
     private readonly CommandLineOptions options;
+    private readonly GameData data;
     private readonly PointerScript? script;
     private readonly TextWriter output;
     private readonly TextWriter error;
 
-    public WindowRunner(CommandLineOptions options, PointerScript? script, TextWriter output, TextWriter error)
+    public WindowRunner(CommandLineOptions options, GameData data, PointerScript? script, TextWriter output, TextWriter error)
     {
         this.options = options;
+        this.data = data;
         this.script = script;
         this.output = output;
         this.error = error;
@@ -53,6 +55,11 @@ internal sealed class WindowRunner
             // Esc pauses the battle; closing the window is the way out (progress is saved at every change).
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.BenchFrames != null ? 0 : TargetFps);
+            if (options.CheckContrast is { } contrastDirectory)
+            {
+                return ContrastCheck.Run(contrastDirectory, output, error) ? 0 : 1;
+            }
+
             var audio = RaylibAudioBackend.Open(output.WriteLine);
             try
             {
@@ -74,12 +81,13 @@ internal sealed class WindowRunner
     {
         var engine = new Engine(new EngineOptions
         {
-            Scene = checkScene ?? (options.PictureGallery ? new PictureGalleryScene() : GameScenes.Create()),
+            Scene = checkScene ?? (options.PictureGallery ? new PictureGalleryScene() : GameScenes.Create(data)),
             Store = store,
             AudioBackend = audio,
             Seed = seed,
             ScreenSize = new Vector2(options.WindowSize.Width, options.WindowSize.Height),
             LogSink = output.WriteLine,
+            FontMetrics = FontMetrics.Shipped,
         });
         engine.EnsureSceneBuilt();
         return engine;
@@ -101,9 +109,9 @@ internal sealed class WindowRunner
         }
 
         var overlay = new OverlayPainter(text);
-        var player = script == null ? null : new ScriptPlayer(script);
+        var player = script == null ? null : new ScriptPointerSource(script);
+        IPointerSource pointerSource = player != null ? player : new MouseSource();
         var raylibAudio = audio as RaylibAudioBackend;
-        var shots = new List<string>();
         var measured = options.BenchFrames is int benchFrames ? new List<double>(benchFrames) : null;
         var lastFrame = checkScene != null ? ProjectionCheckFrames
             : options.Frames ?? (options.BenchFrames is int bench ? BenchWarmupFrames + bench : int.MaxValue);
@@ -118,15 +126,7 @@ internal sealed class WindowRunner
             profile.BeginFrame();
             var screen = CurrentScreenSize();
             engine.ScreenSize = screen;
-            shots.Clear();
-            if (player != null)
-            {
-                player.Apply(frame, engine.Pointer, screen, shots);
-            }
-            else
-            {
-                MouseFeed.Apply(engine.Pointer);
-            }
+            pointerSource.Feed(engine.Pointer, frame, screen);
 
             if ((bool)Raylib.IsKeyPressed(KeyboardKey.F3))
             {
@@ -167,7 +167,7 @@ internal sealed class WindowRunner
             Rlgl.DrawRenderBatchActive();
             profile.Lap(ProfileSection.Overlays);
 
-            foreach (var shot in shots)
+            foreach (var shot in player?.Shots ?? [])
             {
                 failed |= !ScreenCapture.Save(shot, output, error);
             }

@@ -7,6 +7,9 @@ public sealed record CommandLineOptions
 
     public bool ResetProgress { get; init; }
 
+    /// <summary>A game data file to load and validate instead of the one built in; null plays the built-in data.</summary>
+    public string? DataPath { get; init; }
+
     /// <summary>Seed of the game's random source; null picks one per run (and prints it).</summary>
     public int? Seed { get; init; }
 
@@ -30,6 +33,9 @@ public sealed record CommandLineOptions
 
     /// <summary>Draw a scene of probes and check each lands on the pixel the camera's world-to-screen names.</summary>
     public bool CheckProjection { get; init; }
+
+    /// <summary>Render every level's menu and battle in both languages and measure each label's contrast; pictures go here.</summary>
+    public string? CheckContrast { get; init; }
 
     /// <summary>Start a crowded battle at once: 200 enemies, 100 fighters, 20 towers (for frame-time figures).</summary>
     public bool BusyBattle { get; init; }

@@ -17,6 +17,11 @@ public static class CommandLineParser
             HelpName = "PATH",
         };
         var reset = new Option<bool>("--reset-progress") { Description = "Start from empty progress; the old file is kept beside it under a new .bak-TIME name." };
+        var data = new Option<string>("--data")
+        {
+            Description = "Game data file to load and validate instead of the built-in one (a broken one is refused with its problems).",
+            HelpName = "PATH",
+        };
         var seed = WholeNumber("--seed", "Seed of the game's random source (default: a new one per run, printed at start).", allowNegative: true);
         var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s per frame, as fast as possible." };
         var frames = WholeNumber("--frames", $"Run N frames, then exit 0 (headless default: {CommandLineOptions.DefaultHeadlessFrames}).", allowNegative: false);
@@ -35,6 +40,7 @@ public static class CommandLineParser
         var bench = WholeNumber("--bench-frames", "Measure N uncapped frames and print frame-time figures, then exit.", allowNegative: false);
         var naive = new Option<bool>("--naive-render") { Description = "One draw call per object (benchmark baseline).", Hidden = true };
         var checkProjection = new Option<bool>("--check-projection") { Description = "Check that drawn points land where the camera projects them.", Hidden = true };
+        var checkContrast = new Option<string>("--check-contrast") { Description = "Measure every label's contrast on every level's menu and battle; pictures go to DIR.", HelpName = "DIR", Hidden = true };
         var busyBattle = new Option<bool>("--busy-battle") { Description = "Start a crowded battle at once (benchmark load).", Hidden = true };
         var profileSync = new Option<bool>("--profile-sync") { Description = "Wait for the GPU at each timed frame section (benchmark diagnosis).", Hidden = true };
         var pictureGallery = new Option<bool>("--picture-gallery") { Description = "Show every registered picture instead of the game (to look at them).", Hidden = true };
@@ -43,7 +49,7 @@ public static class CommandLineParser
 
         var root = new RootCommand("Hexkeep: defend the castle at the near end of a field of hex cells.")
         {
-            save, reset, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection, busyBattle, profileSync, trace, reportStart, pictureGallery,
+            save, reset, data, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection, checkContrast, busyBattle, profileSync, trace, reportStart, pictureGallery,
         };
 
         // The library's own --version would print the entry assembly's version; the game has one of its own.
@@ -81,6 +87,7 @@ public static class CommandLineParser
         {
             SavePath = result.GetValue(save) ?? defaultSavePath,
             ResetProgress = result.GetValue(reset),
+            DataPath = result.GetValue(data),
             Seed = result.GetValue(seed),
             Headless = result.GetValue(headless),
             Frames = result.GetValue(frames),
@@ -90,6 +97,7 @@ public static class CommandLineParser
             BenchFrames = result.GetValue(bench),
             NaiveRender = result.GetValue(naive),
             CheckProjection = result.GetValue(checkProjection),
+            CheckContrast = result.GetValue(checkContrast),
             BusyBattle = result.GetValue(busyBattle),
             ProfileSync = result.GetValue(profileSync),
             Trace = result.GetValue(trace),
@@ -129,6 +137,11 @@ public static class CommandLineParser
             return "--check-projection reads back a drawn frame; it cannot be used with --headless.";
         }
 
+        if (options.CheckContrast != null && options.Headless)
+        {
+            return "--check-contrast reads back drawn frames; it cannot be used with --headless.";
+        }
+
         if (options.PictureGallery && options.Headless)
         {
             return "--picture-gallery draws pictures; it cannot be used with --headless.";
@@ -137,6 +150,11 @@ public static class CommandLineParser
         if (options.Trace && !options.Headless)
         {
             return "--trace follows a headless run frame by frame; it needs --headless.";
+        }
+
+        if (options.DataPath != null && string.IsNullOrWhiteSpace(options.DataPath))
+        {
+            return "--data needs a file path; it was given an empty one.";
         }
 
         if (string.IsNullOrWhiteSpace(options.SavePath))

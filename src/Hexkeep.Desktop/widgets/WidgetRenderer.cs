@@ -28,6 +28,9 @@ internal sealed class WidgetRenderer : IDisposable
         this.text = text;
     }
 
+    /// <summary>Draws only the labels' glyphs, white and with no outline, for measuring what is text.</summary>
+    public bool GlyphMask { get; set; }
+
     /// <summary>Renders the pictures the last frame asked for; call before the frame's drawing begins.</summary>
     public void PreparePictures(Engine engine) => pictures.Prepare(engine);
 
@@ -92,7 +95,7 @@ internal sealed class WidgetRenderer : IDisposable
         {
             var (x, y, width, height) = ScreenRect(rect);
             var image = node.GetComponent<UiImage>();
-            if (image != null && image.Enabled)
+            if (image != null && image.Enabled && !GlyphMask)
             {
                 DrawImage(image, x, y, width, height);
             }
@@ -100,8 +103,20 @@ internal sealed class WidgetRenderer : IDisposable
             var label = node.GetComponent<UiText>();
             if (label != null && label.Enabled && !string.IsNullOrEmpty(label.Text))
             {
+                if (label.Plate is { } plate && !GlyphMask)
+                {
+                    AddPlate(label, x, y, width, height, scale, plate);
+                }
+
                 quads.Flush();
-                text.DrawInRect(label.Text, x, y, width, height, label.FontSize * scale, label.Color, label.Align, label.Outline);
+                if (GlyphMask)
+                {
+                    text.DrawLayout(label.Layout, x, y, width, height, scale, Rgba.White, label.Align, outline: false);
+                }
+                else
+                {
+                    text.DrawLayout(label.Layout, x, y, width, height, scale, label.Color, label.Align, label.Outline);
+                }
             }
         }
 
@@ -109,6 +124,26 @@ internal sealed class WidgetRenderer : IDisposable
         {
             DrawNode(node.GetChild(i), scale, isCanvasRoot: false);
         }
+    }
+
+    /// <summary>A pill round the fitted text (not the whole box), so a short caption gets a short plate.</summary>
+    private void AddPlate(UiText label, float x, float y, float width, float height, float scale, Rgba plate)
+    {
+        var layout = label.Layout;
+        var size = layout.FontSize * scale;
+        var textWidth = layout.Width * scale;
+        var textHeight = layout.Height * scale;
+        var padX = size * 0.45f;
+        var padY = size * 0.2f;
+        var left = label.Align switch
+        {
+            TextAlign.Left => x,
+            TextAlign.Right => x + width - textWidth,
+            _ => x + (width - textWidth) / 2f,
+        };
+        var top = y + (height - textHeight) / 2f;
+        var plateHeight = textHeight + padY * 2f;
+        quads.Add(left - padX, top - padY, textWidth + padX * 2f, plateHeight, MathF.Min(plateHeight / 2f, size * 0.6f), NoClip, RaylibColors.From(plate));
     }
 
     private static (float X, float Y, float Width, float Height) ScreenRect(UiRect rect)

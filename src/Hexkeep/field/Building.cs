@@ -30,6 +30,7 @@ public abstract class Building : Component, IAnimationEvents
     public bool defenceActive;
     public bool healActive;
     public float healPower;
+    public bool boostActive;
     public SceneObject? ui;
     public SceneObject? hpUI;
     public UiImage? hpBar;
@@ -98,7 +99,24 @@ public abstract class Building : Component, IAnimationEvents
         healEffect?.SetActive(isActive);
     }
 
-    public virtual void Boost(float boostPower, bool isActive)
+    /// <summary>
+    /// The end call passes the reciprocal power. A repeated start, or an end for a building that
+    /// never had the start, would leave its rate changed for good, so each acts only once in turn.
+    /// </summary>
+    public void Boost(float boostPower, bool isActive)
+    {
+        if (isActive == boostActive)
+        {
+            return;
+        }
+
+        boostActive = isActive;
+        ScaleCycle(boostPower);
+        boostIcon?.SetActive(isActive);
+    }
+
+    /// <summary>Divides the building's cycle time by the power (towers reload, barracks spawn).</summary>
+    protected virtual void ScaleCycle(float boostPower)
     {
     }
 
@@ -146,8 +164,8 @@ public abstract class Building : Component, IAnimationEvents
             return;
         }
 
-        Engine.Store.Set(Hexagons.LevelKey(index), level);
-        Engine.Store.Set(Hexagons.TypeKey(index), (int)type);
+        Engine.Store.Set(StoreKeys.HexagonLevel(index), level);
+        Engine.Store.Set(StoreKeys.HexagonType(index), (int)type);
     }
 
     public void ResetSaveHexagon()
@@ -158,8 +176,8 @@ public abstract class Building : Component, IAnimationEvents
             return;
         }
 
-        Engine.Store.DeleteKey(Hexagons.LevelKey(index));
-        Engine.Store.DeleteKey(Hexagons.TypeKey(index));
+        Engine.Store.DeleteKey(StoreKeys.HexagonLevel(index));
+        Engine.Store.DeleteKey(StoreKeys.HexagonType(index));
     }
 
     public void PlayEffectSmokeExplosion()
@@ -244,7 +262,7 @@ public abstract class Building : Component, IAnimationEvents
 
     protected override void PointerPressed()
     {
-        if (Engine.Ui.IsPointerOverWidget())
+        if (Engine.Input.IsOverWidget)
         {
             return;
         }
@@ -266,7 +284,7 @@ public abstract class Building : Component, IAnimationEvents
 
     protected override void Frame()
     {
-        if (isDragging && Engine.Pointer.ReleasedThisFrame)
+        if (isDragging && Engine.Input.ReleasedThisFrame)
         {
             EndDragging();
         }
@@ -422,13 +440,6 @@ public abstract class Building : Component, IAnimationEvents
     /// <summary>Where the pointer meets the ground and the cells.</summary>
     private Vector3 PointerWorldPoint()
     {
-        var camera = Engine.MainCamera;
-        if (camera == null)
-        {
-            return Vector3.Zero;
-        }
-
-        var ray = camera.ScreenPointToRay(Engine.Pointer.Position);
-        return Engine.Physics.Raycast(ray, out var hit, 1 << Layers.Default) ? hit.Point : Vector3.Zero;
+        return Engine.Input.Raycast(1 << Layers.Default, out var hit) ? hit.Point : Vector3.Zero;
     }
 }

@@ -59,11 +59,11 @@ internal static class SettingsWidgets
         var engine = kit.Engine;
         if (captionBelow)
         {
-            WidgetKit.Label(kit, column, key, x, y + 44f, 108f, 24f, 15f, WidgetKit.TextColor);
+            WidgetKit.OverScene(WidgetKit.Label(kit, column, key, x, y + 44f, 108f, 24f, 15f, WidgetKit.TextColor));
         }
         else
         {
-            WidgetKit.Label(kit, column, key, x - 112f, y, 150f, 24f, 15f, WidgetKit.TextColor, TextAlign.Right);
+            WidgetKit.OverScene(WidgetKit.Label(kit, column, key, x - 112f, y, 150f, 24f, 15f, WidgetKit.TextColor, TextAlign.Right));
         }
 
         var button = WidgetKit.Button(engine, column, "Toggle " + key, x, y, 54f, 54f, WidgetKit.PanelColor, onClick);
@@ -84,7 +84,7 @@ internal static class SettingsWidgets
         marker.SetActive(false);
         var button = WidgetKit.Button(engine, column, "Language " + code, ColumnX, y, 60f, 40f, WidgetKit.PanelColor, onClick);
         WidgetKit.Image(engine, button.Object, "Flag", 0f, 0f, 54f, 36f, Palette.White, flag, roundness: 0f);
-        WidgetKit.Text(engine, column, "Code " + code, ColumnX - 56f, y, 40f, 24f, code, 16f, WidgetKit.TextColor, TextAlign.Right);
+        WidgetKit.OverScene(WidgetKit.Text(engine, column, "Code " + code, ColumnX - 56f, y, 40f, 24f, code, 16f, WidgetKit.TextColor, TextAlign.Right));
         return marker;
     }
 }

@@ -14,6 +14,9 @@ internal static class WidgetKit
     public static readonly Rgba TextColor = Rgba.FromHex("#FFFFFF");
     public static readonly Rgba GoldText = Rgba.FromHex("#FFD966");
 
+    /// <summary>Behind labels that stand over the 3D scene: snow and sand are as light as the text.</summary>
+    public static readonly Rgba ScenePlate = new(0.07f, 0.08f, 0.13f, 0.72f);
+
     /// <summary>A screen-space root; widgets under it are in reference units from its top-left.</summary>
     public static SceneObject Canvas(Engine engine, string name, int sortOrder, SceneObject? parent = null)
     {
@@ -61,11 +64,21 @@ internal static class WidgetKit
         return widget.AddComponent(new UiText { Text = text, FontSize = size, Color = color, Align = align });
     }
 
-    /// <summary>A label whose text follows the language (the registry must exist already).</summary>
-    public static UiText Label(SceneKit kit, SceneObject parent, string key, float x, float y, float width, float height, float size, Rgba color, TextAlign align = TextAlign.Center)
+    /// <summary>Puts a label over the 3D scene on a plate, so it reads on every level's colours.</summary>
+    public static UiText OverScene(UiText label)
     {
-        var label = kit.Data.Label(key);
-        var text = Text(kit.Engine, parent, "Label " + key, x, y, width, height, label.En, size, color, align);
+        label.Plate = ScenePlate;
+        return label;
+    }
+
+    /// <summary>A label whose text follows the language (the registry must exist already).</summary>
+    public static UiText Label(SceneKit kit, SceneObject parent, string key, float x, float y, float width, float height, float size, Rgba color, TextAlign align = TextAlign.Center) =>
+        Localized(kit.Engine, parent, "Label " + key, kit.Data.Label(key), x, y, width, height, size, color, align);
+
+    /// <summary>A text in both languages that follows the language (the registry must exist already).</summary>
+    public static UiText Localized(Engine engine, SceneObject parent, string name, LabelText label, float x, float y, float width, float height, float size, Rgba color, TextAlign align = TextAlign.Center)
+    {
+        var text = Text(engine, parent, name, x, y, width, height, label.En, size, color, align);
         text.Object.AddComponent(new TextLocalizator
         {
             variants =

@@ -82,6 +82,8 @@ public sealed class Hexagons : Manager<Hexagons>
         this.level = level;
         choosePlace = true;
         PaintHexagons();
+        // The equal buildings are targets too: choosing one raises it a level.
+        Buildings.Instance?.HighlightMergeTargets(type, level, null);
         UIManager.Instance?.EnableCanvas(UIManager.Canvas.ChoosePlace, true);
     }
 
@@ -141,6 +143,7 @@ public sealed class Hexagons : Manager<Hexagons>
         {
             choosePlace = false;
             PaintHexagons();
+            Buildings.Instance?.ClearMergeTargets();
             return;
         }
 
@@ -191,6 +194,7 @@ public sealed class Hexagons : Manager<Hexagons>
 
         choosePlace = false;
         PaintHexagons();
+        Buildings.Instance?.ClearMergeTargets();
         // Back to the battle screen also in a wave break or a bonus break: the menu screen would offer a second start.
         UIManager.Instance?.EnableCanvas(FlowState.InMenu ? UIManager.Canvas.Menu : UIManager.Canvas.Play, true);
         Buildings.Instance?.FinishChoose(type, level, cell, building);

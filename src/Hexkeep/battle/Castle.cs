@@ -57,6 +57,7 @@ public sealed class Castle : Manager<Castle>
     public bool defenceActive;
     public bool healActive;
     public float healPower;
+    public bool boostActive;
     public bool tap;
     public bool tutorial;
 
@@ -160,6 +161,13 @@ public sealed class Castle : Manager<Castle>
     /// <summary>The end call passes the reciprocal power, so the reload time comes back to its value.</summary>
     public void Boost(float boostPower, bool isActive)
     {
+        // A repeated start or an unpaired end would leave the reload changed for good.
+        if (isActive == boostActive)
+        {
+            return;
+        }
+
+        boostActive = isActive;
         timeFire /= boostPower;
         boostIcon?.SetActive(isActive);
     }
@@ -210,7 +218,7 @@ public sealed class Castle : Manager<Castle>
     /// <summary>Aiming starts on the castle whether or not a battle runs; only a running battle aims and fires.</summary>
     protected override void PointerPressed()
     {
-        if (Engine.Ui.IsPointerOverWidget() || !canFire)
+        if (Engine.Input.IsOverWidget || !canFire)
         {
             return;
         }
@@ -237,7 +245,7 @@ public sealed class Castle : Manager<Castle>
             DrawAimLine();
         }
 
-        if (Engine.Pointer.ReleasedThisFrame)
+        if (Engine.Input.ReleasedThisFrame)
         {
             tap = false;
             Object.Layer = Layers.Default;
@@ -266,6 +274,12 @@ public sealed class Castle : Manager<Castle>
         if (healActive)
         {
             hp += step * healPower;
+
+            // The bar rises with the healing so the bonus shows; hit points above the start fill it whole.
+            if (hpBar != null)
+            {
+                hpBar.FillAmount = MathF.Min(1f, hp / startHp);
+            }
         }
 
         if (canFire)
@@ -297,15 +311,8 @@ public sealed class Castle : Manager<Castle>
             ready.SetActive(false);
         }
 
-        var camera = Engine.MainCamera;
-        if (camera == null)
-        {
-            return;
-        }
-
         // A missed ray or a drag point too far forward keeps last frame's line and marker.
-        var ray = camera.ScreenPointToRay(Engine.Pointer.Position);
-        if (!Engine.Physics.Raycast(ray, out var hit, AimRayMask))
+        if (!Engine.Input.Raycast(AimRayMask, out var hit))
         {
             return;
         }

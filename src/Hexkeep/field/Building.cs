@@ -30,6 +30,7 @@ public abstract class Building : Component, IAnimationEvents
     public bool defenceActive;
     public bool healActive;
     public float healPower;
+    public bool boostActive;
     public SceneObject? ui;
     public SceneObject? hpUI;
     public UiImage? hpBar;
@@ -109,7 +110,24 @@ public abstract class Building : Component, IAnimationEvents
         healEffect?.SetActive(isActive);
     }
 
-    public virtual void Boost(float boostPower, bool isActive)
+    /// <summary>
+    /// The end call passes the reciprocal power. A repeated start, or an end for a building that
+    /// never had the start, would leave its rate changed for good, so each acts only once in turn.
+    /// </summary>
+    public void Boost(float boostPower, bool isActive)
+    {
+        if (isActive == boostActive)
+        {
+            return;
+        }
+
+        boostActive = isActive;
+        ScaleCycle(boostPower);
+        boostIcon?.SetActive(isActive);
+    }
+
+    /// <summary>Divides the building's cycle time by the power (towers reload, barracks spawn).</summary>
+    protected virtual void ScaleCycle(float boostPower)
     {
     }
 
@@ -269,7 +287,7 @@ public abstract class Building : Component, IAnimationEvents
 
     protected override void PointerPressed()
     {
-        if (Engine.Ui.IsPointerOverWidget())
+        if (Engine.Input.IsOverWidget)
         {
             return;
         }
@@ -292,7 +310,7 @@ public abstract class Building : Component, IAnimationEvents
 
     protected override void Frame()
     {
-        if (isDragging && Engine.Pointer.ReleasedThisFrame)
+        if (isDragging && Engine.Input.ReleasedThisFrame)
         {
             EndDragging();
         }
@@ -448,13 +466,6 @@ public abstract class Building : Component, IAnimationEvents
     /// <summary>Where the pointer meets the ground and the cells.</summary>
     private Vector3 PointerWorldPoint()
     {
-        var camera = Engine.MainCamera;
-        if (camera == null)
-        {
-            return Vector3.Zero;
-        }
-
-        var ray = camera.ScreenPointToRay(Engine.Pointer.Position);
-        return Engine.Physics.Raycast(ray, out var hit, 1 << Layers.Default) ? hit.Point : Vector3.Zero;
+        return Engine.Input.Raycast(1 << Layers.Default, out var hit) ? hit.Point : Vector3.Zero;
     }
 }

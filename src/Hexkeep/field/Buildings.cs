@@ -287,6 +287,7 @@ public sealed class Buildings : Manager<Buildings>
 
         buildings.Add(building);
         building.hexagon = hexagon;
+        BonusesManager.Instance?.JoinActiveBonus(building);
         return building;
     }
 

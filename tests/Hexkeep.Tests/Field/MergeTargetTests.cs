@@ -70,12 +70,12 @@ public sealed class MergeTargetTests
     [Fact]
     public void TheShippedBuildingsShowTheirLevelAndTheirTargetLook()
     {
-        var store = SaveStore.InMemory();
+        var store = Onboarded.Store();
         store.Set("HexagonLevel0", 3);
         store.Set("HexagonType0", 1);
         store.Set("HexagonLevel1", 3);
         store.Set("HexagonType1", 1);
-        var game = GameHost.Start(store);
+        var game = Onboarded.Start(store);
         game.Step(2);
         var first = game.Registry.buildings[0];
         var second = game.Registry.buildings[1];

@@ -188,8 +188,8 @@ public abstract class Building : Component, IAnimationEvents
             return;
         }
 
-        Engine.Store.Set(Hexagons.LevelKey(index), level);
-        Engine.Store.Set(Hexagons.TypeKey(index), (int)type);
+        Engine.Store.Set(StoreKeys.HexagonLevel(index), level);
+        Engine.Store.Set(StoreKeys.HexagonType(index), (int)type);
     }
 
     public void ResetSaveHexagon()
@@ -200,8 +200,8 @@ public abstract class Building : Component, IAnimationEvents
             return;
         }
 
-        Engine.Store.DeleteKey(Hexagons.LevelKey(index));
-        Engine.Store.DeleteKey(Hexagons.TypeKey(index));
+        Engine.Store.DeleteKey(StoreKeys.HexagonLevel(index));
+        Engine.Store.DeleteKey(StoreKeys.HexagonType(index));
     }
 
     public void PlayEffectSmokeExplosion()

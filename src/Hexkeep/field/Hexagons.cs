@@ -14,13 +14,6 @@ public sealed class Hexagons : Manager<Hexagons>
     public Building.Type type;
     public int level = 1;
 
-
-    /// <summary>The save key of the level of the building on a cell.</summary>
-    internal static string LevelKey(int index) => "HexagonLevel" + index.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>The save key of the kind of the building on a cell.</summary>
-    internal static string TypeKey(int index) => "HexagonType" + index.ToString(CultureInfo.InvariantCulture);
-
     public void LoadSave()
     {
         var registry = Buildings.Instance;
@@ -32,13 +25,13 @@ public sealed class Hexagons : Manager<Hexagons>
         var store = Engine.Store;
         for (var i = 0; i < hexagons.Count; i++)
         {
-            var levelKey = LevelKey(i);
+            var levelKey = StoreKeys.HexagonLevel(i);
             if (!store.HasKey(levelKey))
             {
                 continue;
             }
 
-            var storedType = store.Get(TypeKey(i), 0);
+            var storedType = store.Get(StoreKeys.HexagonType(i), 0);
             var storedLevel = store.Get(levelKey, 0);
             // A hand-edited or stale save must not take the whole field down with it.
             if (!registry!.HasTemplate((Building.Type)storedType, storedLevel))

@@ -23,13 +23,15 @@ internal sealed class WindowRunner
     private const int ProjectionCheckFrames = 3;
 
     private readonly CommandLineOptions options;
+    private readonly GameData data;
     private readonly PointerScript? script;
     private readonly TextWriter output;
     private readonly TextWriter error;
 
-    public WindowRunner(CommandLineOptions options, PointerScript? script, TextWriter output, TextWriter error)
+    public WindowRunner(CommandLineOptions options, GameData data, PointerScript? script, TextWriter output, TextWriter error)
     {
         this.options = options;
+        this.data = data;
         this.script = script;
         this.output = output;
         this.error = error;
@@ -74,7 +76,7 @@ internal sealed class WindowRunner
         var checkScene = diagnostic as ProjectionCheckScene;
         var engine = new Engine(new EngineOptions
         {
-            Scene = diagnostic ?? GameScenes.Create(),
+            Scene = diagnostic ?? GameScenes.Create(data),
             Store = store,
             AudioBackend = audio,
             Seed = seed,

@@ -7,6 +7,9 @@ public sealed record CommandLineOptions
 
     public bool ResetProgress { get; init; }
 
+    /// <summary>A game data file to load and validate instead of the one built in; null plays the built-in data.</summary>
+    public string? DataPath { get; init; }
+
     /// <summary>Seed of the game's random source; null picks one per run (and prints it).</summary>
     public int? Seed { get; init; }
 

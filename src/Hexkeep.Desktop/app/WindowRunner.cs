@@ -42,9 +42,9 @@ internal sealed class WindowRunner
         // The sounds render and the scene is built on other cores while the window opens; the
         // scene touches no graphics, and sounds reach the device once it is open.
         _ = GameSounds.RenderAllInBackground();
-        var checkScene = options.CheckProjection ? new ProjectionCheckScene() : null;
+        var diagnostic = DiagnosticScenes.Instead(options);
         var handOver = new HandOverAudioBackend();
-        var building = Task.Run(() => BuildEngine(store, seed, handOver, checkScene));
+        var building = Task.Run(() => BuildEngine(store, seed, handOver, diagnostic));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, "Hexkeep");
@@ -64,7 +64,7 @@ internal sealed class WindowRunner
             try
             {
                 handOver.Target = audio;
-                return Loop(building, audio, checkScene);
+                return Loop(building, audio, diagnostic);
             }
             finally
             {
@@ -77,11 +77,11 @@ internal sealed class WindowRunner
         }
     }
 
-    private Engine BuildEngine(SaveStore store, int seed, IAudioBackend audio, ProjectionCheckScene? checkScene)
+    private Engine BuildEngine(SaveStore store, int seed, IAudioBackend audio, IScene? diagnostic)
     {
         var engine = new Engine(new EngineOptions
         {
-            Scene = checkScene ?? (options.PictureGallery ? new PictureGalleryScene() : GameScenes.Create(data)),
+            Scene = diagnostic ?? GameScenes.Create(data),
             Store = store,
             AudioBackend = audio,
             Seed = seed,
@@ -93,19 +93,17 @@ internal sealed class WindowRunner
         return engine;
     }
 
-    private int Loop(Task<Engine> building, IAudioBackend audio, ProjectionCheckScene? checkScene)
+    private int Loop(Task<Engine> building, IAudioBackend audio, IScene? diagnostic)
     {
+        var checkScene = diagnostic as ProjectionCheckScene;
         using var scene = new SceneRenderer { Naive = options.NaiveRender };
         using var text = new TextPainter();
         using var widgets = new WidgetRenderer(text);
         var engine = building.GetAwaiter().GetResult();
         engine.ScreenSize = CurrentScreenSize();
-        if (options.BusyBattle && checkScene == null)
+        if (diagnostic == null)
         {
-            engine.EnsureSceneBuilt();
-            engine.Step(0f);
-            var placed = BusyBattle.Populate(engine, 200, 100, 20);
-            output.WriteLine($"busy battle: {placed.Enemies} enemies, {placed.Fighters} fighters, {placed.Towers} towers");
+            DiagnosticScenes.Load(engine, options, output);
         }
 
         var overlay = new OverlayPainter(text);

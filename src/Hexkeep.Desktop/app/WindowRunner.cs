@@ -93,9 +93,9 @@ internal sealed class WindowRunner
         using var text = new TextPainter();
         using var widgets = new WidgetRenderer(text);
         var overlay = new OverlayPainter(text);
-        var player = script == null ? null : new ScriptPlayer(script);
+        var player = script == null ? null : new ScriptPointerSource(script);
+        IPointerSource pointerSource = player != null ? player : new MouseSource();
         var raylibAudio = audio as RaylibAudioBackend;
-        var shots = new List<string>();
         var measured = options.BenchFrames is int benchFrames ? new List<double>(benchFrames) : null;
         var lastFrame = checkScene != null ? ProjectionCheckFrames
             : options.Frames ?? (options.BenchFrames is int bench ? BenchWarmupFrames + bench : int.MaxValue);
@@ -110,15 +110,7 @@ internal sealed class WindowRunner
             profile.BeginFrame();
             var screen = CurrentScreenSize();
             engine.ScreenSize = screen;
-            shots.Clear();
-            if (player != null)
-            {
-                player.Apply(frame, engine.Pointer, screen, shots);
-            }
-            else
-            {
-                MouseFeed.Apply(engine.Pointer);
-            }
+            pointerSource.Feed(engine.Pointer, frame, screen);
 
             if ((bool)Raylib.IsKeyPressed(KeyboardKey.F3))
             {
@@ -159,7 +151,7 @@ internal sealed class WindowRunner
             Rlgl.DrawRenderBatchActive();
             profile.Lap(ProfileSection.Overlays);
 
-            foreach (var shot in shots)
+            foreach (var shot in player?.Shots ?? [])
             {
                 failed |= !ScreenCapture.Save(shot, output, error);
             }

@@ -47,6 +47,7 @@ public static class SpriteRegistry
         [SpriteNames.Mine] = Square(BonusIcons.Mine),
         [SpriteNames.FlagEn] = Flag(FlagIcons.English),
         [SpriteNames.FlagRu] = Flag(FlagIcons.Russian),
+        [OnboardingSprites.Hand] = Square(LessonIcons.Hand),
     };
 
     public static IReadOnlyCollection<string> Names => Painters.Keys;

@@ -218,7 +218,7 @@ public sealed class Castle : Manager<Castle>
     /// <summary>Aiming starts on the castle whether or not a battle runs; only a running battle aims and fires.</summary>
     protected override void PointerPressed()
     {
-        if (Engine.Ui.IsPointerOverWidget() || !canFire)
+        if (Engine.Input.IsOverWidget || !canFire)
         {
             return;
         }
@@ -245,7 +245,7 @@ public sealed class Castle : Manager<Castle>
             DrawAimLine();
         }
 
-        if (Engine.Pointer.ReleasedThisFrame)
+        if (Engine.Input.ReleasedThisFrame)
         {
             tap = false;
             Object.Layer = Layers.Default;
@@ -311,15 +311,8 @@ public sealed class Castle : Manager<Castle>
             ready.SetActive(false);
         }
 
-        var camera = Engine.MainCamera;
-        if (camera == null)
-        {
-            return;
-        }
-
         // A missed ray or a drag point too far forward keeps last frame's line and marker.
-        var ray = camera.ScreenPointToRay(Engine.Pointer.Position);
-        if (!Engine.Physics.Raycast(ray, out var hit, AimRayMask))
+        if (!Engine.Input.Raycast(AimRayMask, out var hit))
         {
             return;
         }

@@ -262,7 +262,7 @@ public abstract class Building : Component, IAnimationEvents
 
     protected override void PointerPressed()
     {
-        if (Engine.Ui.IsPointerOverWidget())
+        if (Engine.Input.IsOverWidget)
         {
             return;
         }
@@ -284,7 +284,7 @@ public abstract class Building : Component, IAnimationEvents
 
     protected override void Frame()
     {
-        if (isDragging && Engine.Pointer.ReleasedThisFrame)
+        if (isDragging && Engine.Input.ReleasedThisFrame)
         {
             EndDragging();
         }
@@ -440,13 +440,6 @@ public abstract class Building : Component, IAnimationEvents
     /// <summary>Where the pointer meets the ground and the cells.</summary>
     private Vector3 PointerWorldPoint()
     {
-        var camera = Engine.MainCamera;
-        if (camera == null)
-        {
-            return Vector3.Zero;
-        }
-
-        var ray = camera.ScreenPointToRay(Engine.Pointer.Position);
-        return Engine.Physics.Raycast(ray, out var hit, 1 << Layers.Default) ? hit.Point : Vector3.Zero;
+        return Engine.Input.Raycast(1 << Layers.Default, out var hit) ? hit.Point : Vector3.Zero;
     }
 }

@@ -144,20 +144,8 @@ public sealed class Hexagons : Manager<Hexagons>
             return;
         }
 
-        // A press taken by a panel over the field (the pause panel's shade) places nothing.
-        if (!Engine.Pointer.PressedThisFrame || Engine.Ui.IsPointerOverWidget())
-        {
-            return;
-        }
-
-        var camera = Engine.MainCamera;
-        if (camera == null)
-        {
-            return;
-        }
-
-        var ray = camera.ScreenPointToRay(Engine.Pointer.Position);
-        if (!Engine.Physics.Raycast(ray, out var hit, Layers.DefaultRaycastMask))
+        // A press taken by a panel over the field (the pause panel's shade, any overlay) places nothing.
+        if (!Engine.Input.PressedOnWorld || Engine.Input.IsOverWidget || !Engine.Input.Raycast(Layers.DefaultRaycastMask, out var hit))
         {
             return;
         }

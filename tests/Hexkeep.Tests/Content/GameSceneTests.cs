@@ -1,4 +1,5 @@
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 
@@ -9,7 +10,7 @@ public sealed class GameSceneTests
     [Fact]
     public void SceneBuildsAndRunsInTheMenu()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
 
         game.Step(60);
 
@@ -30,7 +31,7 @@ public sealed class GameSceneTests
     [Fact]
     public void AMenuAndABattleStartRunWithoutComplaint()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.Tap("Add Barracks", game.Screens.menuCanvas);
         game.Tap("Add Tower", game.Screens.menuCanvas);
         game.StartBattle();
@@ -47,7 +48,7 @@ public sealed class GameSceneTests
     public void StartingGemsAreGivenOnlyOnAFirstStart()
     {
         var store = SaveStore.InMemory();
-        var game = GameHost.Start(store);
+        var game = Onboarded.Start(store);
         Assert.Equal(game.Data.Economy.StartGems, game.Economy.countGems);
 
         game.Engine.LoadScene();
@@ -60,7 +61,7 @@ public sealed class GameSceneTests
     [Fact]
     public void EveryCellIsATaggedHexagonWithAColliderOnTheDefaultLayer()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         var cells = new List<SceneObject>(Hexagons.Instance!.hexagons);
         cells.AddRange(ShopHexagons.Instance!.counterHexagons);
 
@@ -77,7 +78,7 @@ public sealed class GameSceneTests
     [Fact]
     public void CellsLieApartAndAPressOnACellHitsThatCell()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         var cells = Hexagons.Instance!.hexagons;
         for (var i = 0; i < cells.Count; i++)
         {
@@ -92,7 +93,7 @@ public sealed class GameSceneTests
     [Fact]
     public void EveryLabelHasBothLanguagesAndTheLanguageButtonsRelabelThemAll()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         var labels = game.All<TextLocalizator>();
         Assert.NotEmpty(labels);
         Assert.Equal(labels.Count, Localization.Instance!.localizators.Count);
@@ -120,7 +121,7 @@ public sealed class GameSceneTests
     [Fact]
     public void EverySoundTheGamePlaysHasAnEntry()
     {
-        GameHost.Start();
+        Onboarded.Start();
         var sounds = AudioManager.Instance!.sounds;
 
         foreach (Sound.SoundName name in Enum.GetValues<Sound.SoundName>())
@@ -144,7 +145,7 @@ public sealed class GameSceneTests
     [InlineData("Toggle vibration", "vibration")]
     public void SettingToggleShowsItsOwnStateAfterEachTap(string toggle, string key)
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         var off = game.Widget("Off", game.Widget(toggle));
         Assert.False(off.ActiveSelf);
 
@@ -165,7 +166,7 @@ public sealed class GameSceneTests
         var store = SaveStore.InMemory();
         store.Set("music", 0);
 
-        var game = GameHost.Start(store);
+        var game = Onboarded.Start(store);
 
         Assert.True(game.Widget("Off", game.Widget("Toggle music")).ActiveSelf);
         Assert.False(game.Flow.music);
@@ -176,7 +177,7 @@ public sealed class GameSceneTests
     [InlineData("Add Tower", Building.Type.Tower)]
     public void MenuBuildButtonPaysInGemsAndPlacesALevelOneBuilding(string button, Building.Type type)
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         var price = type == Building.Type.Tower ? game.Data.Economy.CostTower : game.Data.Economy.CostCasern;
 
         game.Tap(button, game.Screens.menuCanvas);
@@ -204,7 +205,7 @@ public sealed class GameSceneTests
     [Fact]
     public void StartControlBeginsTheBattle()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
 
         game.StartBattle();
         game.Step(2);
@@ -221,7 +222,7 @@ public sealed class GameSceneTests
     [Fact]
     public void SubWavePointsStandInACentredRow()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.StartBattle();
         game.Step(2);
 
@@ -247,7 +248,7 @@ public sealed class GameSceneTests
         var store = SaveStore.InMemory();
         store.Set("Level", level);
 
-        var game = GameHost.Start(store);
+        var game = Onboarded.Start(store);
         game.Step(2);
 
         var look = game.Data.Levels[level].Look;
@@ -268,7 +269,7 @@ public sealed class GameSceneTests
     [Fact]
     public void AfterTheWindowChangesShapeTheCastlesBarsStayOverTheCastle()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.Step(1);
 
         game.Engine.ScreenSize = new System.Numerics.Vector2(1080f, 1920f);

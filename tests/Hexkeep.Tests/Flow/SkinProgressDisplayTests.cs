@@ -1,4 +1,5 @@
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.EndToEnd;

@@ -1,7 +1,8 @@
-using System.Numerics;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.Content;
+using System.Numerics;
 
 namespace Hexkeep.Tests.Menu;
 
@@ -12,7 +13,7 @@ public sealed class GuideScreenTests
     {
         var store = SaveStore.InMemory();
         store.Set("Unlock Tower Level", 3);
-        var game = GameHost.Start(store);
+        var game = Onboarded.Start(store);
         game.Tap("Open Guide", game.Screens.menuCanvas);
         game.Step(1);
 
@@ -43,7 +44,7 @@ public sealed class GuideScreenTests
         var store = SaveStore.InMemory();
         store.Set("Unlock Tower Level", 99);
         store.Set("Unlock Casern Level", -4);
-        var game = GameHost.Start(store);
+        var game = Onboarded.Start(store);
         game.Step(2);
 
         var screen = game.Widget("Guide Screen");
@@ -57,7 +58,7 @@ public sealed class GuideScreenTests
     [Fact]
     public void MergingTwoLevelTwoBarracksInABattleOpensCardThreeAtOnceAndStoresIt()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         var cells = Hexagons.Instance!.hexagons;
         game.Registry.AddBuilding(Building.Type.Casern, 2, cells[0]);
         game.Registry.AddBuilding(Building.Type.Casern, 2, cells[1]);
@@ -79,7 +80,7 @@ public sealed class GuideScreenTests
     [Fact]
     public void AnOpenGuideTakesThePressesMeantForTheMenuAndCloseReturnsToIt()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         var gems = game.Economy.countGems;
         game.Tap("Open Guide", game.Screens.menuCanvas);
         game.Step(1);

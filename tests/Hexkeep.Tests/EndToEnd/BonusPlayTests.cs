@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
+using Hexkeep.Tests.Content;
 
 namespace Hexkeep.Tests.EndToEnd;
 
@@ -10,7 +12,7 @@ public sealed class BonusPlayTests
     [Fact]
     public void APlayerClearsAWaveBuysABonusSpinsResumesAndPlaysItOnTheEnemies()
     {
-        var host = new HeadlessHost(new GameScene(), SaveStore.InMemory(), seed: 7);
+        var host = new HeadlessHost(new GameScene(), Onboarded.Store(), seed: 7);
         var player = new PlayerDriver(host);
         host.StepFrames(30);
         player.TapButton("Add Barracks");

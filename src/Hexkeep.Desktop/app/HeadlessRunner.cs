@@ -8,11 +8,11 @@ namespace Hexkeep.Desktop.App;
 /// <summary>Runs the game without a window at a fixed 1/60 s per frame, as fast as it goes.</summary>
 internal static class HeadlessRunner
 {
-    public static int Run(CommandLineOptions options, PointerScript? script, SaveStore store, int seed, TextWriter output)
+    public static int Run(CommandLineOptions options, GameData data, PointerScript? script, SaveStore store, int seed, TextWriter output)
     {
         var size = new Vector2(options.WindowSize.Width, options.WindowSize.Height);
         var player = script == null ? null : new ScriptPointerSource(script);
-        var host = new HeadlessHost(GameScenes.Create(), store, seed, size, pointerSource: player);
+        var host = new HeadlessHost(GameScenes.Create(data), store, seed, size, pointerSource: player);
         foreach (var line in host.Engine.Log.Lines)
         {
             output.WriteLine(line);

@@ -14,13 +14,6 @@ public sealed class Hexagons : Manager<Hexagons>
     public Building.Type type;
     public int level = 1;
 
-
-    /// <summary>The save key of the level of the building on a cell.</summary>
-    internal static string LevelKey(int index) => "HexagonLevel" + index.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>The save key of the kind of the building on a cell.</summary>
-    internal static string TypeKey(int index) => "HexagonType" + index.ToString(CultureInfo.InvariantCulture);
-
     public void LoadSave()
     {
         var registry = Buildings.Instance;
@@ -32,13 +25,13 @@ public sealed class Hexagons : Manager<Hexagons>
         var store = Engine.Store;
         for (var i = 0; i < hexagons.Count; i++)
         {
-            var levelKey = LevelKey(i);
+            var levelKey = StoreKeys.HexagonLevel(i);
             if (!store.HasKey(levelKey))
             {
                 continue;
             }
 
-            var storedType = store.Get(TypeKey(i), 0);
+            var storedType = store.Get(StoreKeys.HexagonType(i), 0);
             var storedLevel = store.Get(levelKey, 0);
             // A hand-edited or stale save must not take the whole field down with it.
             if (!registry!.HasTemplate((Building.Type)storedType, storedLevel))
@@ -82,6 +75,8 @@ public sealed class Hexagons : Manager<Hexagons>
         this.level = level;
         choosePlace = true;
         PaintHexagons();
+        // The equal buildings are targets too: choosing one raises it a level.
+        Buildings.Instance?.HighlightMergeTargets(type, level, null);
         UIManager.Instance?.EnableCanvas(UIManager.Canvas.ChoosePlace, true);
     }
 
@@ -141,6 +136,7 @@ public sealed class Hexagons : Manager<Hexagons>
         {
             choosePlace = false;
             PaintHexagons();
+            Buildings.Instance?.ClearMergeTargets();
             return;
         }
 
@@ -179,6 +175,7 @@ public sealed class Hexagons : Manager<Hexagons>
 
         choosePlace = false;
         PaintHexagons();
+        Buildings.Instance?.ClearMergeTargets();
         // Back to the battle screen also in a wave break or a bonus break: the menu screen would offer a second start.
         UIManager.Instance?.EnableCanvas(FlowState.InMenu ? UIManager.Canvas.Menu : UIManager.Canvas.Play, true);
         Buildings.Instance?.FinishChoose(type, level, cell, building);

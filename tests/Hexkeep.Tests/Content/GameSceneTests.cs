@@ -55,7 +55,7 @@ public sealed class GameSceneTests
         game.Step(2);
 
         Assert.Equal(game.Data.Economy.StartGems, GameEconomy.Instance!.countGems);
-        Assert.Equal(game.Data.Economy.StartGems, store.Get("Gems", -1));
+        Assert.Equal(game.Data.Economy.StartGems, store.Get(StoreKeys.Gems, -1));
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public sealed class GameSceneTests
 
         Assert.True(game.Widget("Marker RU").ActiveSelf);
         Assert.False(game.Widget("Marker EN").ActiveSelf);
-        Assert.Equal(1, game.Engine.Store.Get("Localization", 0));
+        Assert.Equal(1, game.Engine.Store.Get(StoreKeys.Localization, 0));
 
         game.Tap("Language EN");
 
@@ -164,7 +164,7 @@ public sealed class GameSceneTests
     public void StoredMusicOffShowsTheCrossAtLoad()
     {
         var store = SaveStore.InMemory();
-        store.Set("music", 0);
+        store.Set(StoreKeys.Music, 0);
 
         var game = Onboarded.Start(store);
 
@@ -246,7 +246,7 @@ public sealed class GameSceneTests
     public void StoredLevelDressesTheScene(int level)
     {
         var store = SaveStore.InMemory();
-        store.Set("Level", level);
+        store.Set(StoreKeys.Level, level);
 
         var game = Onboarded.Start(store);
         game.Step(2);

@@ -1,6 +1,7 @@
-using System.Numerics;
 using Hexkeep.Driver;
+using Hexkeep.Game;
 using Hexkeep.Platform;
+using System.Numerics;
 
 namespace Hexkeep.Tests.Content;
 
@@ -14,8 +15,8 @@ internal static class Onboarded
     public static SaveStore Store()
     {
         var store = SaveStore.InMemory();
-        store.Set("Comics", 1);
-        store.Set("Main Tutorial", 1);
+        store.Set(StoreKeys.Comics, 1);
+        store.Set(StoreKeys.MainTutorial, 1);
         return store;
     }
 }

@@ -134,7 +134,7 @@ public sealed class PauseTests
 
         player.TapButton("Toggle " + LabelKeys.Music);
         Assert.True(pause.musicOff.ActiveSelf);
-        Assert.Equal(0, host.Engine.Store.Get("music", 1));
+        Assert.Equal(0, host.Engine.Store.Get(StoreKeys.Music, 1));
         Assert.False(Playing(Sound.SoundName.Battle));
 
         player.TapButton("Toggle " + LabelKeys.Music);

@@ -12,7 +12,7 @@ public sealed class GuideScreenTests
     public void StoredLevelsOpenTheirCardsWithTheTemplatesFiguresAndTheRestStayLocked()
     {
         var store = SaveStore.InMemory();
-        store.Set("Unlock Tower Level", 3);
+        store.Set(StoreKeys.UnlockTowerLevel, 3);
         var game = Onboarded.Start(store);
         game.Tap("Open Guide", game.Screens.menuCanvas);
         game.Step(1);
@@ -42,8 +42,8 @@ public sealed class GuideScreenTests
     public void AStoredLevelBeyondTheCardsOpensEveryCardAndNothingBreaks()
     {
         var store = SaveStore.InMemory();
-        store.Set("Unlock Tower Level", 99);
-        store.Set("Unlock Casern Level", -4);
+        store.Set(StoreKeys.UnlockTowerLevel, 99);
+        store.Set(StoreKeys.UnlockCasernLevel, -4);
         var game = Onboarded.Start(store);
         game.Step(2);
 
@@ -74,7 +74,7 @@ public sealed class GuideScreenTests
 
         Assert.Contains(game.Registry.buildings, b => b.level == 3 && b.type == Building.Type.Casern);
         Assert.True(card.FindChild("Open")!.ActiveSelf);
-        Assert.Equal(3, game.Engine.Store.Get("Unlock Casern Level", 0));
+        Assert.Equal(3, game.Engine.Store.Get(StoreKeys.UnlockCasernLevel, 0));
     }
 
     [Fact]

@@ -15,7 +15,7 @@ internal sealed class LessonHost
         if (store == null)
         {
             store = SaveStore.InMemory();
-            store.Set("Comics", 1);
+            store.Set(StoreKeys.Comics, 1);
         }
 
         Store = store;

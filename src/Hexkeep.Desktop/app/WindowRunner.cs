@@ -72,10 +72,11 @@ internal sealed class WindowRunner
 
     private int Loop(SaveStore store, int seed, IAudioBackend audio)
     {
-        var checkScene = options.CheckProjection ? new ProjectionCheckScene() : null;
+        var diagnostic = DiagnosticScenes.Instead(options);
+        var checkScene = diagnostic as ProjectionCheckScene;
         var engine = new Engine(new EngineOptions
         {
-            Scene = checkScene ?? (options.PictureGallery ? new PictureGalleryScene() : GameScenes.Create(data)),
+            Scene = diagnostic ?? GameScenes.Create(data),
             Store = store,
             AudioBackend = audio,
             Seed = seed,
@@ -83,12 +84,9 @@ internal sealed class WindowRunner
             LogSink = output.WriteLine,
             FontMetrics = FontMetrics.Shipped,
         });
-        if (options.BusyBattle && checkScene == null)
+        if (diagnostic == null)
         {
-            engine.EnsureSceneBuilt();
-            engine.Step(0f);
-            var placed = BusyBattle.Populate(engine, 200, 100, 20);
-            output.WriteLine($"busy battle: {placed.Enemies} enemies, {placed.Fighters} fighters, {placed.Towers} towers");
+            DiagnosticScenes.Load(engine, options, output);
         }
 
         using var scene = new SceneRenderer { Naive = options.NaiveRender };

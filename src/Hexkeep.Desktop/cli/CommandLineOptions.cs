@@ -28,6 +28,8 @@ public sealed record CommandLineOptions
     /// <summary>Measure this many uncapped frames and print frame-time figures.</summary>
     public int? BenchFrames { get; init; }
 
+    // Diagnostics (hidden switches; not the shipped game: see diagnostics/ and Hexkeep.Diagnostics).
+
     /// <summary>One draw call per object instead of instancing, to compare against in benchmarks.</summary>
     public bool NaiveRender { get; init; }
 

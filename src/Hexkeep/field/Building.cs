@@ -49,7 +49,18 @@ public abstract class Building : Component, IAnimationEvents
     public ObjectTemplate? effectDie;
     public Vector3 offsetVisual;
 
+    /// <summary>Screen-space badge with the level's number, kept at the model's foot on the camera's side.</summary>
+    public SceneObject? levelBadge;
+
+    /// <summary>From the model to the point the level badge is drawn at.</summary>
+    public Vector3 offsetLevelBadge;
+
+    /// <summary>Shown while this building is a target: an equal building is dragged, or one is being placed in a battle.</summary>
+    public List<SceneObject> mergeHighlights = [];
+
     private bool destroyed;
+
+    public bool isMergeTarget { get; private set; }
 
     public bool GetHit(float damage)
     {
@@ -154,6 +165,19 @@ public abstract class Building : Component, IAnimationEvents
 
         var model = visual ?? Object;
         ui.Position = camera.WorldToScreenPoint(model.Position + MathUtil.WorldUp * offsetUpUI);
+        if (levelBadge != null)
+        {
+            levelBadge.Position = camera.WorldToScreenPoint(model.Position + offsetLevelBadge);
+        }
+    }
+
+    public void SetMergeTarget(bool isTarget)
+    {
+        isMergeTarget = isTarget;
+        foreach (var highlight in mergeHighlights)
+        {
+            highlight.SetActive(isTarget);
+        }
     }
 
     public void SaveHexagon()
@@ -214,6 +238,7 @@ public abstract class Building : Component, IAnimationEvents
         isDragging = false;
         var field = Hexagons.Instance;
         var registry = Buildings.Instance;
+        registry?.ClearMergeTargets();
         var model = visual ?? Object;
         var target = field != null ? field.GetNearHexagon(model.Position) : null;
         var occupant = registry != null ? registry.CheckFreeHexagon(target) : null;
@@ -277,6 +302,7 @@ public abstract class Building : Component, IAnimationEvents
         isDragging = true;
         move = true;
         Buildings.Instance?.SetLayerIgnoreRaycast();
+        Buildings.Instance?.HighlightMergeTargets(type, level, this);
         var model = visual ?? Object;
         offset = model.Position + MathUtil.WorldUp * upDraggingPos - PointerWorldPoint();
         Tap();

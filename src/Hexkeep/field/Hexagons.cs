@@ -75,6 +75,8 @@ public sealed class Hexagons : Manager<Hexagons>
         this.level = level;
         choosePlace = true;
         PaintHexagons();
+        // The equal buildings are targets too: choosing one raises it a level.
+        Buildings.Instance?.HighlightMergeTargets(type, level, null);
         UIManager.Instance?.EnableCanvas(UIManager.Canvas.ChoosePlace, true);
     }
 
@@ -134,6 +136,7 @@ public sealed class Hexagons : Manager<Hexagons>
         {
             choosePlace = false;
             PaintHexagons();
+            Buildings.Instance?.ClearMergeTargets();
             return;
         }
 
@@ -172,6 +175,7 @@ public sealed class Hexagons : Manager<Hexagons>
 
         choosePlace = false;
         PaintHexagons();
+        Buildings.Instance?.ClearMergeTargets();
         // Back to the battle screen also in a wave break or a bonus break: the menu screen would offer a second start.
         UIManager.Instance?.EnableCanvas(FlowState.InMenu ? UIManager.Canvas.Menu : UIManager.Canvas.Play, true);
         Buildings.Instance?.FinishChoose(type, level, cell, building);

@@ -6,7 +6,6 @@ namespace Hexkeep.Game;
 /// <summary>The player's castle: hit points, and the cannon aimed by dragging back along a ballistic aim line.</summary>
 public sealed class Castle : Manager<Castle>
 {
-    private const string TutorialKey = "Castle Tutorial";
 
     /// <summary>The aim ray sees the ground layer ("Default") only.</summary>
     private const int AimRayMask = 1;
@@ -57,9 +56,9 @@ public sealed class Castle : Manager<Castle>
     public bool defenceActive;
     public bool healActive;
     public float healPower;
+    public bool boostActive;
     public bool tap;
     public bool tutorial;
-
 
     /// <summary>True only when this hit left the castle at or below zero hit points.</summary>
     public bool GetHit(float damage)
@@ -160,6 +159,13 @@ public sealed class Castle : Manager<Castle>
     /// <summary>The end call passes the reciprocal power, so the reload time comes back to its value.</summary>
     public void Boost(float boostPower, bool isActive)
     {
+        // A repeated start or an unpaired end would leave the reload changed for good.
+        if (isActive == boostActive)
+        {
+            return;
+        }
+
+        boostActive = isActive;
         timeFire /= boostPower;
         boostIcon?.SetActive(isActive);
     }
@@ -210,7 +216,7 @@ public sealed class Castle : Manager<Castle>
     /// <summary>Aiming starts on the castle whether or not a battle runs; only a running battle aims and fires.</summary>
     protected override void PointerPressed()
     {
-        if (Engine.Ui.IsPointerOverWidget() || !canFire)
+        if (Engine.Input.IsOverWidget || !canFire)
         {
             return;
         }
@@ -237,7 +243,7 @@ public sealed class Castle : Manager<Castle>
             DrawAimLine();
         }
 
-        if (Engine.Pointer.ReleasedThisFrame)
+        if (Engine.Input.ReleasedThisFrame)
         {
             tap = false;
             Object.Layer = Layers.Default;
@@ -266,6 +272,12 @@ public sealed class Castle : Manager<Castle>
         if (healActive)
         {
             hp += step * healPower;
+
+            // The bar rises with the healing so the bonus shows; hit points above the start fill it whole.
+            if (hpBar != null)
+            {
+                hpBar.FillAmount = MathF.Min(1f, hp / startHp);
+            }
         }
 
         if (canFire)
@@ -278,7 +290,7 @@ public sealed class Castle : Manager<Castle>
         SetFillTimer(progress);
         if (progress >= 1f)
         {
-            if (Engine.Store.Get(TutorialKey, 0) == 0)
+            if (Engine.Store.Get(StoreKeys.CastleTutorial, 0) == 0)
             {
                 Tutorial.Instance?.StartStage(tutorialStage);
                 tutorial = true;
@@ -297,15 +309,8 @@ public sealed class Castle : Manager<Castle>
             ready.SetActive(false);
         }
 
-        var camera = Engine.MainCamera;
-        if (camera == null)
-        {
-            return;
-        }
-
         // A missed ray or a drag point too far forward keeps last frame's line and marker.
-        var ray = camera.ScreenPointToRay(Engine.Pointer.Position);
-        if (!Engine.Physics.Raycast(ray, out var hit, AimRayMask))
+        if (!Engine.Input.Raycast(AimRayMask, out var hit))
         {
             return;
         }
@@ -362,7 +367,7 @@ public sealed class Castle : Manager<Castle>
         {
             tutorial = false;
             Tutorial.Instance?.EndTutorial();
-            Engine.Store.Set(TutorialKey, 1);
+            Engine.Store.Set(StoreKeys.CastleTutorial, 1);
         }
 
         if (bulletPrefab != null && startShot != null && line != null)

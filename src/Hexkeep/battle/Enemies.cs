@@ -10,7 +10,6 @@ namespace Hexkeep.Game;
 /// </summary>
 public sealed class Enemies : Manager<Enemies>
 {
-    private const string LevelKey = "Level";
     private const float WaveBreakSeconds = 2f;
 
     public sealed record Level(SceneObject? background, Rgba lightColor, Rgba hexagonsColor, float lightIntensity, List<Wave> waves);
@@ -33,7 +32,6 @@ public sealed class Enemies : Manager<Enemies>
     public List<Enemy> enemies = [];
     public List<EnemyWave> queueWaves = [];
 
-
     private int WaveCount => levelNow?.waves.Count ?? 0;
 
     public void Play()
@@ -47,6 +45,9 @@ public sealed class Enemies : Manager<Enemies>
         UIManager.Instance?.PassedWave(nowWave, WaveCount);
     }
 
+    /// <summary>Every sub-wave of the last wave has been released.</summary>
+    private bool AllReleased => nowWave >= WaveCount - 1 && nowSubWave >= SubWaveCount(WaveCount - 1);
+
     public void RemoveEnemy(Enemy enemy)
     {
         enemies.Remove(enemy);
@@ -56,14 +57,25 @@ public sealed class Enemies : Manager<Enemies>
         }
 
         UIManager.Instance?.PassedSubWave(nowSubWave - 1);
-        var lastWave = WaveCount - 1;
-        if (nowWave >= lastWave && nowSubWave >= SubWaveCount(lastWave))
+        if (AllReleased)
         {
             GameManager_.Instance?.WinGame();
             return;
         }
 
         ActivateWave();
+    }
+
+    /// <summary>
+    /// An end reported while the battle is halted is ignored, and bleeding goes on through the bonus
+    /// break: a last wave it clears then is won here, when the battle resumes, rather than never.
+    /// </summary>
+    public void WinIfCleared()
+    {
+        if (enemies.Count == 0 && levelNow != null && WaveCount > 0 && AllReleased)
+        {
+            GameManager_.Instance?.WinGame();
+        }
     }
 
     /// <summary>The least-chased living enemy, then the nearest; of equals the one released first.</summary>
@@ -117,14 +129,14 @@ public sealed class Enemies : Manager<Enemies>
     {
         if (!debug)
         {
-            nowLevel = Engine.Store.Get(LevelKey, 0);
+            nowLevel = Engine.Store.Get(StoreKeys.Level, 0);
         }
 
         // Levels run in a cycle: the win after the last level stores the level count.
         if (nowLevel >= levels.Count || nowLevel < 0)
         {
             nowLevel = 0;
-            Engine.Store.Set(LevelKey, 0);
+            Engine.Store.Set(StoreKeys.Level, 0);
         }
 
         if (levels.Count == 0)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexkeep.Content;
 using Hexkeep.Game;
 using Hexkeep.Platform;
-using Hexkeep.Tests.EndToEnd;
+using Hexkeep.Driver;
 
 namespace Hexkeep.Tests.Battle;
 
@@ -32,6 +32,9 @@ internal sealed class AimReach
 
         // The castle must outlast the sampling: the Defence bonus keeps its walls whole.
         castle.Defence(true);
+
+        // The first battle's cannon charges before it can be aimed.
+        Assert.True(host.StepUntil(() => castle.canFire, 600), "the cannon never charged");
         scale = screen.Y / 960f;
         origin = host.ScreenPointOf(castle.Object.Position);
         host.Press(host.ScreenPointOf(castle.Object.Position + new Vector3(0f, 1f, 0.8f)));

@@ -1,7 +1,8 @@
-using System.Numerics;
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
+using System.Numerics;
 
 namespace Hexkeep.Tests.Content;
 
@@ -10,8 +11,9 @@ public sealed class BattleContentTests
     [Fact]
     public void ADragBackOfAFewCentimetresLandsTheShellOnTheField()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.StartBattle();
+        game.WaitForTheCannon();
         var field = game.Data.Field;
         var nearest = field.Walkable.MinZ;
         var farthest = field.SpawnZ + 3f;
@@ -32,8 +34,9 @@ public sealed class BattleContentTests
     [Fact]
     public void AReleasedShellsBlastTriggerKillsAFighterStandingInIt()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.StartBattle();
+        game.WaitForTheCannon();
         var landing = Aim(game, 80f);
         var fighter = game.Registry.caserns[0].Build(game.Engine).GetComponent<Casern>()!.prefabFriend!
             .Clone(game.Engine, new Vector3(landing.X, 0f, landing.Z), Quaternion.Identity).GetComponent<Friend>()!;
@@ -52,7 +55,7 @@ public sealed class BattleContentTests
     [Fact]
     public void BarracksTrainsAFighterAsTheBattleStarts()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.Tap("Add Barracks", game.Screens.menuCanvas);
 
         game.StartBattle();
@@ -65,7 +68,7 @@ public sealed class BattleContentTests
     [Fact]
     public void TowerShootsArrowsAtEnemiesInRange()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.Tap("Add Tower", game.Screens.menuCanvas);
         game.StartBattle();
         var tower = (Tower)game.Registry.buildings[0];
@@ -77,7 +80,7 @@ public sealed class BattleContentTests
     [Fact]
     public void AKilledEnemysCoinFliesToTheMoneyWalletAndPaysItsReward()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.StartBattle();
         var money = game.Economy.countMoney;
         var enemy = game.Director.enemies[0];
@@ -95,7 +98,7 @@ public sealed class BattleContentTests
     [Fact]
     public void ResultPanelShowsItsRestartOnlyAfterTheGemsHaveLanded()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.StartBattle();
         game.Director.passSubWaves = 3;
         var gems = game.Economy.countGems;
@@ -115,7 +118,7 @@ public sealed class BattleContentTests
     [Fact]
     public void RestartControlReloadsIntoTheMenu()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.StartBattle();
         game.Flow.WinGame();
         var restart = game.Widget("Restart", game.Screens.winPanel);
@@ -135,7 +138,7 @@ public sealed class BattleContentTests
     }
 
     /// <summary>Presses on the castle, pulls straight back by so many pixels and holds; the landing point of the line.</summary>
-    private static Vector3 Aim(GameHost game, float pixels)
+    private static Vector3 Aim(PlayerDriver game, float pixels)
     {
         var press = game.CastleFront();
         if (!game.Host.Pointer.Held)

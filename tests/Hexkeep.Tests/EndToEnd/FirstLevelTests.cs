@@ -1,7 +1,8 @@
-using System.Numerics;
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
+using System.Numerics;
 
 namespace Hexkeep.Tests.EndToEnd;
 
@@ -33,9 +34,15 @@ public sealed class FirstLevelTests
 
         var shots = 0;
         var game = GameManager_.Instance!;
+        var breaks = 0;
         for (var second = 0; second < 400 && !game.BattleEnded; second++)
         {
-            if (Castle.Instance!.canFire && game.startBattle && Enemies.Instance!.enemies.Count > 0)
+            if (BonusesManager.Instance!.BreakOpen)
+            {
+                player.TapButton("Resume Battle");
+                breaks++;
+            }
+            else if (Castle.Instance!.canFire && game.startBattle && Enemies.Instance!.enemies.Count > 0)
             {
                 player.FireCannon(new Vector2(0f, 60f + 20f * (shots % 3)));
                 shots++;
@@ -49,14 +56,15 @@ public sealed class FirstLevelTests
         Assert.True(game.BattleEnded, "the battle did not end");
         Assert.True(UIManager.Instance!.winPanel!.ActiveInHierarchy, "the level was not won");
         Assert.True(shots > 0);
+        Assert.Equal(1, breaks);
         Assert.True(host.Recording!.PlayCount("Boom") > 0, "no shell exploded");
-        Assert.Equal(1, store.Get("Level"));
+        Assert.Equal(1, store.Get(StoreKeys.Level));
 
         // The result panel's gems fly to the wallet and are stored on arrival.
         var reward = economy.rewardGems;
         Assert.True(reward > 0);
         host.StepSeconds(6f);
-        Assert.Equal(startGems - barracksPrice - towerPrice + reward, store.Get("Gems"));
+        Assert.Equal(startGems - barracksPrice - towerPrice + reward, store.Get(StoreKeys.Gems));
         Assert.Equal(layout, SavedLayout(store));
 
         player.TapButton("Restart");
@@ -78,7 +86,7 @@ public sealed class FirstLevelTests
         Assert.True(host.StepUntil(() => GameManager_.Instance!.BattleEnded, 60 * 240), "the castle never fell");
         Assert.True(Castle.Instance!.hp <= 0f);
         Assert.True(UIManager.Instance!.losePanel!.ActiveInHierarchy);
-        Assert.Equal(0, store.Get("Level"));
+        Assert.Equal(0, store.Get(StoreKeys.Level));
     }
 
     private static SortedDictionary<string, int> SavedLayout(SaveStore store)

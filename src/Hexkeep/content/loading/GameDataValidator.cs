@@ -11,11 +11,18 @@ internal static class GameDataValidator
         var report = new ValidationReport();
         Flow(report, data.Flow);
         Camera(report, data.Camera);
+        if (data.Lighting.Direction == System.Numerics.Vector3.Zero)
+        {
+            // It is normalized at load: zero would light the scene with NaN.
+            report.Fail("lighting.direction", "must not be zero");
+        }
+
         Field(report, data.Field);
         Economy(report, data.Economy);
         Castle(report, data.Castle);
         CastleReach(report, data.Castle, data.Field.Walkable);
         Projectiles(report, data);
+        BonusDataValidator.Validate(report, data.Bonuses);
         Buildings(report, data.Buildings);
         WaveDataValidator.Validate(report, data);
         Presentation(report, data);
@@ -174,8 +181,6 @@ internal static class GameDataValidator
         report.Positive("shell.speed", data.Shell.Speed);
         report.Positive("shell.damage", data.Shell.Damage);
         report.Positive("shell.size", data.Shell.Size);
-        report.AtLeast("bonuses.powerFreeze", data.Bonuses.PowerFreeze, 1f);
-        report.NotNegative("bonuses.powerBleeding", data.Bonuses.PowerBleeding);
         report.Positive("rewards.coinSpeed", data.Rewards.CoinSpeed);
         report.NotNegative("rewards.coinTimeOffset", data.Rewards.CoinTimeOffset);
         report.Positive("rewards.gemSpeed", data.Rewards.GemSpeed);

@@ -1,7 +1,0 @@
-using System.Numerics;
-using Hexkeep.Platform;
-
-namespace Hexkeep.Desktop.App;
-
-/// <summary>A world point and the colour the pixel where the camera projects it must show.</summary>
-internal readonly record struct ProjectionProbe(string Name, Vector3 World, Rgba Expected);

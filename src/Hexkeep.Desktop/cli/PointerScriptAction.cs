@@ -1,9 +1,0 @@
-namespace Hexkeep.Desktop.Cli;
-
-public enum PointerScriptAction
-{
-    Down,
-    Move,
-    Up,
-    Shot,
-}

@@ -1,0 +1,9 @@
+namespace Hexkeep.Platform;
+
+public enum PointerScriptAction
+{
+    Down,
+    Move,
+    Up,
+    Shot,
+}

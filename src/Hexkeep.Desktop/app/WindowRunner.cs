@@ -119,6 +119,9 @@ internal sealed class WindowRunner
         var frameStart = Stopwatch.GetTimestamp();
         var focus = new WindowFocus();
 
+        // Only a player at the mouse is paused for: a scripted, measured or diagnostic run keeps going.
+        var playerAtMouse = player == null && measured == null && diagnostic == null && !options.BusyBattle;
+
         for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose(); frame++)
         {
             profile.BeginFrame();
@@ -136,9 +139,8 @@ internal sealed class WindowRunner
                 engine.Keys.Press(GameKey.Pause);
             }
 
-            if (focus.Update() && player == null && measured == null)
+            if (focus.Update() && playerAtMouse)
             {
-                // Only a player at the mouse is paused for: a scripted or measured run keeps going.
                 engine.ReportFocusLost();
             }
 

@@ -5,10 +5,10 @@ using Hexkeep.Platform;
 
 namespace Hexkeep.Desktop.App;
 
-/// <summary>Runs the game without a window at a fixed 1/60 s per frame, as fast as it goes.</summary>
+/// <summary>Runs the game without a window at a fixed frame time (1/60 s, or a replay's own), as fast as it goes.</summary>
 internal static class HeadlessRunner
 {
-    public static int Run(CommandLineOptions options, PointerScript? script, SaveStore store, int seed, TextWriter output)
+    public static int Run(CommandLineOptions options, FrameInput input, SaveStore store, int seed, TextWriter output)
     {
         var size = new Vector2(options.WindowSize.Width, options.WindowSize.Height);
         var host = new HeadlessHost(GameScenes.Create(), store, seed, size);
@@ -18,25 +18,22 @@ internal static class HeadlessRunner
         }
 
         host.Engine.Log.Sink = output.WriteLine;
-        var player = script == null ? null : new ScriptPlayer(script);
         var shots = new List<string>();
-        var frames = options.Frames ?? CommandLineOptions.DefaultHeadlessFrames;
+        var frames = input.Replay?.EndFrame ?? options.Frames ?? CommandLineOptions.DefaultHeadlessFrames;
         for (var frame = 0; frame < frames; frame++)
         {
-            if (player != null)
+            shots.Clear();
+            var frameTime = input.Feed(frame, host.Engine, FrameInput.FixedFrameTime, mouse: null, shots);
+            foreach (var shot in shots)
             {
-                shots.Clear();
-                player.Apply(frame, host.Pointer, size, shots);
-                foreach (var shot in shots)
-                {
-                    output.WriteLine($"headless: no window, so the screenshot '{shot}' of frame {frame} is skipped");
-                }
+                output.WriteLine($"headless: no window, so the screenshot '{shot}' of frame {frame} is skipped");
             }
 
-            host.StepFrames(1);
+            host.Engine.Step(frameTime);
+            input.AfterStep(frame, host.Engine);
         }
 
         output.WriteLine($"headless: {frames} frames of scene '{host.Engine.SceneName}' ({host.Engine.Time.Time:0.00} s of game time)");
-        return 0;
+        return input.Finish(frames);
     }
 }

@@ -33,4 +33,47 @@ internal static class ProgressFile
 
         return SaveStore.OpenFile(fullPath, log);
     }
+
+    /// <summary>
+    /// The store a replay starts from: the recording's progress, in memory, or written to the
+    /// given file (replacing what it held) so the replay's progress file can be compared.
+    /// </summary>
+    public static SaveStore? OpenForReplay(string? path, IReadOnlyDictionary<string, int> values, GameLog log, TextWriter error)
+    {
+        SaveStore store;
+        if (path == null)
+        {
+            store = SaveStore.InMemory();
+        }
+        else
+        {
+            var fullPath = Path.GetFullPath(path);
+            try
+            {
+                var directory = Path.GetDirectoryName(fullPath);
+                if (!string.IsNullOrEmpty(directory))
+                {
+                    Directory.CreateDirectory(directory);
+                }
+
+                File.Delete(fullPath);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"Cannot prepare the progress file '{fullPath}': {exception.Message}");
+                return null;
+            }
+
+            store = SaveStore.OpenFile(fullPath, log);
+        }
+
+        var keys = new List<string>(values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        foreach (var key in keys)
+        {
+            store.Set(key, values[key]);
+        }
+
+        return store;
+    }
 }

@@ -18,18 +18,17 @@ internal sealed class WindowRunner
 {
     private const int TargetFps = 60;
     private const int BenchWarmupFrames = 60;
-    private const float ScriptFrameTime = 1f / 60f;
     private const int ProjectionCheckFrames = 3;
 
     private readonly CommandLineOptions options;
-    private readonly PointerScript? script;
+    private readonly FrameInput input;
     private readonly TextWriter output;
     private readonly TextWriter error;
 
-    public WindowRunner(CommandLineOptions options, PointerScript? script, TextWriter output, TextWriter error)
+    public WindowRunner(CommandLineOptions options, FrameInput input, TextWriter output, TextWriter error)
     {
         this.options = options;
-        this.script = script;
+        this.input = input;
         this.output = output;
         this.error = error;
     }
@@ -83,16 +82,16 @@ internal sealed class WindowRunner
         using var text = new TextPainter();
         using var widgets = new WidgetRenderer(text);
         var overlay = new OverlayPainter(text);
-        var player = script == null ? null : new ScriptPlayer(script);
         var raylibAudio = audio as RaylibAudioBackend;
         var shots = new List<string>();
         var measured = options.BenchFrames is int benchFrames ? new List<double>(benchFrames) : null;
         var lastFrame = checkScene != null ? ProjectionCheckFrames
-            : options.Frames ?? (options.BenchFrames is int bench ? BenchWarmupFrames + bench : int.MaxValue);
+            : options.Frames ?? input.Replay?.EndFrame ?? (options.BenchFrames is int bench ? BenchWarmupFrames + bench : int.MaxValue);
         var failed = false;
         var showStats = false;
         var profile = new FrameProfile { SyncGpu = options.ProfileSync };
         var frameStart = Stopwatch.GetTimestamp();
+        var framesRun = 0;
 
         for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose(); frame++)
         {
@@ -100,14 +99,7 @@ internal sealed class WindowRunner
             var screen = CurrentScreenSize();
             engine.ScreenSize = screen;
             shots.Clear();
-            if (player != null)
-            {
-                player.Apply(frame, engine.Pointer, screen, shots);
-            }
-            else
-            {
-                MouseFeed.Apply(engine.Pointer);
-            }
+            var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), MouseFeed.Apply, shots);
 
             if ((bool)Raylib.IsKeyPressed(KeyboardKey.F3))
             {
@@ -116,8 +108,10 @@ internal sealed class WindowRunner
 
             profile.Lap(ProfileSection.Input);
 
-            // A script replays the same way every time, so it advances by a fixed frame time.
-            engine.Step(player != null ? ScriptFrameTime : Raylib.GetFrameTime());
+            // Scripts, the bot and replays play the same way every time: they advance by a fixed frame time.
+            engine.Step(frameTime);
+            input.AfterStep(frame, engine);
+            framesRun = frame + 1;
             profile.Lap(ProfileSection.EngineStep);
             raylibAudio?.Update();
             profile.Lap(ProfileSection.Audio);
@@ -171,7 +165,8 @@ internal sealed class WindowRunner
             profile.Report(output);
         }
 
-        return failed ? 1 : 0;
+        var replayResult = input.Finish(framesRun);
+        return failed ? 1 : replayResult;
     }
 
     private void Report(FrameStats stats, Vector2 screen, SceneRenderer scene)

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Hexkeep.Bot;
+using Hexkeep.Content;
+using Hexkeep.Desktop.Cli;
+using Hexkeep.Platform;
+
+namespace Hexkeep.Desktop.App;
+
+/// <summary>
+/// Where each frame's input comes from (a replay, the bot, a pointer script, or the mouse), what
+/// frame time it steps with, and the session's recording and state digests around the step. The
+/// window and the headless runner share it, so a session plays the same in both.
+/// </summary>
+internal sealed class FrameInput : IDisposable
+{
+    /// <summary>Scripted, bot and replayed runs advance by this when the recording does not say otherwise.</summary>
+    public const float FixedFrameTime = 1f / 60f;
+
+    private readonly ScriptPlayer? script;
+    private readonly SessionReplay? replay;
+    private readonly BotPlayer? bot;
+    private readonly SessionRecorder? recorder;
+    private readonly int? digestEvery;
+    private readonly TextWriter output;
+    private int digestsChecked;
+    private int? firstMismatch;
+
+    private FrameInput(ScriptPlayer? script, SessionReplay? replay, BotPlayer? bot, SessionRecorder? recorder, int? digestEvery, TextWriter output)
+    {
+        this.script = script;
+        this.replay = replay;
+        this.bot = bot;
+        this.recorder = recorder;
+        this.digestEvery = digestEvery;
+        this.output = output;
+    }
+
+    /// <summary>The game's version as a recording names it.</summary>
+    public static string GameVersion => typeof(GameScenes).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+
+    /// <summary>True when frames advance by a fixed time (anything but the live mouse).</summary>
+    public bool FixedTime => script != null || replay != null || bot != null;
+
+    public SessionReplay? Replay => replay;
+
+    public static FrameInput Create(CommandLineOptions options, PointerScript? pointerScript, SessionReplay? replay, SaveStore store, int seed, Vector2 size, TextWriter output)
+    {
+        SessionRecorder? recorder = null;
+        if (options.RecordPath != null)
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(options.RecordPath));
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+
+            var header = new SessionHeader(GameVersion, GameDataLoader.ShippedHash, seed, (int)size.X, (int)size.Y, new Dictionary<string, int>(store.Values));
+            recorder = new SessionRecorder(new StreamWriter(options.RecordPath), header);
+        }
+
+        var script = pointerScript == null ? null : new ScriptPlayer(pointerScript);
+        var bot = options.Bot ? new BotPlayer(seed) : null;
+        return new FrameInput(script, replay, bot, recorder, options.DigestEvery, output);
+    }
+
+    /// <summary>
+    /// Feeds this frame's input into the pointer (the mouse through <paramref name="mouse"/>),
+    /// records it, and returns the frame time to step with.
+    /// </summary>
+    public float Feed(int frame, Engine engine, float liveFrameTime, Action<Pointer>? mouse, List<string> shots)
+    {
+        var frameTime = FixedFrameTime;
+        if (replay != null)
+        {
+            replay.Apply(frame, engine.Pointer);
+            engine.ScreenSize = replay.Size;
+            frameTime = replay.FrameTime;
+        }
+        else if (bot != null)
+        {
+            bot.Act(engine);
+        }
+        else if (script != null)
+        {
+            script.Apply(frame, engine.Pointer, engine.ScreenSize, shots);
+        }
+        else
+        {
+            mouse?.Invoke(engine.Pointer);
+            frameTime = liveFrameTime;
+        }
+
+        recorder?.Frame(frame, frameTime, engine.Pointer, engine.ScreenSize);
+        return frameTime;
+    }
+
+    /// <summary>After the frame's step: the digest, printed every N frames, recorded, and checked against the recording.</summary>
+    public void AfterStep(int frame, Engine engine)
+    {
+        var due = digestEvery is int every && (frame + 1) % every == 0;
+        string? expected = null;
+        var recorded = replay != null && replay.Digests.TryGetValue(frame, out expected);
+        if (!due && !recorded)
+        {
+            return;
+        }
+
+        var digest = StateDigest.Of(engine);
+        if (due)
+        {
+            output.WriteLine($"digest {frame} {digest}");
+            recorder?.Digest(frame, digest);
+        }
+
+        if (recorded)
+        {
+            digestsChecked++;
+            if (digest != expected && firstMismatch == null)
+            {
+                firstMismatch = frame;
+                output.WriteLine($"replay: the state after frame {frame} differs from the recording (digest {digest}, recorded {expected})");
+            }
+        }
+    }
+
+    /// <summary>Ends the recording and reports the replay's check; the exit code (1 when the replay went another way).</summary>
+    public int Finish(int frames)
+    {
+        recorder?.End(frames);
+        if (replay == null)
+        {
+            return 0;
+        }
+
+        if (firstMismatch != null)
+        {
+            return 1;
+        }
+
+        output.WriteLine($"replay: {frames} frames replayed, {digestsChecked} of {replay.Digests.Count} recorded digests matched");
+        return 0;
+    }
+
+    public void Dispose() => recorder?.Dispose();
+}

@@ -1,0 +1,78 @@
+using Hexkeep.Game;
+using Hexkeep.Platform;
+
+namespace Hexkeep.Bot;
+
+/// <summary>The running battle: fire the cannon at the densest group whenever it is loaded, else buy with the battle's money, else merge.</summary>
+public sealed class BattlePlay : IBotScreen
+{
+    public const string CoverName = "Not Available";
+
+    public string Name => "battle";
+
+    public bool IsShowing(BotContext context)
+    {
+        var flow = GameManager_.Instance.LiveIn(context.Engine);
+        var screens = UIManager.Instance.LiveIn(context.Engine);
+        return flow != null && !flow.inMenu && !flow.BattleEnded && screens != null && BotView.IsShowing(screens.playCanvas);
+    }
+
+    public void Plan(BotContext context, Gesture gesture)
+    {
+        var flow = GameManager_.Instance.LiveIn(context.Engine)!;
+        if (!flow.startBattle)
+        {
+            return;
+        }
+
+        if (PlanShot(context, gesture))
+        {
+            return;
+        }
+
+        var registry = Buildings.Instance.LiveIn(context.Engine);
+        var economy = GameEconomy.Instance.LiveIn(context.Engine);
+        if (registry == null || economy == null)
+        {
+            return;
+        }
+
+        var view = context.View;
+        var barracks = view.VisibleButton("Add Barracks");
+        var tower = view.VisibleButton("Add Tower");
+        var kind = FieldMoves.ChooseKind(context, registry, view.CanTap(barracks, CoverName), view.CanTap(tower, CoverName), economy);
+        if (kind is { } bought)
+        {
+            gesture.Tap(BotView.Centre(bought == Building.Type.Tower ? tower! : barracks!));
+            return;
+        }
+
+        FieldMoves.PlanMerge(context, registry, gesture);
+    }
+
+    /// <summary>A shot when the cannon is loaded and some enemy is in reach.</summary>
+    public static bool PlanShot(BotContext context, Gesture gesture)
+    {
+        var castle = Castle.Instance.LiveIn(context.Engine);
+        var enemies = Enemies.Instance.LiveIn(context.Engine);
+        if (castle == null || enemies == null || !castle.canFire || castle.tap)
+        {
+            return false;
+        }
+
+        if (context.Targets.Pick(castle, enemies.enemies, context.Engine.Time.FixedDeltaTime) is not { } target)
+        {
+            return false;
+        }
+
+        if (context.View.PressPointOn(castle.Object) is not { } press)
+        {
+            return false;
+        }
+
+        var solution = context.Aim.Solve(castle, target.Target);
+        var pull = context.View.ScreenPoint(castle.DragPointForAim(solution.Aim));
+        gesture.Add(new CannonShot(press, pull, context.Targets, context.Aim)).Wait(2);
+        return true;
+    }
+}

@@ -1,0 +1,26 @@
+using Hexkeep.Platform;
+
+namespace Hexkeep.Bot;
+
+/// <summary>What every screen of the bot shares: the view of the scene, the bot's own random source and its aim.</summary>
+public sealed class BotContext
+{
+    public BotContext(Engine engine, int seed)
+    {
+        View = new BotView(engine);
+        Random = new Random(seed);
+        Aim = new CannonAim();
+        Targets = new TargetPicker(Aim);
+    }
+
+    public BotView View { get; }
+
+    public Engine Engine => View.Engine;
+
+    /// <summary>The bot's choices between equals; seeded, so a seed replays the same game.</summary>
+    public Random Random { get; }
+
+    public CannonAim Aim { get; }
+
+    public TargetPicker Targets { get; }
+}

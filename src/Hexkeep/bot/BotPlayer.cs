@@ -1,0 +1,78 @@
+using Hexkeep.Platform;
+
+namespace Hexkeep.Bot;
+
+/// <summary>
+/// A player program: each frame, before the engine steps, it looks at the scene's public state and
+/// moves the one pointer (press, drag, release at screen points), the same pointer the mouse
+/// feeds. It never writes game state, and with the same seed it plays the same game.
+/// </summary>
+public sealed class BotPlayer
+{
+    /// <summary>Frames to look again after a screen had nothing to do.</summary>
+    private const int IdleFrames = 6;
+
+    private readonly int seed;
+    private readonly Gesture gesture = new();
+    private BotContext? context;
+
+    public BotPlayer(int seed)
+    {
+        this.seed = seed;
+        Screens =
+        [
+            new ResultPlay(),
+            new ChoosePlacePlay(),
+            new BattlePlay(),
+            new MenuPlay(),
+        ];
+    }
+
+    /// <summary>The screens in the order they are asked; overlays go first.</summary>
+    public List<IBotScreen> Screens { get; }
+
+    /// <summary>The screen the last gesture was planned on, or none yet.</summary>
+    public string? Screen { get; private set; }
+
+    /// <summary>Gestures planned so far.</summary>
+    public int Gestures { get; private set; }
+
+    public void Act(Engine engine)
+    {
+        if (context == null || context.Engine != engine)
+        {
+            context = new BotContext(engine, seed);
+            gesture.Clear();
+        }
+
+        if (gesture.Run(context.View))
+        {
+            return;
+        }
+
+        foreach (var screen in Screens)
+        {
+            if (!screen.IsShowing(context))
+            {
+                continue;
+            }
+
+            screen.Plan(context, gesture);
+            if (gesture.IsEmpty)
+            {
+                gesture.Wait(IdleFrames);
+            }
+            else
+            {
+                Screen = screen.Name;
+                Gestures++;
+            }
+
+            gesture.Run(context.View);
+            return;
+        }
+
+        gesture.Wait(1);
+        gesture.Run(context.View);
+    }
+}

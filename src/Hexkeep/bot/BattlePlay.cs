@@ -25,7 +25,7 @@ public sealed class BattlePlay : IBotScreen
             return;
         }
 
-        if (PlanShot(context, gesture))
+        if (PlanShot(context, gesture) || !context.Buys)
         {
             return;
         }

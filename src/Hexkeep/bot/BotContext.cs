@@ -5,8 +5,9 @@ namespace Hexkeep.Bot;
 /// <summary>What every screen of the bot shares: the view of the scene, the bot's own random source and its aim.</summary>
 public sealed class BotContext
 {
-    public BotContext(Engine engine, int seed)
+    public BotContext(Engine engine, int seed, bool buys)
     {
+        Buys = buys;
         View = new BotView(engine);
         Random = new Random(seed);
         Aim = new CannonAim();
@@ -14,6 +15,9 @@ public sealed class BotContext
     }
 
     public BotView View { get; }
+
+    /// <summary>False for a player who never buys anything (the cannon alone).</summary>
+    public bool Buys { get; }
 
     public Engine Engine => View.Engine;
 

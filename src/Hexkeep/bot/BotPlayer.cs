@@ -12,13 +12,20 @@ public sealed class BotPlayer
     /// <summary>Frames to look again after a screen had nothing to do.</summary>
     private const int IdleFrames = 6;
 
+    /// <summary>Frames a person takes to look at a freshly loaded scene before the first press.</summary>
+    private const int LookFrames = 30;
+
     private readonly int seed;
+    private readonly bool buys;
     private readonly Gesture gesture = new();
     private BotContext? context;
+    private int sceneLoads = -1;
 
-    public BotPlayer(int seed)
+    /// <param name="buys">False makes a player who never buys anything and fights with the cannon alone.</param>
+    public BotPlayer(int seed, bool buys = true)
     {
         this.seed = seed;
+        this.buys = buys;
         Screens =
         [
             new ResultPlay(),
@@ -41,8 +48,15 @@ public sealed class BotPlayer
     {
         if (context == null || context.Engine != engine)
         {
-            context = new BotContext(engine, seed);
+            context = new BotContext(engine, seed, buys);
             gesture.Clear();
+        }
+
+        if (engine.SceneLoadCount != sceneLoads)
+        {
+            sceneLoads = engine.SceneLoadCount;
+            gesture.Clear();
+            gesture.Wait(LookFrames);
         }
 
         if (gesture.Run(context.View))

@@ -37,6 +37,12 @@ public sealed class MenuPlay : IBotScreen
             }
         }
 
+        if (!context.Buys)
+        {
+            PlanStart(context, gesture);
+            return;
+        }
+
         if (FieldMoves.PlanMerge(context, registry, gesture))
         {
             return;
@@ -62,8 +68,13 @@ public sealed class MenuPlay : IBotScreen
             return;
         }
 
-        var start = view.VisibleButton("Start Battle");
-        if (view.CanTap(start))
+        PlanStart(context, gesture);
+    }
+
+    private static void PlanStart(BotContext context, Gesture gesture)
+    {
+        var start = context.View.VisibleButton("Start Battle");
+        if (context.View.CanTap(start))
         {
             gesture.Tap(BotView.Centre(start!), settleFrames: 10);
         }

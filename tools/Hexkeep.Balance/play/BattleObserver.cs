@@ -40,6 +40,9 @@ public sealed class BattleObserver
     /// <summary>Tries at the level now being played in this loop.</summary>
     public int TriesAtCurrentLevel { get; private set; }
 
+    /// <summary>Game seconds the battle now running has lasted (0 outside a battle).</summary>
+    public float BattleSeconds => battleStarted && !battleEnded ? engine.Time.Time - battleStart : 0f;
+
     /// <summary>Call after every engine step.</summary>
     public void AfterStep()
     {

@@ -18,8 +18,11 @@ public static class LoopPlayer
     /// <summary>A level not won after this many tries is given up (the run is marked stuck).</summary>
     public const int MaxTries = 25;
 
-    /// <summary>Game time after which a run stops, whatever it reached.</summary>
-    public const float MaxGameSeconds = 4f * 3600f;
+    /// <summary>
+    /// A battle still running after this much game time is stuck (fighters can jam around an enemy
+    /// in a corner of the walkable area where the cannon cannot reach it): the run stops there.
+    /// </summary>
+    public const float MaxBattleSeconds = 900f;
 
     public static WorkerResult Play(int seed, int loops, bool cannonOnly)
     {
@@ -41,7 +44,7 @@ public static class LoopPlayer
                 break;
             }
 
-            if (observer.TriesAtCurrentLevel > MaxTries || engine.Time.Time > MaxGameSeconds)
+            if (observer.TriesAtCurrentLevel > MaxTries || observer.BattleSeconds > MaxBattleSeconds)
             {
                 stuck = true;
                 break;

@@ -170,7 +170,16 @@ public sealed class Castle : Component
         }
 
         var lifted = aim + new Vector3(0f, aim.Length() * multiplierUp, 0f);
-        return CannonTrajectory.Sample(startShot.Position, lifted, sensitivity * lifted.LengthSquared(), qualityLine, Engine.Physics.Gravity, points);
+
+        // The muzzle turns with the barrel, so the path starts where it will be once turned.
+        var muzzle = startShot.Position;
+        if (cannon != null && startShot.Parent == cannon)
+        {
+            var barrel = MathUtil.LookRotation(lifted, MathUtil.WorldUp);
+            muzzle = cannon.Position + Vector3.Transform(startShot.LocalPosition * cannon.LossyScale, barrel);
+        }
+
+        return CannonTrajectory.Sample(muzzle, lifted, sensitivity * lifted.LengthSquared(), qualityLine, Engine.Physics.Gravity, points);
     }
 
     public void RefreshUI()

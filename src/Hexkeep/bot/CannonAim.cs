@@ -20,7 +20,8 @@ public sealed class CannonAim
 
     public Solution Solve(Castle castle, Vector3 target)
     {
-        var muzzle = castle.startShot?.Position ?? castle.Object.Position;
+        // The muzzle moves as the barrel turns; the cannon's pivot is where every direction starts from.
+        var muzzle = castle.cannon?.Position ?? castle.Object.Position;
         var toTarget = new Vector3(target.X - muzzle.X, 0f, target.Z - muzzle.Z);
         var direction = Castle.ClampToArc(MathUtil.SafeNormalize(toTarget), castle.angleShot);
         if (direction == Vector3.Zero)

@@ -13,7 +13,7 @@ namespace Hexkeep.Bench;
 /// </summary>
 internal static class LoadBench
 {
-    private const int WarmUpFrames = 1_500;
+    private const int WarmUpFrames = 3_000;
     private const int MeasuredFrames = 1_500;
 
     public static int Run(string[] args)
@@ -41,14 +41,58 @@ internal static class LoadBench
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var collections = GC.CollectionCount(0) - collectionsBefore;
+        var checksum = StateChecksum(host.Engine);
         var queryBytes = MeasureQueries();
         Array.Sort(samples);
         var arrows = CountArrows(host.Engine);
         Console.WriteLine($"load: {placed.Enemies} enemies, {placed.Fighters} fighters, {placed.Towers} towers; {arrows} arrows in flight at the end");
         Console.WriteLine($"  frame with one fixed step: median {samples[samples.Length / 2]:F0} us, p95 {samples[(int)(samples.Length * 0.95)]:F0} us");
-        Console.WriteLine($"  allocated per frame: {allocated / (double)MeasuredFrames:F0} bytes ({collections} gen-0 collections) — arrows and coins are new objects");
+        Console.WriteLine($"  allocated per frame: {allocated / (double)MeasuredFrames:F0} bytes ({collections} gen-0 collections)");
         Console.WriteLine($"  nearest-enemy and nearest-building queries: {queryBytes} bytes over 100,000 calls");
+        Console.WriteLine($"  state checksum (must not change with speed work): {checksum:X16}");
         return queryBytes == 0 ? 0 : 1;
+    }
+
+    /// <summary>Every shown object's world placement and every unit's hit points, folded into one number (hidden objects, such as spare pooled ones, are left out).</summary>
+    private static ulong StateChecksum(Engine engine)
+    {
+        var hash = 14_695_981_039_346_656_037UL;
+        void Fold(float value)
+        {
+            hash = (hash ^ BitConverter.SingleToUInt32Bits(value)) * 1_099_511_628_211UL;
+        }
+
+        var stack = new Stack<SceneObject>();
+        foreach (var root in engine.Roots)
+        {
+            stack.Push(root);
+        }
+
+        while (stack.Count > 0)
+        {
+            var item = stack.Pop();
+            if (!item.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var position = item.Position;
+            Fold(position.X);
+            Fold(position.Y);
+            Fold(position.Z);
+            var unit = item.GetComponent<Unit>();
+            if (unit != null)
+            {
+                Fold(unit.hp);
+            }
+
+            for (var i = item.ChildCount - 1; i >= 0; i--)
+            {
+                stack.Push(item.GetChild(i));
+            }
+        }
+
+        return hash;
     }
 
     private static long MeasureQueries()

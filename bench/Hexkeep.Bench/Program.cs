@@ -20,6 +20,8 @@ public static class Program
                 return LoadBench.Run(args[1..]);
             case "headless":
                 return HeadlessSpeedBench.Run(args[1..]);
+            case "store":
+                return StoreBench.Run(args[1..]);
             default:
                 Console.Error.WriteLine("usage: Hexkeep.Bench <benchmark> [options]");
                 Console.Error.WriteLine("  loop [frames]   engine frame loop: hooks, walking agents, ray casts, triggers");
@@ -28,6 +30,7 @@ public static class Program
                 Console.Error.WriteLine("  sounds [dir]    building the sound table (clips written to dir as WAV)");
                 Console.Error.WriteLine("  load [e f t]    the game scene with e enemies, f fighters, t towers (200 100 20)");
                 Console.Error.WriteLine("  headless        the largest level simulated to its end, as a multiple of real time");
+                Console.Error.WriteLine("  store [dir]     one progress write: with and without the file and directory flushes");
                 return 2;
         }
     }

@@ -7,10 +7,11 @@ namespace Hexkeep.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>The whole program with its streams given, so a run can be checked from the outside.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        var output = Console.Out;
-        var error = Console.Error;
         var parsed = CommandLineParser.Parse(args, SaveStore.DefaultPath(), output, error);
         if (parsed.Options is not { } options)
         {
@@ -63,10 +64,10 @@ public static class Program
         var log = new GameLog(output.WriteLine);
         var store = replay != null
             ? ProgressFile.OpenForReplay(options.SavePathGiven ? options.SavePath : null, replay.Header.Store, log, error)
-            : ProgressFile.Open(options.SavePath, options.ResetProgress, log, output, error);
+            : ProgressFile.Open(options.SavePath, options.ResetProgress, log, error);
         if (store == null)
         {
-            return 1;
+            return CommandLineResult.UsageError;
         }
 
         var seed = replay?.Header.Seed ?? options.Seed ?? Random.Shared.Next();

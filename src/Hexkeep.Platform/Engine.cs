@@ -12,9 +12,14 @@ namespace Hexkeep.Platform;
 public sealed class Engine
 {
     private readonly List<SceneObject> roots = [];
-    private readonly List<Component> fixedHooks = [];
-    private readonly List<Component> frameHooks = [];
-    private readonly List<Component> overlayHooks = [];
+    // A revived pooled component leaves a gap (null) where it was and goes to the end, so a walk
+    // in progress skips no one; gaps are swept with the removals.
+    private readonly List<Component?> fixedHooks = [];
+    private readonly List<Component?> frameHooks = [];
+    private readonly List<Component?> overlayHooks = [];
+    private readonly List<(SceneObject Target, PooledObject? Whole, double Time)> delayedReleases = [];
+    private bool hooksHaveGaps;
+    private long componentsCreated;
     private readonly List<Component> pendingStarts = [];
     private readonly List<SceneObject> removals = [];
     private readonly List<(SceneObject Target, double Time)> delayedRemovals = [];
@@ -33,12 +38,16 @@ public sealed class Engine
     {
         // One engine runs at a time: a new one retires the last, so managers registered by an
         // earlier engine (say, an earlier test) no longer count as live.
-        if (latest != null)
+        if (!options.IsStage)
         {
-            latest.IsRetired = true;
+            if (latest != null)
+            {
+                latest.IsRetired = true;
+            }
+
+            latest = this;
         }
 
-        latest = this;
         scene = options.Scene;
         Store = options.Store;
         Random = new GameRandom(options.Seed);
@@ -47,13 +56,14 @@ public sealed class Engine
         Time = new GameTime();
         Tasks = new TimedTasks(Time);
         Pointer = new Pointer();
+        Keys = new KeyInput();
         Physics = new PhysicsSystem();
         Navigation = new NavigationSystem();
         Animation = new AnimationSystem();
         Audio = new AudioSystem(options.AudioBackend);
         Rendering = new RenderRegistry();
         Lighting = new SceneLighting();
-        Ui = new UiSystem(this);
+        Ui = new UiSystem(this) { Metrics = options.FontMetrics };
     }
 
     public GameTime Time { get; }
@@ -61,6 +71,8 @@ public sealed class Engine
     public TimedTasks Tasks { get; }
 
     public Pointer Pointer { get; }
+
+    public KeyInput Keys { get; }
 
     public PhysicsSystem Physics { get; }
 
@@ -84,6 +96,9 @@ public sealed class Engine
 
     public string SceneName => scene.Name;
 
+    /// <summary>The engine created last: the one that runs (every earlier one is retired).</summary>
+    internal static Engine? Running => latest;
+
     /// <summary>Set when a newer engine has been created; its objects no longer count as present.</summary>
     public bool IsRetired { get; private set; }
 
@@ -94,11 +109,17 @@ public sealed class Engine
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>Bumped by every change of any object's active flag or parent.</summary>
+    internal long ActivityVersion { get; set; }
+
     /// <summary>Bumped by every change of any object's local placement or parent.</summary>
     internal long TransformVersion { get; set; }
 
     /// <summary>The application's version string.</summary>
-    public string Version => typeof(Engine).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+    public string Version => GameVersion.Text;
+
+    /// <summary>Raised when the player's window loses focus or is minimised (never in scripted or headless runs).</summary>
+    public event Action? FocusLost;
 
     /// <summary>Raised after the window changes size.</summary>
     public event Action<Vector2>? ScreenResized;
@@ -118,6 +139,9 @@ public sealed class Engine
             ScreenResized?.Invoke(value);
         }
     }
+
+    /// <summary>The host tells the game that the player has turned away from the window.</summary>
+    public void ReportFocusLost() => FocusLost?.Invoke();
 
     /// <summary>Builds the scene if it has not been built yet (the first frame does it too).</summary>
     public void EnsureSceneBuilt()
@@ -160,6 +184,43 @@ public sealed class Engine
             target.IsRemovalPending = true;
             removals.Add(target);
         }
+    }
+
+    /// <summary>
+    /// Hands an object taken from an <see cref="ObjectPool"/> back to its pool at the end of this
+    /// frame, or after a delay in scaled seconds; a part of such an object is hidden then instead of
+    /// removed, so the whole can be taken again. Any other object is removed as by <see cref="Remove"/>.
+    /// </summary>
+    public void Recycle(SceneObject? target, float delay = 0f)
+    {
+        if (target == null || target.IsRemoved)
+        {
+            return;
+        }
+
+        var root = target;
+        while (root.PoolEntry == null && root.Parent != null)
+        {
+            root = root.Parent;
+        }
+
+        if (root.PoolEntry == null)
+        {
+            Remove(target, delay);
+            return;
+        }
+
+        if (root == target && root.PoolEntry.Released)
+        {
+            return;
+        }
+
+        if (root == target)
+        {
+            root.PoolEntry.Released = true;
+        }
+
+        delayedReleases.Add((target, root == target ? root.PoolEntry : null, scaledTime + Math.Max(delay, 0f)));
     }
 
     /// <summary>Keeps a root object (and its children) through scene loads.</summary>
@@ -256,6 +317,7 @@ public sealed class Engine
         }
 
         Pointer.EndFrame();
+        Keys.EndFrame();
         Time.FrameCount++;
     }
 
@@ -265,7 +327,7 @@ public sealed class Engine
         for (var i = 0; i < overlayHooks.Count; i++)
         {
             var component = overlayHooks[i];
-            if (component.Started && component.IsActiveAndEnabled)
+            if (component != null && component.Started && component.IsActiveAndEnabled)
             {
                 component.DrawOverlay(overlay);
             }
@@ -278,6 +340,7 @@ public sealed class Engine
 
     internal void OnComponentAdded(Component component)
     {
+        component.CreationOrder = componentsCreated++;
         if ((component.Hooks & HookMask.FixedStep) != 0)
         {
             fixedHooks.Add(component);
@@ -346,13 +409,13 @@ public sealed class Engine
     }
 
     // PERF: index loops over flat lists; components added during the walk wait for the next pass.
-    private static void RunHooks(List<Component> hooks, HookMask hook)
+    private static void RunHooks(List<Component?> hooks, HookMask hook)
     {
         var count = hooks.Count;
         for (var i = 0; i < count && i < hooks.Count; i++)
         {
             var component = hooks[i];
-            if (!component.Started || !component.IsActiveAndEnabled)
+            if (component == null || !component.Started || !component.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -427,8 +490,14 @@ public sealed class Engine
             }
         }
 
+        ProcessReleases();
         if (removals.Count == 0)
         {
+            if (hooksHaveGaps)
+            {
+                CompactHooks();
+            }
+
             return;
         }
 
@@ -451,9 +520,66 @@ public sealed class Engine
 
     private void CompactHooks()
     {
-        fixedHooks.RemoveAll(static component => component.Destroyed);
-        frameHooks.RemoveAll(static component => component.Destroyed);
-        overlayHooks.RemoveAll(static component => component.Destroyed);
+        hooksHaveGaps = false;
+        fixedHooks.RemoveAll(static component => component == null || component.Destroyed);
+        frameHooks.RemoveAll(static component => component == null || component.Destroyed);
+        overlayHooks.RemoveAll(static component => component == null || component.Destroyed);
+    }
+
+    /// <summary>A pooled tree starts again as a new clone would: components unstarted, their hooks and the root last.</summary>
+    internal void Revive(SceneObject root, List<Component> components)
+    {
+        roots.Remove(root);
+        roots.Add(root);
+        foreach (var component in components)
+        {
+            component.Started = false;
+            MoveToEnd(fixedHooks, component, HookMask.FixedStep);
+            MoveToEnd(frameHooks, component, HookMask.Frame);
+            MoveToEnd(overlayHooks, component, HookMask.Overlay);
+            QueueStart(component);
+        }
+    }
+
+    private void MoveToEnd(List<Component?> hooks, Component component, HookMask hook)
+    {
+        if ((component.Hooks & hook) == 0)
+        {
+            return;
+        }
+
+        var index = hooks.IndexOf(component);
+        if (index >= 0)
+        {
+            hooks[index] = null;
+            hooksHaveGaps = true;
+        }
+
+        hooks.Add(component);
+    }
+
+    private void ProcessReleases()
+    {
+        for (var i = 0; i < delayedReleases.Count; i++)
+        {
+            var (target, whole, time) = delayedReleases[i];
+            if (target.IsRemoved)
+            {
+                delayedReleases.RemoveAt(i--);
+            }
+            else if (time <= scaledTime)
+            {
+                delayedReleases.RemoveAt(i--);
+                if (whole != null)
+                {
+                    whole.Pool.Return(whole);
+                }
+                else
+                {
+                    target.SetActive(false);
+                }
+            }
+        }
     }
 
     private void ReloadScene()
@@ -474,9 +600,11 @@ public sealed class Engine
         }
 
         delayedRemovals.Clear();
+        delayedReleases.Clear();
         CompactHooks();
         Tasks.RunDue();
         Navigation.ClearWalkableArea();
+        Ui.Pictures.Clear();
         BuildScene();
     }
 

@@ -15,4 +15,13 @@ public sealed class EngineOptions
     public Vector2 ScreenSize { get; init; } = new(540, 960);
 
     public Action<string>? LogSink { get; init; }
+
+    /// <summary>The font's advances for fitting labels (see <see cref="UiSystem.Metrics"/>).</summary>
+    public FontMetrics? FontMetrics { get; init; }
+
+    /// <summary>
+    /// An off-screen stage (a picture's small scene): it never becomes the running engine, so the
+    /// game's engine and its managers stay live while a picture is drawn.
+    /// </summary>
+    public bool IsStage { get; init; }
 }

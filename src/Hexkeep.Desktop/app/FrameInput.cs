@@ -72,7 +72,7 @@ internal sealed class FrameInput : IDisposable
         var frameTime = FixedFrameTime;
         if (replay != null)
         {
-            replay.Apply(frame, engine.Pointer);
+            replay.Apply(frame, engine.Pointer, entry => Replayed(entry, engine));
             engine.ScreenSize = replay.Size;
             frameTime = replay.FrameTime;
         }
@@ -92,6 +92,20 @@ internal sealed class FrameInput : IDisposable
 
         recorder?.Frame(frame, frameTime, engine.Pointer, engine.ScreenSize);
         return frameTime;
+    }
+
+    /// <summary>A game key pressed this frame, before the step: handed to the game and recorded.</summary>
+    public void Key(int frame, Engine engine, GameKey key)
+    {
+        engine.Keys.Press(key);
+        recorder?.Key(frame, key.ToString());
+    }
+
+    /// <summary>The window lost the focus this frame, before the step.</summary>
+    public void FocusLost(int frame, Engine engine)
+    {
+        engine.ReportFocusLost();
+        recorder?.Focus(frame, focused: false);
     }
 
     /// <summary>After the frame's step: the digest, printed every N frames, recorded, and checked against the recording.</summary>
@@ -142,4 +156,16 @@ internal sealed class FrameInput : IDisposable
     }
 
     public void Dispose() => recorder?.Dispose();
+
+    private static void Replayed(SessionEvent entry, Engine engine)
+    {
+        if (entry.Kind == SessionEventKind.Key && Enum.TryParse<GameKey>(entry.Text, out var key))
+        {
+            engine.Keys.Press(key);
+        }
+        else if (entry.Kind == SessionEventKind.Focus && entry.X == 0f)
+        {
+            engine.ReportFocusLost();
+        }
+    }
 }

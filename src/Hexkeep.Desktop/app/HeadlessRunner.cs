@@ -17,10 +17,11 @@ internal static class HeadlessRunner
             output.WriteLine(line);
         }
 
-        host.Engine.Log.Sink = output.WriteLine;
+        var frame = 0;
+        host.Engine.Log.Sink = options.Trace ? line => output.WriteLine($"{frame}: {line}") : output.WriteLine;
         var shots = new List<string>();
         var frames = input.Replay?.EndFrame ?? options.Frames ?? CommandLineOptions.DefaultHeadlessFrames;
-        for (var frame = 0; frame < frames; frame++)
+        for (; frame < frames; frame++)
         {
             shots.Clear();
             var frameTime = input.Feed(frame, host.Engine, FrameInput.FixedFrameTime, mouse: null, shots);
@@ -31,9 +32,28 @@ internal static class HeadlessRunner
 
             host.Engine.Step(frameTime);
             input.AfterStep(frame, host.Engine);
+            if (options.Trace)
+            {
+                TraceSounds(host.Recording!, frame, output);
+            }
         }
 
         output.WriteLine($"headless: {frames} frames of scene '{host.Engine.SceneName}' ({host.Engine.Time.Time:0.00} s of game time)");
         return input.Finish(frames);
+    }
+
+    // Sounds are the finest trace of what happened (hits, shots, deaths), so a replay that differs shows it here first.
+    private static void TraceSounds(RecordingAudioBackend recording, int frame, TextWriter output)
+    {
+        foreach (var played in recording.Events)
+        {
+            if (played.Kind == AudioEventKind.Play)
+            {
+                output.WriteLine($"{frame}: sound {played.ClipName}");
+            }
+        }
+
+        // Emptied each frame, so a long run keeps no history it will not print again.
+        recording.Clear();
     }
 }

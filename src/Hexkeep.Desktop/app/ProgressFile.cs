@@ -5,66 +5,50 @@ namespace Hexkeep.Desktop.App;
 /// <summary>Opens the progress store the command line names, emptied first when asked.</summary>
 internal static class ProgressFile
 {
-    /// <summary>The store, or null after printing why it could not be prepared.</summary>
-    public static SaveStore? Open(string path, bool reset, GameLog log, TextWriter output, TextWriter error)
+    /// <summary>The store, or null after printing why the path cannot hold it (the caller exits 2).</summary>
+    public static SaveStore? Open(string path, bool reset, GameLog log, TextWriter error)
     {
-        var fullPath = Path.GetFullPath(path);
+        SaveStore store;
         try
         {
-            var directory = Path.GetDirectoryName(fullPath);
+            store = SaveStore.OpenFile(path, log, reset);
+        }
+        catch (SavePathException refused)
+        {
+            error.WriteLine($"Cannot keep progress there: {refused.Message}");
+            error.WriteLine("Pick another file with --save PATH.");
+            return null;
+        }
+
+        var directory = Path.GetDirectoryName(store.FilePath);
+        try
+        {
+            // Made now, so a folder that cannot be made is named before a window opens.
             if (!string.IsNullOrEmpty(directory))
             {
                 Directory.CreateDirectory(directory);
             }
-
-            if (reset && File.Exists(fullPath))
-            {
-                // Moved aside rather than deleted, so a reset by mistake can still be undone by hand.
-                var backup = fullPath + ".bak";
-                File.Move(fullPath, backup, overwrite: true);
-                output.WriteLine($"Progress reset; the previous file is kept at {backup}");
-            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"Cannot prepare the progress file '{fullPath}': {exception.Message}");
+            error.WriteLine($"Cannot make the folder '{directory}' for the progress file: {exception.Message}");
+            error.WriteLine("Pick another file with --save PATH.");
             return null;
         }
 
-        return SaveStore.OpenFile(fullPath, log);
+        return store;
     }
 
     /// <summary>
-    /// The store a replay starts from: the recording's progress, in memory, or written to the
-    /// given file (replacing what it held) so the replay's progress file can be compared.
+    /// The store a replay starts from: the recording's progress, in memory, or in the given file
+    /// (what it held is moved aside, as a reset does) so the replay's progress file can be compared.
     /// </summary>
     public static SaveStore? OpenForReplay(string? path, IReadOnlyDictionary<string, int> values, GameLog log, TextWriter error)
     {
-        SaveStore store;
-        if (path == null)
+        var store = path == null ? SaveStore.InMemory() : Open(path, reset: true, log, error);
+        if (store == null)
         {
-            store = SaveStore.InMemory();
-        }
-        else
-        {
-            var fullPath = Path.GetFullPath(path);
-            try
-            {
-                var directory = Path.GetDirectoryName(fullPath);
-                if (!string.IsNullOrEmpty(directory))
-                {
-                    Directory.CreateDirectory(directory);
-                }
-
-                File.Delete(fullPath);
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                error.WriteLine($"Cannot prepare the progress file '{fullPath}': {exception.Message}");
-                return null;
-            }
-
-            store = SaveStore.OpenFile(fullPath, log);
+            return null;
         }
 
         var keys = new List<string>(values.Keys);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Hexkeep.Content;
 using Hexkeep.Desktop.Audio;
 using Hexkeep.Desktop.Cli;
+using Hexkeep.Desktop.Diagnostics;
 using Hexkeep.Desktop.Rendering;
 using Hexkeep.Desktop.Widgets;
 using Hexkeep.Platform;
@@ -41,7 +42,15 @@ internal sealed class WindowRunner
         try
         {
             Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
+
+            // Esc pauses the battle; closing the window is the way out (progress is saved at every change).
+            Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.BenchFrames != null ? 0 : TargetFps);
+            if (options.CheckContrast is { } contrastDirectory)
+            {
+                return ContrastCheck.Run(contrastDirectory, output, error) ? 0 : 1;
+            }
+
             var audio = RaylibAudioBackend.Open(output.WriteLine);
             try
             {
@@ -63,12 +72,13 @@ internal sealed class WindowRunner
         var checkScene = options.CheckProjection ? new ProjectionCheckScene() : null;
         var engine = new Engine(new EngineOptions
         {
-            Scene = checkScene ?? GameScenes.Create(),
+            Scene = checkScene ?? (options.PictureGallery ? new PictureGalleryScene() : GameScenes.Create()),
             Store = store,
             AudioBackend = audio,
             Seed = seed,
             ScreenSize = CurrentScreenSize(),
             LogSink = output.WriteLine,
+            FontMetrics = FontMetrics.Shipped,
         });
         if (options.BusyBattle && checkScene == null)
         {
@@ -92,6 +102,7 @@ internal sealed class WindowRunner
         var profile = new FrameProfile { SyncGpu = options.ProfileSync };
         var frameStart = Stopwatch.GetTimestamp();
         var framesRun = 0;
+        var focus = new WindowFocus();
 
         for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose(); frame++)
         {
@@ -106,6 +117,18 @@ internal sealed class WindowRunner
                 showStats = !showStats;
             }
 
+            // A replay brings its own keys; a person watching the bot may still pause it.
+            if (input.Replay == null && ((bool)Raylib.IsKeyPressed(KeyboardKey.Escape) || (bool)Raylib.IsKeyPressed(KeyboardKey.P)))
+            {
+                input.Key(frame, engine, GameKey.Pause);
+            }
+
+            if (focus.Update() && !input.FixedTime && measured == null)
+            {
+                // Only a player at the mouse is paused for: a scripted, bot, replayed or measured run keeps going.
+                input.FocusLost(frame, engine);
+            }
+
             profile.Lap(ProfileSection.Input);
 
             // Scripts, the bot and replays play the same way every time: they advance by a fixed frame time.
@@ -116,6 +139,7 @@ internal sealed class WindowRunner
             raylibAudio?.Update();
             profile.Lap(ProfileSection.Audio);
 
+            widgets.PreparePictures(engine);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             scene.Draw(engine, (int)screen.X, (int)screen.Y, profile);

@@ -34,6 +34,9 @@ public sealed record CommandLineOptions
     /// <summary>Draw a scene of probes and check each lands on the pixel the camera's world-to-screen names.</summary>
     public bool CheckProjection { get; init; }
 
+    /// <summary>Render every level's menu and battle in both languages and measure each label's contrast; pictures go here.</summary>
+    public string? CheckContrast { get; init; }
+
     /// <summary>Start a crowded battle at once: 200 enemies, 100 fighters, 20 towers (for frame-time figures).</summary>
     public bool BusyBattle { get; init; }
 
@@ -51,6 +54,12 @@ public sealed record CommandLineOptions
 
     /// <summary>Print (and record, or check against the recording) a digest of the game state every N frames.</summary>
     public int? DigestEvery { get; init; }
+
+    /// <summary>Headless: each log line starts with its frame, and every sound played is logged, so two replays compare line by line.</summary>
+    public bool Trace { get; init; }
+
+    /// <summary>Show every registered picture instead of the game.</summary>
+    public bool PictureGallery { get; init; }
 
     /// <summary>Frames a headless run takes when none are given: ten seconds of game time.</summary>
     public const int DefaultHeadlessFrames = 600;

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Hexkeep.Platform;
 
 namespace Hexkeep.Desktop.Cli;
 
@@ -15,7 +16,7 @@ public static class CommandLineParser
             Description = $"Progress file (default: {defaultSavePath}).",
             HelpName = "PATH",
         };
-        var reset = new Option<bool>("--reset-progress") { Description = "Start from empty progress; the old file is kept beside it as .bak." };
+        var reset = new Option<bool>("--reset-progress") { Description = "Start from empty progress; the old file is kept beside it under a new .bak-TIME name." };
         var seed = WholeNumber("--seed", "Seed of the game's random source (default: a new one per run, printed at start).", allowNegative: true);
         var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s per frame, as fast as possible." };
         var frames = WholeNumber("--frames", $"Run N frames, then exit 0 (headless default: {CommandLineOptions.DefaultHeadlessFrames}).", allowNegative: false);
@@ -42,14 +43,19 @@ public static class CommandLineParser
         var bench = WholeNumber("--bench-frames", "Measure N uncapped frames and print frame-time figures, then exit.", allowNegative: false);
         var naive = new Option<bool>("--naive-render") { Description = "One draw call per object (benchmark baseline).", Hidden = true };
         var checkProjection = new Option<bool>("--check-projection") { Description = "Check that drawn points land where the camera projects them.", Hidden = true };
+        var checkContrast = new Option<string>("--check-contrast") { Description = "Measure every label's contrast on every level's menu and battle; pictures go to DIR.", HelpName = "DIR", Hidden = true };
         var busyBattle = new Option<bool>("--busy-battle") { Description = "Start a crowded battle at once (benchmark load).", Hidden = true };
         var profileSync = new Option<bool>("--profile-sync") { Description = "Wait for the GPU at each timed frame section (benchmark diagnosis).", Hidden = true };
+        var pictureGallery = new Option<bool>("--picture-gallery") { Description = "Show every registered picture instead of the game (to look at them).", Hidden = true };
+        var trace = new Option<bool>("--trace") { Description = "Headless: number each log line with its frame and log every sound played (replay comparison).", Hidden = true };
 
         var root = new RootCommand("Hexkeep: defend the castle at the near end of a field of hex cells.")
         {
-            save, reset, seed, headless, frames, screenshot, script, size, bot, record, replay, digestEvery, bench, naive, checkProjection, busyBattle, profileSync,
+            save, reset, seed, headless, frames, screenshot, script, size, bot, record, replay, digestEvery, bench, naive, checkProjection, checkContrast, busyBattle, profileSync, trace, pictureGallery,
         };
 
+        // The library's own --version would print the entry assembly's version; the game has one of its own.
+        var version = root.Options.OfType<VersionOption>().First();
         var result = root.Parse(args);
         if (result.Action is HelpAction)
         {
@@ -65,6 +71,12 @@ public static class CommandLineParser
             }
 
             return Usage(error);
+        }
+
+        if (result.Action != null && result.GetResult(version) != null)
+        {
+            output.WriteLine(GameVersion.Text);
+            return CommandLineResult.Exit(0);
         }
 
         if (result.Action != null)
@@ -91,8 +103,11 @@ public static class CommandLineParser
             BenchFrames = result.GetValue(bench),
             NaiveRender = result.GetValue(naive),
             CheckProjection = result.GetValue(checkProjection),
+            CheckContrast = result.GetValue(checkContrast),
             BusyBattle = result.GetValue(busyBattle),
             ProfileSync = result.GetValue(profileSync),
+            Trace = result.GetValue(trace),
+            PictureGallery = result.GetValue(pictureGallery),
         };
 
         var conflict = FindConflict(options);
@@ -136,6 +151,26 @@ public static class CommandLineParser
         if (options.ReplayPath != null && (options.Seed != null || options.ResetProgress || options.RecordPath != null))
         {
             return "--replay takes its seed, window size and progress from the recording; it cannot be used with --seed, --reset-progress or --record.";
+        }
+
+        if (options.CheckContrast != null && options.Headless)
+        {
+            return "--check-contrast reads back drawn frames; it cannot be used with --headless.";
+        }
+
+        if (options.PictureGallery && options.Headless)
+        {
+            return "--picture-gallery draws pictures; it cannot be used with --headless.";
+        }
+
+        if (options.Trace && !options.Headless)
+        {
+            return "--trace follows a headless run frame by frame; it needs --headless.";
+        }
+
+        if (string.IsNullOrWhiteSpace(options.SavePath))
+        {
+            return "--save needs a file path; it was given an empty one.";
         }
 
         if (options.ScreenshotPath != null && string.IsNullOrWhiteSpace(options.ScreenshotPath))

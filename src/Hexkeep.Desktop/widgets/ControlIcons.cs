@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Hexkeep.Desktop.Widgets;
 
-/// <summary>Button glyphs, drawn white so the image's colour tints them: music, sound, vibration, play, restart, gear.</summary>
+/// <summary>Button glyphs, drawn white so the image's colour tints them: music, sound, vibration, play, pause, restart, gear.</summary>
 internal static class ControlIcons
 {
     private const uint White = 0xFFFFFF;
@@ -35,6 +35,12 @@ internal static class ControlIcons
     public static void Play(Sketch s)
     {
         s.Tri(new Vector2(-0.24f, -0.36f), new Vector2(-0.24f, 0.36f), new Vector2(0.38f, 0f), White);
+    }
+
+    public static void Pause(Sketch s)
+    {
+        s.Box(-0.3f, -0.36f, -0.08f, 0.36f, White);
+        s.Box(0.08f, -0.36f, 0.3f, 0.36f, White);
     }
 
     public static void Restart(Sketch s)

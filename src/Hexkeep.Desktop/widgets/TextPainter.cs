@@ -11,9 +11,16 @@ namespace Hexkeep.Desktop.Widgets;
 /// </summary>
 internal sealed unsafe class TextPainter : IDisposable
 {
-    private const float LineHeight = 1.18f;
-    // PERF: four diagonal copies make the outline; every copy is another full pass of blended text fill.
-    private static readonly Vector2[] OutlineOffsets = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
+    private const float LineHeight = FontMetrics.LineHeight;
+    /// <summary>Outline width in font sizes: a tenth of an em keeps white text readable on snow and sand.</summary>
+    public const float OutlineWidth = 0.1f;
+
+    // PERF: eight copies round the glyph make the outline; every copy is another full pass of blended text fill.
+    private static readonly Vector2[] OutlineOffsets =
+    [
+        new(-1, 0), new(1, 0), new(0, -1), new(0, 1),
+        new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f),
+    ];
 
     private readonly Font font;
     private byte[] utf8 = new byte[512];
@@ -25,30 +32,25 @@ internal sealed unsafe class TextPainter : IDisposable
 
     public Font Font => font;
 
-    public void DrawInRect(string text, float x, float y, float width, float height, float size, Rgba color, TextAlign align, bool outline)
+    /// <summary>
+    /// A label's fitted lines inside its rectangle, each aligned on its own; the layout's widths
+    /// come from the same advances the font draws with, so alignment is exact.
+    /// </summary>
+    public void DrawLayout(TextLayout layout, float x, float y, float width, float height, float scale, Rgba color, TextAlign align, bool outline)
     {
-        if (string.IsNullOrEmpty(text) || size <= 0.5f || color.A <= 0f)
+        var size = layout.FontSize * scale;
+        if (layout.Lines.Count == 0 || size <= 0.5f || color.A <= 0f)
         {
             return;
         }
 
-        var lines = CountLines(text);
-        var lineHeight = size * LineHeight;
-        var top = y + (height - lines * lineHeight) / 2f + (lineHeight - size) / 2f;
-        var start = 0;
-        // PERF: walks the lines by index and encodes into one reused buffer; no strings are made per frame.
-        while (start <= text.Length)
+        var lineHeight = size * FontMetrics.LineHeight;
+        var top = y + (height - layout.Height * scale) / 2f;
+        for (var i = 0; i < layout.Lines.Count; i++)
         {
-            var end = text.IndexOf('\n', start);
-            if (end < 0)
+            if (Encode(layout.Lines[i]) > 0)
             {
-                end = text.Length;
-            }
-
-            var length = Encode(text.AsSpan(start, end - start));
-            if (length > 0)
-            {
-                var lineWidth = Measure(size);
+                var lineWidth = layout.Widths[i] * scale;
                 var left = align switch
                 {
                     TextAlign.Left => x,
@@ -59,7 +61,6 @@ internal sealed unsafe class TextPainter : IDisposable
             }
 
             top += lineHeight;
-            start = end + 1;
         }
     }
 
@@ -93,20 +94,6 @@ internal sealed unsafe class TextPainter : IDisposable
 
     public void Dispose() => Raylib.UnloadFont(font);
 
-    private static int CountLines(string text)
-    {
-        var lines = 1;
-        foreach (var character in text)
-        {
-            if (character == '\n')
-            {
-                lines++;
-            }
-        }
-
-        return lines;
-    }
-
     private int Encode(ReadOnlySpan<char> line)
     {
         var needed = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
@@ -120,14 +107,6 @@ internal sealed unsafe class TextPainter : IDisposable
         return length;
     }
 
-    private float Measure(float size)
-    {
-        fixed (byte* text = utf8)
-        {
-            return Raylib.MeasureTextEx(font, (sbyte*)text, size, 0f).X;
-        }
-    }
-
     private void DrawEncoded(Vector2 position, float size, Rgba color, bool outline)
     {
         position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
@@ -135,8 +114,8 @@ internal sealed unsafe class TextPainter : IDisposable
         {
             if (outline)
             {
-                var thickness = MathF.Max(1f, size * 0.06f);
-                var shadow = new Color(20, 22, 30, (int)(220 * Math.Clamp(color.A, 0f, 1f)));
+                var thickness = MathF.Max(1.5f, size * OutlineWidth);
+                var shadow = new Color(16, 18, 26, (int)(255 * Math.Clamp(color.A, 0f, 1f)));
                 foreach (var offset in OutlineOffsets)
                 {
                     Raylib.DrawTextEx(font, (sbyte*)text, position + offset * thickness, size, 0f, shadow);

@@ -9,7 +9,7 @@ namespace Hexkeep.Desktop.Widgets;
 /// Draws the widgets: canvases by sort order, each walked depth-first (a parent under its
 /// children, later siblings on top), every active image and label at its screen rectangle.
 /// Plain and rounded rectangles gather in a <see cref="QuadBatch"/>, which is drawn whenever
-/// something else (text, a sprite, a pie) comes next, so the order on screen is kept.
+/// something else (text, a sprite, a picture, a pie) comes next, so the order on screen is kept.
 /// </summary>
 internal sealed class WidgetRenderer : IDisposable
 {
@@ -18,6 +18,8 @@ internal sealed class WidgetRenderer : IDisposable
     private readonly List<UiCanvas> ordered = [];
     private readonly TextPainter text;
     private readonly QuadBatch quads = new();
+    private readonly PictureCache pictures = new();
+    private Engine? drawing;
     private float screenWidth;
     private float screenHeight;
 
@@ -26,8 +28,15 @@ internal sealed class WidgetRenderer : IDisposable
         this.text = text;
     }
 
+    /// <summary>Draws only the labels' glyphs, white and with no outline, for measuring what is text.</summary>
+    public bool GlyphMask { get; set; }
+
+    /// <summary>Renders the pictures the last frame asked for; call before the frame's drawing begins.</summary>
+    public void PreparePictures(Engine engine) => pictures.Prepare(engine);
+
     public void Draw(Engine engine)
     {
+        drawing = engine;
         SortCanvases(engine.Ui.Canvases);
         screenWidth = Raylib.GetScreenWidth();
         screenHeight = Raylib.GetScreenHeight();
@@ -45,7 +54,11 @@ internal sealed class WidgetRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Dispose() => quads.Dispose();
+    public void Dispose()
+    {
+        quads.Dispose();
+        pictures.Dispose();
+    }
 
     // PERF: insertion sort into a reused list keeps equal sort orders in creation order and allocates nothing.
     private void SortCanvases(IReadOnlyList<UiCanvas> canvases)
@@ -82,7 +95,7 @@ internal sealed class WidgetRenderer : IDisposable
         {
             var (x, y, width, height) = ScreenRect(rect);
             var image = node.GetComponent<UiImage>();
-            if (image != null && image.Enabled)
+            if (image != null && image.Enabled && !GlyphMask)
             {
                 DrawImage(image, x, y, width, height);
             }
@@ -90,8 +103,20 @@ internal sealed class WidgetRenderer : IDisposable
             var label = node.GetComponent<UiText>();
             if (label != null && label.Enabled && !string.IsNullOrEmpty(label.Text))
             {
+                if (label.Plate is { } plate && !GlyphMask)
+                {
+                    AddPlate(label, x, y, width, height, scale, plate);
+                }
+
                 quads.Flush();
-                text.DrawInRect(label.Text, x, y, width, height, label.FontSize * scale, label.Color, label.Align, label.Outline);
+                if (GlyphMask)
+                {
+                    text.DrawLayout(label.Layout, x, y, width, height, scale, Rgba.White, label.Align, outline: false);
+                }
+                else
+                {
+                    text.DrawLayout(label.Layout, x, y, width, height, scale, label.Color, label.Align, label.Outline);
+                }
             }
         }
 
@@ -99,6 +124,26 @@ internal sealed class WidgetRenderer : IDisposable
         {
             DrawNode(node.GetChild(i), scale, isCanvasRoot: false);
         }
+    }
+
+    /// <summary>A pill round the fitted text (not the whole box), so a short caption gets a short plate.</summary>
+    private void AddPlate(UiText label, float x, float y, float width, float height, float scale, Rgba plate)
+    {
+        var layout = label.Layout;
+        var size = layout.FontSize * scale;
+        var textWidth = layout.Width * scale;
+        var textHeight = layout.Height * scale;
+        var padX = size * 0.45f;
+        var padY = size * 0.2f;
+        var left = label.Align switch
+        {
+            TextAlign.Left => x,
+            TextAlign.Right => x + width - textWidth,
+            _ => x + (width - textWidth) / 2f,
+        };
+        var top = y + (height - textHeight) / 2f;
+        var plateHeight = textHeight + padY * 2f;
+        quads.Add(left - padX, top - padY, textWidth + padX * 2f, plateHeight, MathF.Min(plateHeight / 2f, size * 0.6f), NoClip, RaylibColors.From(plate));
     }
 
     private static (float X, float Y, float Width, float Height) ScreenRect(UiRect rect)
@@ -187,7 +232,7 @@ internal sealed class WidgetRenderer : IDisposable
         var radius = MathF.Min(width, height) / 2f;
         var color = image.Color;
         var end = -90f + 360f * fill;
-        if (image.Sprite != null && SpritePainter.TryDraw(image.Sprite, x, y, width, height, new Rgba(color.R * 0.45f, color.G * 0.45f, color.B * 0.45f, color.A * 0.8f)))
+        if (image.Sprite != null && SpriteRegistry.TryDraw(image.Sprite, x, y, width, height, new Rgba(color.R * 0.45f, color.G * 0.45f, color.B * 0.45f, color.A * 0.8f)))
         {
             var thickness = MathF.Max(2f, radius * 0.14f);
             Raylib.DrawRing(centre, radius + thickness * 0.4f, radius + thickness * 1.4f, -90f, end, 48, RaylibColors.From(color));
@@ -202,7 +247,8 @@ internal sealed class WidgetRenderer : IDisposable
         if (image.Sprite != null)
         {
             quads.Flush();
-            if (SpritePainter.TryDraw(image.Sprite, x, y, width, height, color))
+            if (SpriteRegistry.TryDraw(image.Sprite, x, y, width, height, color) ||
+                pictures.TryDraw(drawing!, image.Sprite, x, y, width, height, color))
             {
                 return;
             }

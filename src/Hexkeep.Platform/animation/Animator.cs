@@ -25,6 +25,13 @@ public sealed class Animator : Component
     private bool atEntry;
     private int entryCount;
 
+    // Transitions depend only on the state and the parameters: after a look that found none, the
+    // next look is skipped until one of them changes.
+    private int parameterVersion;
+    private AnimState? quietState;
+    private int quietParameterVersion = -1;
+    private int quietTransitionCount = -1;
+
     public AnimatorController? Controller
     {
         get => controller;
@@ -38,6 +45,7 @@ public sealed class Animator : Component
             controller = value;
             bools.Clear();
             ints.Clear();
+            parameterVersion++;
             Enter(value?.DefaultState);
         }
     }
@@ -46,6 +54,9 @@ public sealed class Animator : Component
     public float Speed { get; set; } = 1f;
 
     public string CurrentStateName => state?.Name ?? string.Empty;
+
+    /// <summary>The current state itself, for callers that compare states without comparing names.</summary>
+    public AnimState? CurrentState => state;
 
     /// <summary>Time in the current state divided by its length; counts loops (2.5 = third loop, halfway).</summary>
     public float NormalizedTime
@@ -78,6 +89,11 @@ public sealed class Animator : Component
     {
         if (controller != null && controller.Bools.ContainsKey(name))
         {
+            if (GetBool(name) != value)
+            {
+                parameterVersion++;
+            }
+
             bools[name] = value;
         }
     }
@@ -97,6 +113,11 @@ public sealed class Animator : Component
     {
         if (controller != null && controller.Ints.ContainsKey(name))
         {
+            if (GetInteger(name) != value)
+            {
+                parameterVersion++;
+            }
+
             ints[name] = value;
         }
     }
@@ -179,6 +200,11 @@ public sealed class Animator : Component
     private void TakeTransition(AnimatorController source)
     {
         var transitions = source.TransitionList;
+        if (state == quietState && parameterVersion == quietParameterVersion && transitions.Count == quietTransitionCount)
+        {
+            return;
+        }
+
         var currentName = state!.Name;
         for (var i = 0; i < transitions.Count; i++)
         {
@@ -195,6 +221,10 @@ public sealed class Animator : Component
                 return;
             }
         }
+
+        quietState = state;
+        quietParameterVersion = parameterVersion;
+        quietTransitionCount = transitions.Count;
     }
 
     private bool Holds(AnimCondition condition) => condition.Kind switch

@@ -9,6 +9,10 @@ namespace Hexkeep.Platform;
 /// </summary>
 public sealed class CameraRig : Component
 {
+    private Matrix4x4 cachedViewProjection;
+    private CameraLensKey cachedKey;
+    private bool hasCachedViewProjection;
+
     public float FieldOfView { get; set; } = 60f;
 
     public float NearPlane { get; set; } = 0.1f;
@@ -36,7 +40,22 @@ public sealed class CameraRig : Component
         Matrix4x4.CreateScale(-1f, 1f, 1f) *
         Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Aspect, NearPlane, FarPlane);
 
-    public Matrix4x4 ViewProjection => ViewMatrix * ProjectionMatrix;
+    /// <summary>View times projection, worked out again only when the camera's placement, lens or screen changed.</summary>
+    public Matrix4x4 ViewProjection
+    {
+        get
+        {
+            var key = new CameraLensKey(Object.Position, Object.Rotation, FieldOfView, NearPlane, FarPlane, ScreenSize);
+            if (!hasCachedViewProjection || key != cachedKey)
+            {
+                cachedViewProjection = ViewMatrix * ProjectionMatrix;
+                cachedKey = key;
+                hasCachedViewProjection = true;
+            }
+
+            return cachedViewProjection;
+        }
+    }
 
     /// <summary>Screen point in pixels from the top-left; z is the distance in front of the camera (negative behind).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

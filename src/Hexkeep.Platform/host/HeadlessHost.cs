@@ -20,6 +20,7 @@ public sealed class HeadlessHost
             AudioBackend = AudioBackend,
             Seed = seed,
             ScreenSize = screenSize ?? new Vector2(540, 960),
+            FontMetrics = FontMetrics.Shipped,
         });
         Engine.EnsureSceneBuilt();
     }

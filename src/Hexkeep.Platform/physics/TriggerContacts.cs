@@ -14,19 +14,18 @@ internal sealed class TriggerContacts
     private HashSet<long> previous = [];
     private HashSet<long> current = [];
     private Collider[] active = new Collider[64];
-    private CollisionShape[] shapes = new CollisionShape[64];
     private int[] triggerSlots = new int[16];
+    private readonly ShapeGrid grid = new();
+    private readonly LayerSlots layers = new();
 
     // PERF: reused arrays and sets; a step allocates nothing once they have grown.
     public void Step(List<Collider> colliders)
     {
         var activeCount = 0;
         var triggerCount = 0;
-        if (shapes.Length < colliders.Count)
+        if (active.Length < colliders.Count)
         {
-            var size = Math.Max(colliders.Count, shapes.Length * 2);
-            Array.Resize(ref shapes, size);
-            Array.Resize(ref active, size);
+            Array.Resize(ref active, Math.Max(colliders.Count, active.Length * 2));
         }
 
         for (var i = 0; i < colliders.Count; i++)
@@ -53,11 +52,6 @@ internal sealed class TriggerContacts
         current.Clear();
         if (triggerCount > 0)
         {
-            for (var i = 0; i < activeCount; i++)
-            {
-                shapes[i] = active[i].WorldShape();
-            }
-
             FindOverlaps(activeCount, triggerCount);
         }
 
@@ -68,13 +62,35 @@ internal sealed class TriggerContacts
 
     private void FindOverlaps(int activeCount, int triggerCount)
     {
+        layers.Build(active, activeCount);
+        var gridBuilt = false;
         for (var t = 0; t < triggerCount; t++)
         {
             var slot = triggerSlots[t];
             var trigger = active[slot];
             var layerBit = 1 << trigger.Object.Layer;
-            for (var other = 0; other < activeCount; other++)
+
+            // Candidates come in ascending slot order, as a walk over every collider would meet them:
+            // the one layer a trigger listens to, or else the colliders sharing its cells.
+            ReadOnlySpan<int> candidates;
+            if (layers.TrySingleLayer(trigger.ContactMask, out var onLayer))
             {
+                candidates = onLayer;
+            }
+            else
+            {
+                if (!gridBuilt)
+                {
+                    grid.Build(active, activeCount);
+                    gridBuilt = true;
+                }
+
+                candidates = grid.Near(trigger.WorldShape(), activeCount);
+            }
+
+            for (var c = 0; c < candidates.Length; c++)
+            {
+                var other = candidates[c];
                 var candidate = active[other];
                 // A pair of triggers is visited once, from the one registered first; colliders of one object never meet.
                 if (other == slot || (candidate.IsTrigger && other < slot) || candidate.Object == trigger.Object)
@@ -87,7 +103,8 @@ internal sealed class TriggerContacts
                     continue;
                 }
 
-                if (!OverlapTests.Overlaps(shapes[slot], shapes[other]))
+                // PERF: shapes are cached per collider and built only for the pairs that get this far.
+                if (!OverlapTests.Overlaps(trigger.WorldShape(), candidate.WorldShape()))
                 {
                     continue;
                 }

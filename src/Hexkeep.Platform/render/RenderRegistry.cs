@@ -3,15 +3,15 @@ namespace Hexkeep.Platform;
 /// <summary>Every live renderer, kept so the renderer walks flat lists instead of the whole tree.</summary>
 public sealed class RenderRegistry
 {
-    private readonly List<MeshRenderer> meshes = [];
-    private readonly List<LineRenderer> lines = [];
-    private readonly List<ParticleEffect> particles = [];
+    private readonly RemovableList<MeshRenderer> meshes = new();
+    private readonly RemovableList<LineRenderer> lines = new();
+    private readonly RemovableList<ParticleEffect> particles = new();
 
-    public IReadOnlyList<MeshRenderer> Meshes => meshes;
+    public IReadOnlyList<MeshRenderer> Meshes => meshes.Items;
 
-    public IReadOnlyList<LineRenderer> Lines => lines;
+    public IReadOnlyList<LineRenderer> Lines => lines.Items;
 
-    public IReadOnlyList<ParticleEffect> Particles => particles;
+    public IReadOnlyList<ParticleEffect> Particles => particles.Items;
 
     internal void Register(MeshRenderer renderer) => meshes.Add(renderer);
 

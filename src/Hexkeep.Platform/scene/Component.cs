@@ -25,6 +25,9 @@ public abstract class Component
 
     internal HookMask Hooks { get; set; }
 
+    /// <summary>Rising with every component added to the engine.</summary>
+    internal long CreationOrder { get; set; }
+
     public bool Enabled
     {
         get => enabled;
@@ -42,6 +45,9 @@ public abstract class Component
             }
         }
     }
+
+    /// <summary>Neither this component nor its object has been removed.</summary>
+    internal bool IsLive => !Destroyed && !Object.IsRemoved;
 
     /// <summary>True while hooks run for this component.</summary>
     public bool IsActiveAndEnabled => enabled && !Destroyed && Object.ActiveInHierarchy && !Object.IsRemoved;

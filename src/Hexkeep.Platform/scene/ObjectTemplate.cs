@@ -9,6 +9,7 @@ namespace Hexkeep.Platform;
 public sealed class ObjectTemplate
 {
     private readonly Func<Engine, SceneObject> build;
+    private ObjectPool? pool;
 
     public ObjectTemplate(string name, Func<Engine, SceneObject> build)
     {
@@ -17,6 +18,9 @@ public sealed class ObjectTemplate
     }
 
     public string Name { get; }
+
+    /// <summary>Spent clones of this template kept for reuse (see <see cref="Engine.Recycle"/>).</summary>
+    public ObjectPool Pool => pool ??= new ObjectPool(this);
 
     /// <summary>Builds a detached copy whose components are created but not yet placed.</summary>
     public SceneObject Build(Engine engine) => build(engine);

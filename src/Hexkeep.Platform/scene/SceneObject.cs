@@ -16,6 +16,8 @@ public sealed class SceneObject
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private bool isScreenSpaceRoot;
+    private long activeVersion = -1;
+    private bool activeInHierarchy;
 
     // World placement, kept until this object's or an ancestor's placement changes. A stale object
     // always has stale descendants, so marking can stop at one that is stale already.
@@ -55,6 +57,9 @@ public sealed class SceneObject
     public bool IsRemovalPending { get; internal set; }
 
     public bool SurvivesLoad { get; internal set; }
+
+    /// <summary>Set on the root of a clone taken from an <see cref="ObjectPool"/>.</summary>
+    internal PooledObject? PoolEntry { get; set; }
 
     /// <summary>A screen-space root (a canvas): its placement is in screen pixels whatever its parent,
     /// while it still shows, hides and goes away with that parent.</summary>
@@ -111,7 +116,21 @@ public sealed class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy => activeSelf && (Parent == null || Parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            // PERF: cached until any object in the engine is switched on or off or moves to another parent.
+            var version = Engine.ActivityVersion;
+            if (activeVersion != version)
+            {
+                activeInHierarchy = activeSelf && (Parent == null || Parent.ActiveInHierarchy);
+                activeVersion = version;
+            }
+
+            return activeInHierarchy;
+        }
+    }
 
     public SceneObject GetChild(int index) => children[index];
 
@@ -190,6 +209,7 @@ public sealed class SceneObject
 
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        Engine.ActivityVersion++;
         if (!wasActive && ActiveInHierarchy)
         {
             Engine.OnActivated(this);
@@ -218,6 +238,7 @@ public sealed class SceneObject
         }
 
         Parent = parent;
+        Engine.ActivityVersion++;
         PlacementChanged();
         if (parent != null)
         {
@@ -342,6 +363,7 @@ public sealed class SceneObject
         {
             Parent.children.Remove(this);
             Parent = null;
+            Engine.ActivityVersion++;
             PlacementChanged();
         }
         else

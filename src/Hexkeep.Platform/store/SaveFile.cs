@@ -1,26 +1,30 @@
 using System.Globalization;
-using System.Text.Json;
-using System.Text.Unicode;
 
 namespace Hexkeep.Platform;
 
 /// <summary>
-/// The progress file on disk: a UTF-8 JSON object of integers. Written through a temporary file in
-/// the same directory that is flushed to disk and then renamed over the old file, so the file is
-/// always either the old or the new content.
+/// The progress file on disk. A write goes to a temporary file in the same directory, which is
+/// flushed, renamed over the old file, and then the directory is flushed so the rename itself
+/// survives a power cut: the file is always either the old or the new content.
 /// </summary>
 internal static class SaveFile
 {
+    /// <summary>A progress file is a few kilobytes; anything past this is not one, and is not read whole.</summary>
+    public const int MaxBytes = 64 * 1024 * 1024;
+
+    public const string CorruptMarker = ".corrupt-";
+    public const string BackupMarker = ".bak-";
+
     private const string TemporaryMarker = ".tmp-";
-    private const string CorruptMarker = ".corrupt-";
     private const int MaxAsideAttempts = 1000;
 
-    public static bool TryRead(string path, Dictionary<string, int> into, out string problem)
+    /// <summary>Reads the file into <paramref name="into"/>; false with the problem when it is unreadable.</summary>
+    public static bool TryRead(ISaveFileSystem files, string path, Dictionary<string, int> into, List<string> repeatedKeys, out string problem)
     {
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = files.Read(path, MaxBytes);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -28,87 +32,54 @@ internal static class SaveFile
             return false;
         }
 
-        ReadOnlyMemory<byte> json = bytes;
-        if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF)
+        if (bytes.Length > MaxBytes)
         {
-            json = json[3..];
-        }
-
-        // The parser checks structure, not the text of names: a broken name would throw later.
-        if (!Utf8.IsValid(json.Span))
-        {
-            problem = "not UTF-8 text";
+            problem = $"larger than {MaxBytes / (1024 * 1024)} MiB";
             return false;
         }
 
-        try
-        {
-            using var document = JsonDocument.Parse(json);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                problem = "not a JSON object";
-                return false;
-            }
-
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var value))
-                {
-                    problem = $"\"{property.Name}\" is not a 32-bit integer";
-                    return false;
-                }
-
-                into[property.Name] = value;
-            }
-        }
-        catch (Exception failure) when (failure is JsonException or ArgumentException)
-        {
-            problem = $"bad JSON: {failure.Message}";
-            return false;
-        }
-
-        problem = string.Empty;
-        return true;
+        return SaveFileFormat.TryParse(bytes, into, repeatedKeys, out problem);
     }
 
-    public static void Write(string path, Dictionary<string, int> values, Action<string>? beforeReplace)
+    public static void Write(ISaveFileSystem files, string path, IReadOnlyDictionary<string, int> values)
     {
         var directory = Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(directory);
-        var bytes = Serialize(values);
+        files.CreateDirectory(directory);
+        var bytes = SaveFileFormat.Serialize(values);
         var temporary = Path.Combine(directory, $"{Path.GetFileName(path)}{TemporaryMarker}{Guid.NewGuid():N}");
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            beforeReplace?.Invoke(temporary);
-            File.Move(temporary, path, overwrite: true);
+            files.WriteNew(temporary, bytes);
+            files.FlushFile(temporary);
+            files.Rename(temporary, path, overwrite: true);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary);
+            TryDelete(files, temporary);
             throw;
         }
+
+        files.FlushDirectory(directory);
     }
 
     /// <summary>Temporary files of a write that never finished; the real file still holds the last complete content.</summary>
-    public static void RemoveLeftoverTemporaries(string path)
+    public static void RemoveLeftoverTemporaries(ISaveFileSystem files, string path)
     {
         var directory = Path.GetDirectoryName(path)!;
-        if (!Directory.Exists(directory))
-        {
-            return;
-        }
-
+        var prefix = Path.GetFileName(path) + TemporaryMarker;
         try
         {
-            foreach (var leftover in Directory.EnumerateFiles(directory, Path.GetFileName(path) + TemporaryMarker + "*"))
+            if (files.KindOf(directory) != SavePathKind.Directory)
             {
-                TryDelete(leftover);
+                return;
+            }
+
+            foreach (var leftover in files.FilesIn(directory))
+            {
+                if (Path.GetFileName(leftover).StartsWith(prefix, StringComparison.Ordinal))
+                {
+                    TryDelete(files, leftover);
+                }
             }
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
@@ -117,64 +88,68 @@ internal static class SaveFile
         }
     }
 
-    /// <summary>Renames an unreadable file to a name not yet taken; null when it cannot be moved.</summary>
-    public static string? MoveAside(string path, TimeProvider clock)
+    /// <summary>Renames the file to "path{marker}{time}" (a counter added when taken), never over another; null when it cannot be moved.</summary>
+    public static string? MoveAside(ISaveFileSystem files, string path, string marker, TimeProvider clock)
     {
         var stamp = clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         for (var attempt = 0; attempt < MaxAsideAttempts; attempt++)
         {
-            var candidate = attempt == 0 ? $"{path}{CorruptMarker}{stamp}" : $"{path}{CorruptMarker}{stamp}-{attempt}";
-            if (Exists(candidate))
-            {
-                continue;
-            }
-
+            var candidate = attempt == 0 ? $"{path}{marker}{stamp}" : $"{path}{marker}{stamp}-{attempt}";
             try
             {
-                File.Move(path, candidate, overwrite: false);
-                return candidate;
+                if (files.KindOf(candidate) != SavePathKind.Missing)
+                {
+                    continue;
+                }
+
+                files.Rename(path, candidate, overwrite: false);
             }
-            catch (IOException) when (Exists(candidate))
+            catch (IOException) when (Taken(files, candidate))
             {
                 // Taken between the look and the move: try the next name.
+                continue;
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
                 return null;
             }
+
+            TryFlushDirectory(files, path);
+            return candidate;
         }
 
         return null;
     }
 
-    private static byte[] Serialize(Dictionary<string, int> values)
-    {
-        var keys = new string[values.Count];
-        values.Keys.CopyTo(keys, 0);
-        Array.Sort(keys, StringComparer.Ordinal);
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            foreach (var key in keys)
-            {
-                writer.WriteNumber(key, values[key]);
-            }
-
-            writer.WriteEndObject();
-        }
-
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
-    }
-
-    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
-
-    private static void TryDelete(string path)
+    private static bool Taken(ISaveFileSystem files, string path)
     {
         try
         {
-            File.Delete(path);
+            return files.KindOf(path) != SavePathKind.Missing;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    private static void TryFlushDirectory(ISaveFileSystem files, string path)
+    {
+        try
+        {
+            files.FlushDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // The move is done; only its durability across a power cut is in doubt.
+        }
+    }
+
+    private static void TryDelete(ISaveFileSystem files, string path)
+    {
+        try
+        {
+            files.Delete(path);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

@@ -8,12 +8,14 @@ public sealed class SaveStore
 {
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly GameLog? log;
+    private readonly ISaveFileSystem files;
     private bool writeFailureLogged;
 
-    private SaveStore(string? filePath, GameLog? log)
+    private SaveStore(string? filePath, GameLog? log, ISaveFileSystem files)
     {
         FilePath = filePath;
         this.log = log;
+        this.files = files;
     }
 
     /// <summary>The file this store is kept in, or null for an in-memory store.</summary>
@@ -21,31 +23,51 @@ public sealed class SaveStore
 
     public IReadOnlyDictionary<string, int> Values => values;
 
-    /// <summary>Called with the temporary file once it is on disk and before it replaces the store's file.</summary>
-    internal Action<string>? BeforeReplace { get; set; }
+    public static SaveStore InMemory() => new(null, null, DiskFileSystem.Instance);
 
-    public static SaveStore InMemory() => new(null, null);
+    /// <summary>
+    /// Opens the store kept in a file (created on the first change). An unreadable file is moved
+    /// aside; with <paramref name="reset"/> the file is moved aside under a new backup name and the
+    /// store starts empty. A path that cannot hold the file (a FIFO, a device, a folder, a parent
+    /// that is a file) throws <see cref="SavePathException"/> without touching it.
+    /// </summary>
+    public static SaveStore OpenFile(string path, GameLog? log = null, bool reset = false) =>
+        OpenFile(path, log, TimeProvider.System, DiskFileSystem.Instance, reset);
 
-    /// <summary>Opens the store kept in a file (created on the first change). An unreadable file is moved aside.</summary>
-    public static SaveStore OpenFile(string path, GameLog? log = null) => OpenFile(path, log, TimeProvider.System);
-
-    internal static SaveStore OpenFile(string path, GameLog? log, TimeProvider clock)
+    internal static SaveStore OpenFile(string path, GameLog? log, TimeProvider clock, ISaveFileSystem? files = null, bool reset = false)
     {
-        var fullPath = Path.GetFullPath(path);
-        var store = new SaveStore(fullPath, log);
-        SaveFile.RemoveLeftoverTemporaries(fullPath);
-        if (!File.Exists(fullPath))
+        files ??= DiskFileSystem.Instance;
+        var fullPath = FullPath(path);
+        CheckPlace(files, fullPath);
+        var store = new SaveStore(fullPath, log, files);
+        SaveFile.RemoveLeftoverTemporaries(files, fullPath);
+        if (files.KindOf(fullPath) == SavePathKind.Missing)
         {
             return store;
         }
 
-        if (SaveFile.TryRead(fullPath, store.values, out var problem))
+        if (reset)
         {
+            // Moved aside under a name of its own rather than deleted, so every reset can be undone by hand.
+            var backup = SaveFile.MoveAside(files, fullPath, SaveFile.BackupMarker, clock)
+                ?? throw new SavePathException($"The progress in '{fullPath}' could not be moved aside for the reset; it is left as it is.");
+            log?.Write($"Progress reset; the previous file is kept at {backup}");
+            return store;
+        }
+
+        var repeatedKeys = new List<string>();
+        if (SaveFile.TryRead(files, fullPath, store.values, repeatedKeys, out var problem))
+        {
+            if (repeatedKeys.Count > 0)
+            {
+                log?.Write($"Progress file {fullPath} lists {Quoted(repeatedKeys)} more than once; the last value of each is kept.");
+            }
+
             return store;
         }
 
         store.values.Clear();
-        var aside = SaveFile.MoveAside(fullPath, clock);
+        var aside = SaveFile.MoveAside(files, fullPath, SaveFile.CorruptMarker, clock);
         if (aside != null)
         {
             log?.Write($"Progress file {fullPath} could not be read ({problem}); moved it to {aside} and started with empty progress.");
@@ -105,7 +127,7 @@ public sealed class SaveStore
 
         try
         {
-            SaveFile.Write(FilePath, values, BeforeReplace);
+            SaveFile.Write(files, FilePath, values);
             writeFailureLogged = false;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
@@ -117,5 +139,75 @@ public sealed class SaveStore
                 log?.Write($"Progress could not be saved to {FilePath}: {failure.Message}");
             }
         }
+    }
+
+    private static string FullPath(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            throw new SavePathException("The progress file path is empty.");
+        }
+
+        try
+        {
+            return Path.GetFullPath(path);
+        }
+        catch (Exception failure) when (failure is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new SavePathException($"'{path}' is not a usable file path: {failure.Message}");
+        }
+    }
+
+    /// <summary>Refuses a path that is no regular file, or under a parent that is a file rather than a folder.</summary>
+    private static void CheckPlace(ISaveFileSystem files, string fullPath)
+    {
+        if (Path.EndsInDirectorySeparator(fullPath))
+        {
+            throw new SavePathException($"'{fullPath}' names a folder, not a file.");
+        }
+
+        try
+        {
+            var kind = files.KindOf(fullPath);
+            if (kind is not (SavePathKind.Missing or SavePathKind.RegularFile))
+            {
+                throw new SavePathException(fullPath, kind);
+            }
+
+            for (var parent = Path.GetDirectoryName(fullPath); parent != null; parent = Path.GetDirectoryName(parent))
+            {
+                var parentKind = files.KindOf(parent);
+                if (parentKind == SavePathKind.Directory)
+                {
+                    return;
+                }
+
+                if (parentKind != SavePathKind.Missing)
+                {
+                    throw new SavePathException($"'{parent}' is a file, not a folder, so the progress file '{fullPath}' cannot be made there.");
+                }
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // A path that cannot even be looked at (say, a folder without search permission) shows at the first read or write.
+        }
+    }
+
+    private static string Quoted(List<string> keys)
+    {
+        const int Shown = 5;
+        var names = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var key in keys)
+        {
+            if (seen.Add(key) && names.Count < Shown)
+            {
+                names.Add($"\"{key}\"");
+            }
+        }
+
+        var more = seen.Count > Shown ? $" and {seen.Count - Shown} more keys" : string.Empty;
+        return (seen.Count == 1 ? "the key " : "the keys ") + string.Join(", ", names) + more;
     }
 }

@@ -16,6 +16,12 @@ public sealed class UiSystem
 
     public IReadOnlyList<UiCanvas> Canvases => canvases;
 
+    /// <summary>The shipped font's advances, with which labels fit their boxes; none leaves text as authored.</summary>
+    public FontMetrics? Metrics { get; set; }
+
+    /// <summary>The pictures images can show besides the named sprites.</summary>
+    public PictureRegistry Pictures { get; } = new();
+
     /// <summary>Whether the pointer is over an active widget that takes presses.</summary>
     public bool IsPointerOverWidget() => TopmostTargetAt(engine.Pointer.Position) != null;
 

@@ -4,7 +4,7 @@ using Hexkeep.Platform;
 namespace Hexkeep.Game;
 
 /// <summary>The player's castle: hit points, and the cannon aimed by dragging back along a ballistic aim line.</summary>
-public sealed class Castle : Component
+public sealed class Castle : Manager<Castle>
 {
     private const string TutorialKey = "Castle Tutorial";
 
@@ -60,8 +60,6 @@ public sealed class Castle : Component
 
     private readonly List<Vector3> pathBuffer = [];
 
-    public static Castle? Instance { get; private set; }
-
     /// <summary>True only when this hit left the castle at or below zero hit points.</summary>
     public bool GetHit(float damage)
     {
@@ -98,7 +96,7 @@ public sealed class Castle : Component
     public void Die()
     {
         canFire = false;
-        GameManager_.Instance.LiveIn(Engine)?.LoseGame();
+        GameManager_.Instance?.LoseGame();
     }
 
     /// <summary>Samples the ballistic path from the muzzle into the aim line (explicit Euler, step 1/qualityLine).</summary>
@@ -239,15 +237,8 @@ public sealed class Castle : Component
         return aim.Length() * new Vector3(MathF.Sin(edge), 0f, MathF.Cos(edge));
     }
 
-    protected override void Created()
+    protected override void Registered()
     {
-        if (Instance.LiveIn(Engine) != null)
-        {
-            RemoveSelf();
-            return;
-        }
-
-        Instance = this;
     }
 
     protected override void FirstFrame()
@@ -260,7 +251,7 @@ public sealed class Castle : Component
         floorAim?.SetActive(false);
     }
 
-    /// <summary>Aiming starts on the castle whether or not a battle runs; the frame hook only acts during one.</summary>
+    /// <summary>Aiming starts on the castle whether or not a battle runs; only a running battle aims and fires.</summary>
     protected override void PointerPressed()
     {
         if (Engine.Ui.IsPointerOverWidget() || !canFire)
@@ -275,22 +266,26 @@ public sealed class Castle : Component
 
     protected override void Frame()
     {
-        if (!FlowState.BattleRunning)
+        if (!tap)
         {
             return;
         }
 
+        // Aiming and firing need a running battle that is not paused; letting go ends the aim
+        // whatever the state, or a press made in the menu or a break would fire at the next tap.
+        var live = FlowState.BattleRunning && !FlowState.Paused;
+
         // Aim first: the release frame recomputes the line from the release point, then fires along it.
-        if (tap)
+        if (live)
         {
             DrawAimLine();
         }
 
-        if (Engine.Pointer.ReleasedThisFrame && tap)
+        if (Engine.Pointer.ReleasedThisFrame)
         {
             tap = false;
             Object.Layer = Layers.Default;
-            if (line != null && line.PositionCount >= 1)
+            if (live && line != null && line.PositionCount >= 1)
             {
                 Shot();
             }
@@ -329,7 +324,7 @@ public sealed class Castle : Component
         {
             if (Engine.Store.Get(TutorialKey, 0) == 0)
             {
-                Tutorial.Instance.LiveIn(Engine)?.StartStage(tutorialStage);
+                Tutorial.Instance?.StartStage(tutorialStage);
                 tutorial = true;
             }
 
@@ -395,7 +390,7 @@ public sealed class Castle : Component
         if (tutorial)
         {
             tutorial = false;
-            Tutorial.Instance.LiveIn(Engine)?.EndTutorial();
+            Tutorial.Instance?.EndTutorial();
             Engine.Store.Set(TutorialKey, 1);
         }
 

@@ -8,7 +8,7 @@ namespace Hexkeep.Game;
 /// group, releases them one at a time, holds the wave break and declares the win. It owns the
 /// list of released, living enemies and answers the nearest-enemy query.
 /// </summary>
-public sealed class Enemies : Component
+public sealed class Enemies : Manager<Enemies>
 {
     private const string LevelKey = "Level";
     private const float WaveBreakSeconds = 2f;
@@ -33,7 +33,6 @@ public sealed class Enemies : Component
     public List<Enemy> enemies = [];
     public List<EnemyWave> queueWaves = [];
 
-    public static Enemies? Instance { get; private set; }
 
     private int WaveCount => levelNow?.waves.Count ?? 0;
 
@@ -45,7 +44,7 @@ public sealed class Enemies : Component
         }
 
         ActivateWave();
-        UIManager.Instance.LiveIn(Engine)?.PassedWave(nowWave, WaveCount);
+        UIManager.Instance?.PassedWave(nowWave, WaveCount);
     }
 
     public void RemoveEnemy(Enemy enemy)
@@ -56,11 +55,11 @@ public sealed class Enemies : Component
             return;
         }
 
-        UIManager.Instance.LiveIn(Engine)?.PassedSubWave(nowSubWave - 1);
+        UIManager.Instance?.PassedSubWave(nowSubWave - 1);
         var lastWave = WaveCount - 1;
         if (nowWave >= lastWave && nowSubWave >= SubWaveCount(lastWave))
         {
-            GameManager_.Instance.LiveIn(Engine)?.WinGame();
+            GameManager_.Instance?.WinGame();
             return;
         }
 
@@ -98,15 +97,8 @@ public sealed class Enemies : Component
         return nearest;
     }
 
-    protected override void Created()
+    protected override void Registered()
     {
-        if (Instance.LiveIn(Engine) != null)
-        {
-            RemoveSelf();
-            return;
-        }
-
-        Instance = this;
         nowWave = 0;
         nowSubWave = 0;
         SelectLevel();
@@ -172,6 +164,10 @@ public sealed class Enemies : Component
 
         nowWave = 0;
         nowSubWave = 0;
+
+        // A wave left without sub-waves would only add an empty break, or hold back the win
+        // when it is the last one.
+        levelNow!.waves.RemoveAll(wave => wave.difficultSubWaves.Count == 0);
 
         // Counted after preparation, which may have dropped unplayable sub-waves.
         numSubWavesNum = WaveCount > 0 ? SubWaveCount(0) : 0;
@@ -245,7 +241,7 @@ public sealed class Enemies : Component
             if (nowWave >= WaveCount)
             {
                 // Only reachable when the last wave holds no sub-wave: nothing is left to fight.
-                GameManager_.Instance.LiveIn(Engine)?.WinGame();
+                GameManager_.Instance?.WinGame();
                 return;
             }
 
@@ -282,11 +278,11 @@ public sealed class Enemies : Component
 
     private IEnumerable<float> NextWave(float time)
     {
-        var audio = AudioManager.Instance.LiveIn(Engine);
+        var audio = AudioManager.Instance;
         audio?.StopMusic(Sound.SoundName.Battle);
         audio?.PlayMusic(Sound.SoundName.WaveDone);
-        UIManager.Instance.LiveIn(Engine)?.ActivePanelLevelPassed(true);
-        var friends = BonusesManager.Instance.LiveIn(Engine)?.friends;
+        UIManager.Instance?.ActivePanelLevelPassed(true);
+        var friends = BonusesManager.Instance?.friends;
         if (friends != null)
         {
             for (var i = friends.Count - 1; i >= 0; i--)
@@ -298,7 +294,7 @@ public sealed class Enemies : Component
             }
         }
 
-        var game = GameManager_.Instance.LiveIn(Engine);
+        var game = GameManager_.Instance;
         if (game != null)
         {
             game.startBattle = false;
@@ -306,10 +302,10 @@ public sealed class Enemies : Component
 
         yield return time;
 
-        BonusesManager.Instance.LiveIn(Engine)?.BonusBrake(true);
-        UIManager.Instance.LiveIn(Engine)?.ActivePanelLevelPassed(false);
-        UIManager.Instance.LiveIn(Engine)?.PassedWave(nowWave, WaveCount);
+        BonusesManager.Instance?.BonusBrake(true);
+        UIManager.Instance?.ActivePanelLevelPassed(false);
+        UIManager.Instance?.PassedWave(nowWave, WaveCount);
         ActivateWave();
-        AudioManager.Instance.LiveIn(Engine)?.PlayMusic(Sound.SoundName.Battle);
+        AudioManager.Instance?.PlayMusic(Sound.SoundName.Battle);
     }
 }

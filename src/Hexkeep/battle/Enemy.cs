@@ -33,7 +33,7 @@ public sealed class Enemy : Unit
     {
         animator?.SetBool("Run", true);
         SearchTarget();
-        var bonuses = BonusesManager.Instance.LiveIn(Engine);
+        var bonuses = BonusesManager.Instance;
         if (bonuses == null)
         {
             return;
@@ -127,7 +127,7 @@ public sealed class Enemy : Unit
     public override void Die(bool withAnim)
     {
         // First, so the next sub-wave or the win comes before the death effects.
-        Enemies.Instance.LiveIn(Engine)?.RemoveEnemy(this);
+        Enemies.Instance?.RemoveEnemy(this);
         SendCoin();
         base.Die(withAnim);
     }
@@ -156,7 +156,7 @@ public sealed class Enemy : Unit
     {
         if (targetFriend.IsPresent())
         {
-            AudioManager.Instance.LiveIn(Engine)?.PlayMusic(Sound.SoundName.HitEnemy);
+            AudioManager.Instance?.PlayMusic(Sound.SoundName.HitEnemy);
             if (!targetFriend!.GetHit(damage, true))
             {
                 return;
@@ -178,7 +178,7 @@ public sealed class Enemy : Unit
 
         if (targetBuilding.IsPresent())
         {
-            AudioManager.Instance.LiveIn(Engine)?.PlayMusic(Sound.SoundName.DamageBuild);
+            AudioManager.Instance?.PlayMusic(Sound.SoundName.DamageBuild);
             if (targetBuilding!.GetHit(damage))
             {
                 EndHit();
@@ -189,8 +189,8 @@ public sealed class Enemy : Unit
 
         if (TargetIsCastle)
         {
-            AudioManager.Instance.LiveIn(Engine)?.PlayMusic(Sound.SoundName.DamageBuild);
-            if (Castle.Instance.LiveIn(Engine)!.GetHit(damage))
+            AudioManager.Instance?.PlayMusic(Sound.SoundName.DamageBuild);
+            if (Castle.Instance!.GetHit(damage))
             {
                 EndGame();
             }
@@ -221,7 +221,7 @@ public sealed class Enemy : Unit
             }
         }
 
-        var castle = Castle.Instance.LiveIn(Engine);
+        var castle = Castle.Instance;
         if (castle != null)
         {
             if (TargetIsLoseZone && MathF.Abs(Position.Z - target!.Position.Z) <= LoseZoneReach && !AgentStopped)
@@ -262,7 +262,7 @@ public sealed class Enemy : Unit
             return;
         }
 
-        var building = Buildings.Instance.LiveIn(Engine)?.GetNearestBuilding(Position);
+        var building = Buildings.Instance?.GetNearestBuilding(Position);
         if (building.IsPresent() && Vector3.Distance(Position, building!.Object.Position) <= findBuildingDistance)
         {
             target = building.Object;
@@ -271,7 +271,7 @@ public sealed class Enemy : Unit
             return;
         }
 
-        target = Castle.Instance.LiveIn(Engine)?.loseZone;
+        target = Castle.Instance?.loseZone;
         SetTarget();
     }
 
@@ -292,7 +292,7 @@ public sealed class Enemy : Unit
 
     private bool BuildingInReach()
     {
-        var building = Buildings.Instance.LiveIn(Engine)?.GetNearestBuilding(Position);
+        var building = Buildings.Instance?.GetNearestBuilding(Position);
         return building.IsPresent() && Vector3.Distance(Position, building!.Object.Position) <= findBuildingDistance;
     }
 
@@ -326,8 +326,8 @@ public sealed class Enemy : Unit
 
         var parent = Object.Parent;
         var holder = parent != null
-            ? moneySpriteHolder.CloneLocal(Engine, parent)
-            : moneySpriteHolder.Clone(Engine, Vector3.Zero, Quaternion.Identity);
+            ? moneySpriteHolder.Pool.TakeLocal(Engine, parent)
+            : moneySpriteHolder.Pool.Take(Engine, Vector3.Zero, Quaternion.Identity);
         var coin = holder.GetComponentInChildren<MoneySprite>();
         if (coin != null)
         {
@@ -342,6 +342,6 @@ public sealed class Enemy : Unit
         }
 
         holder.SetActive(true);
-        Engine.Remove(holder, CoinLifetime);
+        Engine.Recycle(holder, CoinLifetime);
     }
 }

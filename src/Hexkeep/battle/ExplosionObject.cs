@@ -30,7 +30,7 @@ public class ExplosionObject : Component
         visual?.SetActive(false);
 
         // The marker of the latest aim, so an older shell takes the size of a newer aim.
-        var marker = Castle.Instance.LiveIn(Engine)?.floorAim;
+        var marker = Castle.Instance?.floorAim;
         if (radiusExplosionFromCastleSettings && marker != null)
         {
             var scale = marker.LocalScale;
@@ -44,7 +44,7 @@ public class ExplosionObject : Component
 
         blastWave?.SetActive(true);
         FindNearestUnits();
-        AudioManager.Instance.LiveIn(Engine)?.PlayMusic(Sound.SoundName.Boom);
+        AudioManager.Instance?.PlayMusic(Sound.SoundName.Boom);
         Engine.Remove(Object, RemoveAfterSeconds);
     }
 

@@ -16,10 +16,10 @@ public sealed class Friend : Unit
     {
         if (withAnim)
         {
-            AudioManager.Instance.LiveIn(Engine)?.PlayMusic(Sound.SoundName.DieRooster);
+            AudioManager.Instance?.PlayMusic(Sound.SoundName.DieRooster);
         }
 
-        BonusesManager.Instance.LiveIn(Engine)?.friends.Remove(this);
+        BonusesManager.Instance?.friends.Remove(this);
         base.Die(withAnim);
         if (targetEnemy.IsPresent())
         {
@@ -72,7 +72,7 @@ public sealed class Friend : Unit
 
     protected override void FirstFrame()
     {
-        BonusesManager.Instance.LiveIn(Engine)?.friends.Add(this);
+        BonusesManager.Instance?.friends.Add(this);
         base.FirstFrame();
         SearchEnemy();
     }
@@ -106,7 +106,7 @@ public sealed class Friend : Unit
 
     private void SearchEnemy()
     {
-        targetEnemy = Enemies.Instance.LiveIn(Engine)?.GetNearestEnemy(Position);
+        targetEnemy = Enemies.Instance?.GetNearestEnemy(Position);
         if (targetEnemy != null)
         {
             SetRun(Engine.Random.Range(1, 4));

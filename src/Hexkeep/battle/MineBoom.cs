@@ -23,7 +23,7 @@ public sealed class MineBoom : ExplosionObject
             ready?.SetActive(true);
         }
 
-        var director = Enemies.Instance.LiveIn(Engine);
+        var director = Enemies.Instance;
         if (!canBoom || director == null)
         {
             return;

@@ -30,9 +30,9 @@ public abstract class Unit : Component, IAnimationEvents
     /// <summary>A unit without an agent counts as walking, as an agent that was never stopped would.</summary>
     protected bool AgentStopped => agent != null && agent.IsStopped;
 
-    protected bool TargetIsLoseZone => target != null && Castle.Instance.LiveIn(Engine) is { } castle && target == castle.loseZone;
+    protected bool TargetIsLoseZone => target != null && Castle.Instance is { } castle && target == castle.loseZone;
 
-    protected bool TargetIsCastle => target != null && Castle.Instance.LiveIn(Engine) is { } castle && target == castle.Object;
+    protected bool TargetIsCastle => target != null && Castle.Instance is { } castle && target == castle.Object;
 
     protected float DistanceToTarget => target == null ? float.PositiveInfinity : Vector3.Distance(Position, target.Position);
 
@@ -50,14 +50,14 @@ public abstract class Unit : Component, IAnimationEvents
 
         agent.IsStopped = false;
         var own = Position;
-        var castle = Castle.Instance.LiveIn(Engine);
+        var castle = Castle.Instance;
         if (TargetIsLoseZone)
         {
             agent.SetDestination(new Vector3(own.X, own.Y, target!.Position.Z));
         }
         else if (TargetIsCastle)
         {
-            var playZone = GameManager_.Instance.LiveIn(Engine)!.widhtPlayZone;
+            var playZone = GameManager_.Instance!.widhtPlayZone;
             agent.SetDestination(new Vector3(own.X * castle!.widhtWall / playZone, own.Y, castle.Object.Position.Z));
         }
         else

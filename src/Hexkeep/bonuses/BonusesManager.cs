@@ -3,7 +3,7 @@ using Hexkeep.Platform;
 namespace Hexkeep.Game;
 
 /// <summary>The bonus manager: the list of living friendly fighters, the bonus in force and the bonus break.</summary>
-public sealed class BonusesManager : Component
+public sealed class BonusesManager : Manager<BonusesManager>
 {
     public enum BonusType
     {
@@ -24,7 +24,6 @@ public sealed class BonusesManager : Component
     public float powerFreeze = 2f;
     public float powerBleeding = 10f;
 
-    public static BonusesManager? Instance { get; private set; }
 
     /// <summary>
     /// The break between waves. Until the bonus wheel exists there is nothing to choose, so opening
@@ -32,7 +31,7 @@ public sealed class BonusesManager : Component
     /// </summary>
     public void BonusBrake(bool activate)
     {
-        var flow = GameManager_.Instance.LiveIn(Engine);
+        var flow = GameManager_.Instance;
 
         // A battle already won or lost is not resumed by a break that was due after it.
         if (flow == null || flow.BattleEnded)
@@ -40,18 +39,11 @@ public sealed class BonusesManager : Component
             return;
         }
 
-        UIManager.Instance.LiveIn(Engine)?.EnableCanvas(UIManager.Canvas.Play, true);
+        UIManager.Instance?.EnableCanvas(UIManager.Canvas.Play, true);
         flow.startBattle = true;
     }
 
-    protected override void Created()
+    protected override void Registered()
     {
-        if (Instance.LiveIn(Engine) != null)
-        {
-            RemoveSelf();
-            return;
-        }
-
-        Instance = this;
     }
 }

@@ -12,14 +12,14 @@ public sealed class BattlePlay : IBotScreen
 
     public bool IsShowing(BotContext context)
     {
-        var flow = GameManager_.Instance.LiveIn(context.Engine);
-        var screens = UIManager.Instance.LiveIn(context.Engine);
+        var flow = GameManager_.Instance;
+        var screens = UIManager.Instance;
         return flow != null && !flow.inMenu && !flow.BattleEnded && screens != null && BotView.IsShowing(screens.playCanvas);
     }
 
     public void Plan(BotContext context, Gesture gesture)
     {
-        var flow = GameManager_.Instance.LiveIn(context.Engine)!;
+        var flow = GameManager_.Instance!;
         if (!flow.startBattle)
         {
             return;
@@ -30,8 +30,8 @@ public sealed class BattlePlay : IBotScreen
             return;
         }
 
-        var registry = Buildings.Instance.LiveIn(context.Engine);
-        var economy = GameEconomy.Instance.LiveIn(context.Engine);
+        var registry = Buildings.Instance;
+        var economy = GameEconomy.Instance;
         if (registry == null || economy == null)
         {
             return;
@@ -53,8 +53,8 @@ public sealed class BattlePlay : IBotScreen
     /// <summary>A shot when the cannon is loaded and some enemy is in reach.</summary>
     public static bool PlanShot(BotContext context, Gesture gesture)
     {
-        var castle = Castle.Instance.LiveIn(context.Engine);
-        var enemies = Enemies.Instance.LiveIn(context.Engine);
+        var castle = Castle.Instance;
+        var enemies = Enemies.Instance;
         if (castle == null || enemies == null || !castle.canFire || castle.tap)
         {
             return false;

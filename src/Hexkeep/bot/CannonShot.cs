@@ -43,8 +43,8 @@ public sealed class CannonShot : IBotStep
             return false;
         }
 
-        var castle = Castle.Instance.LiveIn(view.Engine);
-        var flow = GameManager_.Instance.LiveIn(view.Engine);
+        var castle = Castle.Instance;
+        var flow = GameManager_.Instance;
         var wanted = castle != null ? Track(view, castle) : null;
         if (wanted is { } pullPoint)
         {
@@ -74,7 +74,7 @@ public sealed class CannonShot : IBotStep
 
     private (Vector2 Pull, Vector3 Landing, float AimLength)? Track(BotView view, Castle castle)
     {
-        var enemies = Enemies.Instance.LiveIn(view.Engine);
+        var enemies = Enemies.Instance;
         if (enemies == null || picker.Pick(castle, enemies.enemies, view.Engine.Time.FixedDeltaTime) is not { } target)
         {
             return null;

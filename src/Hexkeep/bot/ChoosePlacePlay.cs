@@ -10,15 +10,15 @@ public sealed class ChoosePlacePlay : IBotScreen
 
     public bool IsShowing(BotContext context)
     {
-        var field = Hexagons.Instance.LiveIn(context.Engine);
-        var screens = UIManager.Instance.LiveIn(context.Engine);
+        var field = Hexagons.Instance;
+        var screens = UIManager.Instance;
         return field != null && field.choosePlace && screens != null && BotView.IsShowing(screens.choosePlaceCanvas);
     }
 
     public void Plan(BotContext context, Gesture gesture)
     {
-        var field = Hexagons.Instance.LiveIn(context.Engine)!;
-        var registry = Buildings.Instance.LiveIn(context.Engine);
+        var field = Hexagons.Instance!;
+        var registry = Buildings.Instance;
         if (registry == null)
         {
             return;

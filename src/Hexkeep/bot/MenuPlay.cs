@@ -13,16 +13,16 @@ public sealed class MenuPlay : IBotScreen
 
     public bool IsShowing(BotContext context)
     {
-        var flow = GameManager_.Instance.LiveIn(context.Engine);
-        var screens = UIManager.Instance.LiveIn(context.Engine);
+        var flow = GameManager_.Instance;
+        var screens = UIManager.Instance;
         return flow != null && flow.inMenu && screens != null && BotView.IsShowing(screens.menuCanvas);
     }
 
     public void Plan(BotContext context, Gesture gesture)
     {
-        var registry = Buildings.Instance.LiveIn(context.Engine);
-        var economy = GameEconomy.Instance.LiveIn(context.Engine);
-        var field = Hexagons.Instance.LiveIn(context.Engine);
+        var registry = Buildings.Instance;
+        var economy = GameEconomy.Instance;
+        var field = Hexagons.Instance;
         if (registry == null || economy == null || field == null)
         {
             return;

@@ -10,13 +10,13 @@ public sealed class ResultPlay : IBotScreen
 
     public bool IsShowing(BotContext context)
     {
-        var screens = UIManager.Instance.LiveIn(context.Engine);
+        var screens = UIManager.Instance;
         return screens != null && (BotView.IsShowing(screens.winPanel) || BotView.IsShowing(screens.losePanel));
     }
 
     public void Plan(BotContext context, Gesture gesture)
     {
-        var screens = UIManager.Instance.LiveIn(context.Engine)!;
+        var screens = UIManager.Instance!;
         var panel = BotView.IsShowing(screens.winPanel) ? screens.winPanel! : screens.losePanel!;
         var restart = panel.FindChild("Restart")?.GetComponent<UiRect>();
         if (context.View.CanTap(restart))

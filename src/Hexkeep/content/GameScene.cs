@@ -77,16 +77,30 @@ public sealed class GameScene : IScene
             startPrice = Data.Economy.CellStartPrice,
             offsetPrice = Data.Economy.CellPriceGrowth,
         });
+        actions.GuideScreen = GuideScreen.Build(kit, actions, out var casernCards, out var towerCards);
         Manager(engine, "Guide", new Guide
         {
-            unlockCaserns = [.. new bool[Data.Buildings.Barracks.Count]],
-            unlockTowers = [.. new bool[Data.Buildings.Towers.Count]],
+            caserns = casernCards,
+            towers = towerCards,
+            unlockCaserns = [.. new bool[Data.Guide.UnlockCaserns]],
+            unlockTowers = [.. new bool[Data.Guide.UnlockTowers]],
+        });
+        actions.ShopStage = SkinPodium.Build(kit, out var podium, out var previews);
+        actions.ShopScreen = ShopScreen.Build(kit, actions, previews, out var shopSkins);
+        actions.SkinShop = Manager(engine, "Shop", new Shop
+        {
+            podium = podium,
+            speedAutoRotate = Data.SkinShop.SpeedAutoRotate,
+            speedRotate = Data.SkinShop.SpeedRotate,
+            skins = shopSkins,
         });
         Manager(engine, "Bonuses", new BonusesManager { powerFreeze = Data.Bonuses.PowerFreeze, powerBleeding = Data.Bonuses.PowerBleeding });
         var director = Manager(engine, "Enemies", Managers.Director(kit, backdrops));
         hud.LevelNumber.Text = (director.nowLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Manager(engine, "Tutorial", new Tutorial());
+        PauseScreen.Build(kit, actions);
         engine.CreateObject("Screen Fit").AddComponent<ScreenFitRefresh>();
+        GamePictures.Register(engine, Data);
     }
 
     private static T Manager<T>(Engine engine, string name, T component) where T : Component =>

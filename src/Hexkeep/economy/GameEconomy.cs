@@ -4,7 +4,7 @@ using Hexkeep.Platform;
 namespace Hexkeep.Game;
 
 /// <summary>The wallet (money for one battle, gems for good) and the building prices.</summary>
-public sealed class GameEconomy : Component
+public sealed class GameEconomy : Manager<GameEconomy>
 {
     public float growPrice = 1.5f;
     public int countMoney;
@@ -23,7 +23,6 @@ public sealed class GameEconomy : Component
     public List<UiText> textCostCasern = [];
     public int rewardGems;
 
-    public static GameEconomy? Instance { get; private set; }
 
     public bool CanBuy(int cost, bool isGems) => (isGems ? countGems : countMoney) >= cost;
 
@@ -53,7 +52,7 @@ public sealed class GameEconomy : Component
     public void ChangeCountMoney(int changeCount)
     {
         ChangeCountMoney(changeCount, true);
-        UIManager.Instance.LiveIn(Engine)?.CheckCloseButtons();
+        UIManager.Instance?.CheckCloseButtons();
     }
 
     public void ChangeCountMoney(int changeCount, bool animation)
@@ -75,8 +74,8 @@ public sealed class GameEconomy : Component
     public void ChangeCountGems(int changeCount)
     {
         ChangeCountGems(changeCount, true);
-        UIManager.Instance.LiveIn(Engine)?.CheckCloseButtons();
-        ShopHexagons.Instance.LiveIn(Engine)?.UpdateUI();
+        UIManager.Instance?.CheckCloseButtons();
+        ShopHexagons.Instance?.UpdateUI();
     }
 
     public void ChangeCountGems(int changeCount, bool animation)
@@ -163,15 +162,8 @@ public sealed class GameEconomy : Component
         return amount.ToString(CultureInfo.InvariantCulture);
     }
 
-    protected override void Created()
+    protected override void Registered()
     {
-        if (Instance.LiveIn(Engine) != null)
-        {
-            RemoveSelf();
-            return;
-        }
-
-        Instance = this;
         var store = Engine.Store;
 
         // The stored amounts add to the authored ones; the gem change writes "Gems" back.

@@ -4,7 +4,7 @@ using Hexkeep.Platform;
 namespace Hexkeep.Game;
 
 /// <summary>A flying coin or gem in screen space that credits its value when it reaches its wallet.</summary>
-public sealed class MoneySprite : Component
+public sealed class MoneySprite : Component, IPoolable
 {
     /// <summary>The flight parameter at which the value is credited (eased 0.9995 of the way).</summary>
     private const float ArrivalTime = 0.95f;
@@ -19,11 +19,25 @@ public sealed class MoneySprite : Component
     public float timeOffset;
 
     private bool arrived;
+    private (int Cost, bool IsGem, float Speed, float TimeOffset) built;
+
+    /// <summary>Back to the values the template gives a new coin.</summary>
+    public void ResetForReuse()
+    {
+        (cost, isGem, speed, timeOffset) = built;
+        startPosition = default;
+        targetPosition = default;
+        time = 0f;
+        startTime = 0f;
+        arrived = false;
+    }
+
+    protected override void Created() => built = (cost, isGem, speed, timeOffset);
 
     protected override void FirstFrame()
     {
         startPosition = Object.Position;
-        var ui = UIManager.Instance.LiveIn(Engine);
+        var ui = UIManager.Instance;
         var wallet = isGem ? ui?.positionGems : ui?.positionMoney;
         targetPosition = wallet.IsPresent() ? wallet!.Position : startPosition;
     }
@@ -70,17 +84,18 @@ public sealed class MoneySprite : Component
     private void Arrive()
     {
         arrived = true;
-        var economy = GameEconomy.Instance.LiveIn(Engine);
+        var economy = GameEconomy.Instance;
         if (isGem)
         {
             economy?.ChangeCountGems(cost);
         }
         else
         {
-            AudioManager.Instance.LiveIn(Engine)?.PlayMusic(Sound.SoundName.Money);
+            AudioManager.Instance?.PlayMusic(Sound.SoundName.Money);
             economy?.ChangeCountMoney(cost);
         }
 
-        Engine.Remove(Object);
+        // A pooled coin is only hidden, so its holder can fly another.
+        Engine.Recycle(Object);
     }
 }

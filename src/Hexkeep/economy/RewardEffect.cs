@@ -17,13 +17,13 @@ public sealed class RewardEffect : Component
     /// </summary>
     public void Play()
     {
-        AudioManager.Instance.LiveIn(Engine)?.PlayMusic(Sound.SoundName.GetGems);
+        AudioManager.Instance?.PlayMusic(Sound.SoundName.GetGems);
         if (countReward < 1 || rewardSprite == null)
         {
             return;
         }
 
-        var reward = GameEconomy.Instance.LiveIn(Engine)?.rewardGems ?? 0;
+        var reward = GameEconomy.Instance?.rewardGems ?? 0;
         var share = reward / countReward;
         var remainder = reward % countReward;
         var random = Engine.Random;

@@ -4,7 +4,7 @@ using Hexkeep.Platform;
 namespace Hexkeep.Game;
 
 /// <summary>An arrow: rises, levels out toward its target and hits it once on arrival.</summary>
-public sealed class Arrow : Component
+public sealed class Arrow : Component, IPoolable
 {
     /// <summary>Close to 10/11: the lift is gone a little past half the way.</summary>
     private const float LiftFade = 0.9090909f;
@@ -23,6 +23,21 @@ public sealed class Arrow : Component
     public float startDistance;
 
     private bool arrived;
+    private float launchSpeed;
+
+    /// <summary>Back to the values the template gives a new arrow.</summary>
+    public void ResetForReuse()
+    {
+        target = null;
+        lastPosTarget = default;
+        speed = launchSpeed;
+        damage = 0f;
+        startPos = default;
+        startDistance = 0f;
+        arrived = false;
+    }
+
+    protected override void Created() => launchSpeed = speed;
 
     protected override void FirstFrame()
     {
@@ -30,7 +45,7 @@ public sealed class Arrow : Component
         if (!target.IsPresent())
         {
             arrived = true;
-            Engine.Remove(Object);
+            Engine.Recycle(Object);
             return;
         }
 
@@ -84,7 +99,9 @@ public sealed class Arrow : Component
     private void Die()
     {
         arrived = true;
-        Engine.Remove(visualArrow);
-        Engine.Remove(Object, RemoveDelay);
+
+        // Hidden rather than removed when pooled, so the whole arrow can be shot again.
+        Engine.Recycle(visualArrow);
+        Engine.Recycle(Object, RemoveDelay);
     }
 }

@@ -197,8 +197,8 @@ public abstract class Building : Component, IAnimationEvents
         var field = Hexagons.Instance;
         var registry = Buildings.Instance;
         var model = visual ?? Object;
-        var target = field.IsPresent() ? field!.GetNearHexagon(model.Position) : null;
-        var occupant = registry.IsPresent() ? registry!.CheckFreeHexagon(target) : null;
+        var target = field != null ? field.GetNearHexagon(model.Position) : null;
+        var occupant = registry != null ? registry.CheckFreeHexagon(target) : null;
         if (target != null && occupant == null)
         {
             // In a battle a building keeps its cell; only the menu layout is rearranged.
@@ -232,7 +232,7 @@ public abstract class Building : Component, IAnimationEvents
         }
 
         var field = Hexagons.Instance;
-        if (field.IsPresent())
+        if (field != null)
         {
             hexagon = field!.GetNearHexagon(Object.Position);
         }
@@ -251,7 +251,7 @@ public abstract class Building : Component, IAnimationEvents
 
         RefreshUI();
         var field = Hexagons.Instance;
-        if ((field.IsPresent() && field!.choosePlace) || move)
+        if ((field != null && field.choosePlace) || move)
         {
             return;
         }
@@ -299,7 +299,7 @@ public abstract class Building : Component, IAnimationEvents
             EndTap();
             if (hexagon != null && MathUtil.ApproxEqual(Object.Position, hexagon.Position))
             {
-                if (field.IsPresent())
+                if (field != null)
                 {
                     field!.PaintHexagon(hexagon, false);
                 }
@@ -320,7 +320,7 @@ public abstract class Building : Component, IAnimationEvents
         model.Layer = Layers.IgnoreRaycast;
         RefreshUI();
         model.Position = PointerWorldPoint() + offset;
-        if (!field.IsPresent())
+        if (field == null)
         {
             return;
         }
@@ -411,7 +411,7 @@ public abstract class Building : Component, IAnimationEvents
     {
         var registry = Buildings.Instance;
         var field = Hexagons.Instance;
-        if (!registry.IsPresent() || !registry!.canSaveBuildings || !field.IsPresent() || hexagon == null)
+        if (registry == null || !registry.canSaveBuildings || field == null || hexagon == null)
         {
             return -1;
         }

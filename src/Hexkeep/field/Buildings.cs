@@ -5,7 +5,7 @@ using Hexkeep.Platform;
 namespace Hexkeep.Game;
 
 /// <summary>The registry of buildings: buys, creates, merges and removes them and switches their ray-cast layer.</summary>
-public sealed class Buildings : Component
+public sealed class Buildings : Manager<Buildings>
 {
     private static readonly int IgnoreRaycastLayer = Layers.NameToLayer("Ignore Raycast");
     private static readonly int DefaultLayer = Layers.NameToLayer("Default");
@@ -16,7 +16,6 @@ public sealed class Buildings : Component
     public List<ObjectTemplate> towers = [];
     public int countLevels;
 
-    public static Buildings? Instance { get; private set; }
 
     public void AddBuilding(int type)
     {
@@ -26,7 +25,7 @@ public sealed class Buildings : Component
         }
 
         var economy = GameEconomy.Instance;
-        if (!economy.IsPresent())
+        if (economy == null)
         {
             return;
         }
@@ -88,7 +87,7 @@ public sealed class Buildings : Component
         DestroyBuilding(building1);
         DestroyBuilding(building2);
         var field = Hexagons.Instance;
-        if (hexagon1 != null && field.IsPresent())
+        if (hexagon1 != null && field != null)
         {
             field!.PaintHexagon(hexagon1, false);
         }
@@ -201,15 +200,8 @@ public sealed class Buildings : Component
         return templates != null && level >= 1 && level <= templates.Count;
     }
 
-    protected override void Created()
+    protected override void Registered()
     {
-        if (Instance.IsPresent())
-        {
-            RemoveSelf();
-            return;
-        }
-
-        Instance = this;
         buildings = [];
         GetBuildings();
         countLevels = caserns.Count;
@@ -231,7 +223,7 @@ public sealed class Buildings : Component
         }
 
         var guide = Guide.Instance;
-        if (guide.IsPresent())
+        if (guide != null)
         {
             guide!.SaveNewLevel(type, level);
         }
@@ -239,7 +231,7 @@ public sealed class Buildings : Component
         var field = Hexagons.Instance;
         if (hexagon == null)
         {
-            if (!field.IsPresent())
+            if (field == null)
             {
                 return null;
             }
@@ -279,7 +271,7 @@ public sealed class Buildings : Component
     private bool HasFreeHexagon()
     {
         var field = Hexagons.Instance;
-        if (!field.IsPresent())
+        if (field == null)
         {
             return false;
         }

@@ -1,17 +1,21 @@
+using System.Globalization;
 using Hexkeep.Platform;
 
 namespace Hexkeep.Game;
 
-/// <summary>Records the highest building level of each kind ever created (the guide cards read it).</summary>
-public sealed class Guide : Component
+/// <summary>
+/// The guide cards of every building kind and level: a card opens once a building of its kind and
+/// level has existed, stays open for good, and shows the template's hit points, cycle and damage.
+/// </summary>
+public sealed class Guide : Manager<Guide>
 {
     internal const string TowerLevelKey = "Unlock Tower Level";
     internal const string CasernLevelKey = "Unlock Casern Level";
 
+    public List<CardCasern> caserns = [];
+    public List<CardTower> towers = [];
     public List<bool> unlockCaserns = [];
     public List<bool> unlockTowers = [];
-
-    public static Guide? Instance { get; private set; }
 
     public void SaveNewLevel(Building.Type type, int level)
     {
@@ -23,7 +27,11 @@ public sealed class Guide : Component
             case Building.Type.Casern:
                 Record(CasernLevelKey, unlockCaserns, level);
                 break;
+            default:
+                return;
         }
+
+        OpenUnlocks();
     }
 
     public bool CheckUnlock(Building.Type type, int index)
@@ -37,21 +45,58 @@ public sealed class Guide : Component
         return flags != null && index >= 0 && index < flags.Count && flags[index];
     }
 
-    protected override void Created()
+    /// <summary>Writes every card's figures from its template, so battle boosts never show here.</summary>
+    public void UpdateUI()
     {
-        if (Instance.IsPresent())
+        foreach (var card in caserns)
         {
-            RemoveSelf();
-            return;
+            if (card.script == null)
+            {
+                continue;
+            }
+
+            SetText(card.textHp, card.script.startHp);
+            SetText(card.textTime, card.script.timeSpawn);
+            SetText(card.textDamage, card.script.friendDamage);
         }
 
-        Instance = this;
+        foreach (var card in towers)
+        {
+            if (card.script == null)
+            {
+                continue;
+            }
+
+            SetText(card.textHp, card.script.startHp);
+            SetText(card.textTime, card.script.timeFire);
+            SetText(card.textDamage, card.script.damage);
+        }
     }
 
-    protected override void FirstFrame() => LoadUnlocks();
+    protected override void FirstFrame()
+    {
+        LoadUnlocks();
+        OpenUnlocks();
+        UpdateUI();
+    }
+
+    private static void SetText(UiText? label, float value)
+    {
+        if (label != null)
+        {
+            label.Text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static void Open(SceneObject? unlockElements, SceneObject? lockElements)
+    {
+        unlockElements?.SetActive(true);
+        lockElements?.SetActive(false);
+    }
 
     private void LoadUnlocks()
     {
+        // A stored level beyond the flag lists opens every card and nothing more.
         var casernLevel = Engine.Store.Get(CasernLevelKey, 0);
         for (var i = 0; i < unlockCaserns.Count; i++)
         {
@@ -62,6 +107,25 @@ public sealed class Guide : Component
         for (var i = 0; i < unlockTowers.Count; i++)
         {
             unlockTowers[i] = i < towerLevel;
+        }
+    }
+
+    private void OpenUnlocks()
+    {
+        for (var i = 0; i < caserns.Count && i < unlockCaserns.Count; i++)
+        {
+            if (unlockCaserns[i])
+            {
+                Open(caserns[i].unlockElements, caserns[i].lockElements);
+            }
+        }
+
+        for (var i = 0; i < towers.Count && i < unlockTowers.Count; i++)
+        {
+            if (unlockTowers[i])
+            {
+                Open(towers[i].unlockElements, towers[i].lockElements);
+            }
         }
     }
 
@@ -78,4 +142,10 @@ public sealed class Guide : Component
             flags[level - 1] = true;
         }
     }
+
+    /// <summary>The card of one barracks level: its template, its two faces and its three figures.</summary>
+    public sealed record CardCasern(Casern? script, SceneObject? unlockElements, SceneObject? lockElements, UiText? textHp, UiText? textTime, UiText? textDamage);
+
+    /// <summary>The card of one tower level.</summary>
+    public sealed record CardTower(Tower? script, SceneObject? unlockElements, SceneObject? lockElements, UiText? textHp, UiText? textTime, UiText? textDamage);
 }

@@ -5,7 +5,7 @@ using Hexkeep.Platform;
 namespace Hexkeep.Game;
 
 /// <summary>The open cells of the field: nearest and random-free queries, painting, restoring saved buildings, choose-place mode.</summary>
-public sealed class Hexagons : Component
+public sealed class Hexagons : Manager<Hexagons>
 {
     public List<SceneObject> hexagons = [];
     public bool choosePlace;
@@ -14,7 +14,6 @@ public sealed class Hexagons : Component
     public Building.Type type;
     public int level = 1;
 
-    public static Hexagons? Instance { get; private set; }
 
     /// <summary>The save key of the level of the building on a cell.</summary>
     internal static string LevelKey(int index) => "HexagonLevel" + index.ToString(CultureInfo.InvariantCulture);
@@ -25,7 +24,7 @@ public sealed class Hexagons : Component
     public void LoadSave()
     {
         var registry = Buildings.Instance;
-        if (!registry.IsPresent())
+        if (registry == null)
         {
             return;
         }
@@ -68,7 +67,7 @@ public sealed class Hexagons : Component
         for (var i = 0; i < hexagons.Count; i++)
         {
             var cell = hexagons[i];
-            if (choosePlace && registry.IsPresent() && registry!.CheckFreeHexagon(cell) != null)
+            if (choosePlace && registry != null && registry.CheckFreeHexagon(cell) != null)
             {
                 continue;
             }
@@ -113,7 +112,7 @@ public sealed class Hexagons : Component
         for (var k = 0; k < count; k++)
         {
             var cell = hexagons[(start + k) % count];
-            if (!registry.IsPresent() || registry!.CheckFreeHexagon(cell) == null)
+            if (registry == null || registry.CheckFreeHexagon(cell) == null)
             {
                 return cell;
             }
@@ -125,15 +124,8 @@ public sealed class Hexagons : Component
     /// <summary>The renderer whose material shows a cell's look.</summary>
     internal static MeshRenderer? CellRenderer(SceneObject cell) => cell.GetComponentInChildren<MeshRenderer>();
 
-    protected override void Created()
+    protected override void Registered()
     {
-        if (Instance.IsPresent())
-        {
-            RemoveSelf();
-            return;
-        }
-
-        Instance = this;
     }
 
     protected override void Frame()
@@ -144,7 +136,7 @@ public sealed class Hexagons : Component
         }
 
         // A building still waiting when the battle ends has nowhere to go: the result panel stays up.
-        var flow = GameManager_.Instance.LiveIn(Engine);
+        var flow = GameManager_.Instance;
         if (flow != null && flow.BattleEnded)
         {
             choosePlace = false;
@@ -152,7 +144,8 @@ public sealed class Hexagons : Component
             return;
         }
 
-        if (!Engine.Pointer.PressedThisFrame)
+        // A press taken by a panel over the field (the pause panel's shade) places nothing.
+        if (!Engine.Pointer.PressedThisFrame || Engine.Ui.IsPointerOverWidget())
         {
             return;
         }
@@ -163,7 +156,6 @@ public sealed class Hexagons : Component
             return;
         }
 
-        // No widget test here: the choose-place screen has nothing to press over the field.
         var ray = camera.ScreenPointToRay(Engine.Pointer.Position);
         if (!Engine.Physics.Raycast(ray, out var hit, Layers.DefaultRaycastMask))
         {
@@ -177,7 +169,7 @@ public sealed class Hexagons : Component
         {
             // The cell on offer in the shop is tagged like the others but is not part of the field yet.
             var registry = Buildings.Instance;
-            if (!hexagons.Contains(touched) || (registry.IsPresent() && registry!.CheckFreeHexagon(touched) != null))
+            if (!hexagons.Contains(touched) || (registry != null && registry.CheckFreeHexagon(touched) != null))
             {
                 return;
             }

@@ -4,7 +4,7 @@ using Hexkeep.Platform;
 namespace Hexkeep.Game;
 
 /// <summary>The cell shop: offers the next locked cell for gems and re-opens the bought cells at every load.</summary>
-public sealed class ShopHexagons : Component
+public sealed class ShopHexagons : Manager<ShopHexagons>
 {
     internal const string OpenCellsKey = "Open Cells";
     internal const string PriceKey = "Price New Cell";
@@ -19,12 +19,11 @@ public sealed class ShopHexagons : Component
     public int startPrice = 50;
     public float offsetPrice = 1.5f;
 
-    public static ShopHexagons? Instance { get; private set; }
 
     public void Buy()
     {
         var economy = GameEconomy.Instance;
-        if (counterHexagons.Count == 0 || !economy.IsPresent() || economy!.countGems < price)
+        if (counterHexagons.Count == 0 || economy == null || economy.countGems < price)
         {
             return;
         }
@@ -37,7 +36,7 @@ public sealed class ShopHexagons : Component
         Engine.Store.Set(OpenCellsKey, countOpenCells);
         var cell = counterHexagons[0];
         var field = Hexagons.Instance;
-        if (field.IsPresent())
+        if (field != null)
         {
             field!.PaintHexagon(cell, false);
             field.hexagons.Add(cell);
@@ -48,7 +47,7 @@ public sealed class ShopHexagons : Component
 
         // The gem change refreshed the add-building buttons before this cell was open; on a full
         // field they would stay covered although the new cell is free.
-        UIManager.Instance.LiveIn(Engine)?.CheckCloseButtons();
+        UIManager.Instance?.CheckCloseButtons();
     }
 
     public void UpdateUI()
@@ -71,7 +70,7 @@ public sealed class ShopHexagons : Component
         }
 
         var economy = GameEconomy.Instance;
-        var gems = economy.IsPresent() ? economy!.countGems : 0;
+        var gems = economy != null ? economy.countGems : 0;
         lockPanel?.SetActive(gems < price);
     }
 
@@ -84,15 +83,8 @@ public sealed class ShopHexagons : Component
         }
     }
 
-    protected override void Created()
+    protected override void Registered()
     {
-        if (Instance.IsPresent())
-        {
-            RemoveSelf();
-            return;
-        }
-
-        Instance = this;
         countOpenCells = Engine.Store.Get(OpenCellsKey, 0);
         price = Engine.Store.Get(PriceKey, startPrice);
     }
@@ -110,19 +102,23 @@ public sealed class ShopHexagons : Component
         for (var i = 0; i < opened; i++)
         {
             counterHexagons[i].SetActive(true);
-            if (field.IsPresent())
+            if (field != null)
             {
                 field!.hexagons.Add(counterHexagons[i]);
             }
         }
 
         counterHexagons.RemoveRange(0, opened);
-        if (field.IsPresent())
+        if (field != null)
         {
             field!.LoadSave();
         }
 
         SetNewCell();
+
+        // The screens judged the add-building buttons on their first frame, on the field before
+        // this restore: a field loaded full must show both buttons covered.
+        UIManager.Instance?.CheckCloseButtons();
     }
 
     private void SetNewCell()

@@ -23,7 +23,7 @@ public sealed class Tower : Building
         if (prefabArrow != null)
         {
             var origin = (firePosition ?? Object).Position;
-            var arrow = prefabArrow.Clone(Engine, origin, Quaternion.Identity).GetComponent<Arrow>();
+            var arrow = prefabArrow.Pool.Take(Engine, origin, Quaternion.Identity).GetComponent<Arrow>();
             if (arrow != null)
             {
                 arrow.damage = damage;
@@ -135,7 +135,7 @@ public sealed class Tower : Building
     private Enemy? NearestEnemy()
     {
         var director = Enemies.Instance;
-        return director.IsPresent() ? director!.GetNearestEnemy(Object.Position) : null;
+        return director != null ? director.GetNearestEnemy(Object.Position) : null;
     }
 
     private bool InRange(Enemy target) => Vector3.Distance(target.Object.Position, Object.Position) < distanceFire;

@@ -3,11 +3,10 @@ using Hexkeep.Platform;
 namespace Hexkeep.Game;
 
 /// <summary>Plays every sound and music track by name, gated by the music and sound settings; survives reloads.</summary>
-public sealed class AudioManager : Component
+public sealed class AudioManager : Manager<AudioManager>
 {
     public Sound[] sounds = [];
 
-    public static AudioManager? Instance { get; private set; }
 
     /// <summary>Plays the entry from its start if its setting allows: looped entries follow music, the rest sounds.</summary>
     public void PlayMusic(Sound.SoundName name)
@@ -20,7 +19,7 @@ public sealed class AudioManager : Component
         }
 
         // Without a flow controller in the scene the settings are at their defaults (on).
-        var settings = GameManager_.Instance.LiveIn(Engine);
+        var settings = GameManager_.Instance;
         var allowed = settings == null || (entry.loop ? settings.music : settings.sound);
         if (!allowed)
         {
@@ -43,16 +42,11 @@ public sealed class AudioManager : Component
         entry.source?.Stop();
     }
 
-    protected override void Created()
-    {
-        if (Instance.LiveIn(Engine) != null)
-        {
-            // A reloaded scene brings its own copy, which gives way to the survivor whole.
-            Engine.Remove(Object);
-            return;
-        }
+    // A reloaded scene brings its own copy, which gives way to the survivor whole.
+    protected override void GiveWay() => Engine.Remove(Object);
 
-        Instance = this;
+    protected override void Registered()
+    {
         Engine.MarkSurvivesLoad(Object);
         foreach (var entry in sounds)
         {

@@ -3,15 +3,31 @@ using Hexkeep.Platform;
 
 namespace Hexkeep.Game;
 
-/// <summary>Fits the camera's vertical field of view to the screen's aspect.</summary>
+/// <summary>
+/// Fits the camera's vertical field of view to the screen's aspect: the authored line through the
+/// two references, never so narrow that a point of <see cref="keepInView"/> leaves the screen, and
+/// always within <see cref="MinFieldOfView"/>..<see cref="MaxFieldOfView"/>.
+/// </summary>
 public sealed class FOVController : Component
 {
+    /// <summary>The narrowest view the fit gives; the line alone would reach 0 and below on wide windows.</summary>
+    public const float MinFieldOfView = 10f;
+
+    /// <summary>The widest view the fit gives; a perspective projection needs less than 180.</summary>
+    public const float MaxFieldOfView = 150f;
+
+    // Room around the kept points, as a share of the view's half-height.
+    private const float KeepInViewMargin = 1.04f;
+
     public CameraRig? cam;
     public Vector2 screen;
     public Vector2 screenVertical = new(1080, 1920);
     public Vector2 screenHorizontal = new(1920, 1080);
     public float fovVertical = 60f;
     public float fovHorizontal = 40f;
+
+    /// <summary>World points that stay on screen at every aspect (the field's corners); empty keeps only the line.</summary>
+    public Vector3[] keepInView = [];
 
     private Action<Vector2>? onResized;
 
@@ -34,21 +50,58 @@ public sealed class FOVController : Component
         }
     }
 
+    /// <summary>The field of view for a screen aspect (width / height).</summary>
+    public float FitFor(float aspect)
+    {
+        // A straight line in the aspect through fovVertical at the vertical reference; the absolute
+        // slope makes a taller screen always wider in view, whatever the order of the references.
+        var aspectVertical = screenVertical.X / screenVertical.Y;
+        var aspectHorizontal = screenHorizontal.X / screenHorizontal.Y;
+        var slope = MathF.Abs((fovHorizontal - fovVertical) / (aspectHorizontal - aspectVertical));
+        var line = fovVertical + (aspectVertical - aspect) * slope;
+
+        // The line narrows the view as the screen widens, which suits a portrait field on a phone but
+        // crops its far end in a landscape window: the kept points set the floor.
+        var fitted = MathF.Max(line, FieldOfViewHolding(aspect));
+        return float.IsNaN(fitted) ? fovVertical : Math.Clamp(fitted, MinFieldOfView, MaxFieldOfView);
+    }
+
     private void Fit(Vector2 size)
     {
         cam ??= GetComponent<CameraRig>();
         screen = size;
-        if (cam == null || size.Y <= 0)
+        if (cam == null || !(size.X > 0f) || !(size.Y > 0f))
         {
             return;
         }
 
-        // A straight line in the aspect through fovVertical at the vertical reference; the absolute
-        // slope makes a taller screen always wider in view, whatever the order of the references.
-        var aspect = size.X / size.Y;
-        var aspectVertical = screenVertical.X / screenVertical.Y;
-        var aspectHorizontal = screenHorizontal.X / screenHorizontal.Y;
-        var slope = MathF.Abs((fovHorizontal - fovVertical) / (aspectHorizontal - aspectVertical));
-        cam.FieldOfView = fovVertical + (aspectVertical - aspect) * slope;
+        cam.FieldOfView = FitFor(size.X / size.Y);
+    }
+
+    /// <summary>The narrowest vertical field of view that shows every kept point at this aspect.</summary>
+    private float FieldOfViewHolding(float aspect)
+    {
+        if (cam == null || keepInView.Length == 0)
+        {
+            return 0f;
+        }
+
+        var view = cam.ViewMatrix;
+        var halfHeight = 0f;
+        foreach (var point in keepInView)
+        {
+            var inView = Vector3.Transform(point, view);
+            var depth = -inView.Z;
+            if (depth <= cam.NearPlane)
+            {
+                // Behind the camera no field of view shows it.
+                continue;
+            }
+
+            halfHeight = MathF.Max(halfHeight, MathF.Abs(inView.Y) / depth);
+            halfHeight = MathF.Max(halfHeight, MathF.Abs(inView.X) / depth / aspect);
+        }
+
+        return 2f * MathF.Atan(halfHeight * KeepInViewMargin) * 180f / MathF.PI;
     }
 }

@@ -11,7 +11,7 @@ internal static class FlowState
         get
         {
             var manager = GameManager_.Instance;
-            return manager.IsPresent() && manager!.startBattle;
+            return manager != null && manager.startBattle;
         }
     }
 
@@ -21,7 +21,17 @@ internal static class FlowState
         get
         {
             var manager = GameManager_.Instance;
-            return !manager.IsPresent() || manager!.inMenu;
+            return manager == null || manager.inMenu;
+        }
+    }
+
+    /// <summary>The game is paused: scaled time stands still and presses reach nothing in the scene.</summary>
+    public static bool Paused
+    {
+        get
+        {
+            var manager = GameManager_.Instance;
+            return manager != null && manager.Engine.Time.TimeScale == 0f;
         }
     }
 

@@ -4,7 +4,7 @@ using Hexkeep.Platform;
 namespace Hexkeep.Game;
 
 /// <summary>The single controller of the game's flow: menu, battle start, win, loss, restart and settings.</summary>
-public sealed class GameManager_ : Component
+public sealed class GameManager_ : Manager<GameManager_>
 {
     public enum Language
     {
@@ -31,20 +31,19 @@ public sealed class GameManager_ : Component
     public int progress;
     public List<SceneObject> skins = [];
 
-    public static GameManager_? Instance { get; private set; }
 
     /// <summary>The battle of this scene has been won or lost; nothing resumes it until the reload.</summary>
     public bool BattleEnded { get; private set; }
 
     public void StartBattle()
     {
-        var audio = AudioManager.Instance.LiveIn(Engine);
+        var audio = AudioManager.Instance;
         audio?.PlayMusic(Sound.SoundName.StartBattle);
         audio?.StopMusic(Sound.SoundName.Lobby);
         audio?.PlayMusic(Sound.SoundName.Battle);
-        UIManager.Instance.LiveIn(Engine)?.EnableCanvas(UIManager.Canvas.Menu, false);
-        ShopHexagons.Instance.LiveIn(Engine)?.StartBattle();
-        var buildings = Buildings.Instance.LiveIn(Engine);
+        UIManager.Instance?.EnableCanvas(UIManager.Canvas.Menu, false);
+        ShopHexagons.Instance?.StartBattle();
+        var buildings = Buildings.Instance;
         if (buildings != null)
         {
             buildings.canSaveBuildings = false;
@@ -60,18 +59,28 @@ public sealed class GameManager_ : Component
 
     public void LoseGame() => EndBattle(won: false);
 
+    /// <summary>
+    /// Music on brings back the track of the screen in use (the lobby theme in the menu, the battle
+    /// theme from the start to the end of a battle); off silences whichever plays.
+    /// </summary>
     public void SetMusic(bool value)
     {
         music = value;
-        var audio = AudioManager.Instance.LiveIn(Engine);
+        var audio = AudioManager.Instance;
         if (value)
         {
-            audio?.PlayMusic(Sound.SoundName.Lobby);
+            var track = CurrentTrack();
+            if (track != null)
+            {
+                audio?.PlayMusic(track.Value);
+            }
+
             Engine.Store.Set("music", 1);
         }
         else
         {
             audio?.StopMusic(Sound.SoundName.Lobby);
+            audio?.StopMusic(Sound.SoundName.Battle);
             Engine.Store.Set("music", 0);
         }
     }
@@ -107,15 +116,8 @@ public sealed class GameManager_ : Component
         SetUILocalization();
     }
 
-    protected override void Created()
+    protected override void Registered()
     {
-        if (Instance.LiveIn(Engine) != null)
-        {
-            RemoveSelf();
-            return;
-        }
-
-        Instance = this;
         startBattle = false;
         var store = Engine.Store;
         if (store.Get("music", 1) == 0)
@@ -136,7 +138,9 @@ public sealed class GameManager_ : Component
             sound = false;
         }
 
-        SetSkin(store.Get("Skin", 0));
+        // A stored skin outside the list would hide every hero: the starting skin is worn instead.
+        var worn = store.Get("Skin", 0);
+        SetSkin(worn >= 0 && worn < skins.Count ? worn : 0);
         openingSkin = store.Get("Opening Skin", 1);
         progress = store.Get(SkinProgressKey(openingSkin), 0);
 
@@ -150,24 +154,35 @@ public sealed class GameManager_ : Component
         SetUILocalization();
     }
 
+    /// <summary>The looped track of the screen in use; a result panel has none.</summary>
+    private Sound.SoundName? CurrentTrack()
+    {
+        if (inMenu)
+        {
+            return Sound.SoundName.Lobby;
+        }
+
+        return BattleEnded ? null : Sound.SoundName.Battle;
+    }
+
     private static string SkinProgressKey(int skin) => string.Format(CultureInfo.InvariantCulture, "Skin Progress {0}", skin);
 
     private IEnumerable<float> StartAfterOffset()
     {
         yield return timeOffset;
         startBattle = true;
-        var ui = UIManager.Instance.LiveIn(Engine);
+        var ui = UIManager.Instance;
         ui?.EnableCanvas(UIManager.Canvas.Play, true);
-        GameEconomy.Instance.LiveIn(Engine)?.StartPLay();
-        Enemies.Instance.LiveIn(Engine)?.Play();
+        GameEconomy.Instance?.StartPLay();
+        Enemies.Instance?.Play();
         ui?.CheckCloseButtons();
-        Castle.Instance.LiveIn(Engine)?.RefreshUI();
+        Castle.Instance?.RefreshUI();
     }
 
     private IEnumerable<float> RestartAfter(float delay)
     {
         yield return delay;
-        var audio = AudioManager.Instance.LiveIn(Engine);
+        var audio = AudioManager.Instance;
         audio?.StopMusic(Sound.SoundName.Battle);
         audio?.PlayMusic(Sound.SoundName.Lobby);
         Engine.LoadScene();
@@ -184,19 +199,19 @@ public sealed class GameManager_ : Component
         AddProgressSkin();
         startBattle = false;
         BattleEnded = true;
-        var enemies = Enemies.Instance.LiveIn(Engine);
-        var economy = GameEconomy.Instance.LiveIn(Engine);
+        var enemies = Enemies.Instance;
+        var economy = GameEconomy.Instance;
         if (economy != null && enemies != null)
         {
             economy.rewardGems += enemies.passSubWaves * (enemies.nowLevel + 1);
         }
 
-        var audio = AudioManager.Instance.LiveIn(Engine);
+        var audio = AudioManager.Instance;
         audio?.StopMusic(Sound.SoundName.Battle);
         audio?.PlayMusic(won ? Sound.SoundName.Win : Sound.SoundName.Defeat);
-        UIManager.Instance.LiveIn(Engine)?.EnableCanvas(won ? UIManager.Canvas.Win : UIManager.Canvas.Lose, true);
+        UIManager.Instance?.EnableCanvas(won ? UIManager.Canvas.Win : UIManager.Canvas.Lose, true);
 
-        var bonuses = BonusesManager.Instance.LiveIn(Engine);
+        var bonuses = BonusesManager.Instance;
         if (bonuses != null)
         {
             var friends = bonuses.friends;
@@ -230,14 +245,14 @@ public sealed class GameManager_ : Component
             Engine.Store.Set("Opening Skin", openingSkin + 1);
         }
 
-        UIManager.Instance.LiveIn(Engine)?.SetProgressSkin(progress, openingSkin);
+        UIManager.Instance?.SetProgressSkin(progress, openingSkin);
     }
 
     private void SetUILocalization()
     {
         localizationEn?.SetActive(false);
         localizationRu?.SetActive(false);
-        Localization.Instance.LiveIn(Engine)?.Localize(localization);
+        Localization.Instance?.Localize(localization);
         if (localization == Language.Ru)
         {
             localizationRu?.SetActive(true);

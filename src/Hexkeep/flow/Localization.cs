@@ -3,11 +3,10 @@ using Hexkeep.Platform;
 namespace Hexkeep.Game;
 
 /// <summary>The registry of translatable labels, so a language change relabels them at once.</summary>
-public sealed class Localization : Component
+public sealed class Localization : Manager<Localization>
 {
     public List<TextLocalizator> localizators = [];
 
-    public static Localization? Instance { get; private set; }
 
     public void AddLocalizator(TextLocalizator text) => localizators.Add(text);
 
@@ -19,14 +18,7 @@ public sealed class Localization : Component
         }
     }
 
-    protected override void Created()
+    protected override void Registered()
     {
-        if (Instance.LiveIn(Engine) != null)
-        {
-            RemoveSelf();
-            return;
-        }
-
-        Instance = this;
     }
 }

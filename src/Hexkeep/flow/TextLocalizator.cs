@@ -33,12 +33,12 @@ public sealed class TextLocalizator : Component
     protected override void Created()
     {
         textLabel = GetComponent<UiText>() ?? textLabel;
-        Localization.Instance.LiveIn(Engine)?.AddLocalizator(this);
+        Localization.Instance?.AddLocalizator(this);
     }
 
     protected override void FirstFrame()
     {
-        var flow = GameManager_.Instance.LiveIn(Engine);
+        var flow = GameManager_.Instance;
         SetLocalization(flow?.localization ?? GameManager_.Language.En);
     }
 }

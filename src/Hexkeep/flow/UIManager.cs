@@ -5,7 +5,7 @@ using Hexkeep.Platform;
 namespace Hexkeep.Game;
 
 /// <summary>Switches the screens, keeps the add-building buttons honest, shows waves and the skin-progress bar.</summary>
-public sealed class UIManager : Component
+public sealed class UIManager : Manager<UIManager>
 {
     public enum Canvas
     {
@@ -52,7 +52,6 @@ public sealed class UIManager : Component
     public bool startAnimProgress;
     public float speedAnim = 50f;
 
-    public static UIManager? Instance { get; private set; }
 
     /// <summary>Hides every screen and wallet, then sets the row of <paramref name="canvas"/> to <paramref name="enable"/>.</summary>
     public void EnableCanvas(Canvas canvas, bool enable)
@@ -98,8 +97,8 @@ public sealed class UIManager : Component
     public void CheckCloseButtons()
     {
         var freeCell = HasFreeCell();
-        var economy = GameEconomy.Instance.LiveIn(Engine);
-        var inMenu = GameManager_.Instance.LiveIn(Engine)?.inMenu ?? true;
+        var economy = GameEconomy.Instance;
+        var inMenu = GameManager_.Instance?.inMenu ?? true;
         var canCasern = economy != null && economy.CanBuy(economy.costCasern, inMenu);
         var canTower = economy != null && economy.CanBuy(economy.costTower, inMenu);
         ShowAvailability(closeButtonAddCasern, addCasernAnim, freeCell && canCasern);
@@ -162,15 +161,8 @@ public sealed class UIManager : Component
         }
     }
 
-    protected override void Created()
+    protected override void Registered()
     {
-        if (Instance.LiveIn(Engine) != null)
-        {
-            RemoveSelf();
-            return;
-        }
-
-        Instance = this;
     }
 
     protected override void FirstFrame()
@@ -199,7 +191,7 @@ public sealed class UIManager : Component
 
     private void ArmReward(UiText? label, RewardEffect? effect)
     {
-        var reward = GameEconomy.Instance.LiveIn(Engine)?.rewardGems ?? 0;
+        var reward = GameEconomy.Instance?.rewardGems ?? 0;
         if (label != null)
         {
             label.Text = GameEconomy.AmountToStringTrunicate(reward);
@@ -213,13 +205,13 @@ public sealed class UIManager : Component
 
     private bool HasFreeCell()
     {
-        var cells = Hexagons.Instance.LiveIn(Engine)?.hexagons;
+        var cells = Hexagons.Instance?.hexagons;
         if (cells == null)
         {
             return false;
         }
 
-        var buildings = Buildings.Instance.LiveIn(Engine);
+        var buildings = Buildings.Instance;
         for (var i = 0; i < cells.Count; i++)
         {
             if (buildings == null || buildings.CheckFreeHexagon(cells[i]) == null)
@@ -255,7 +247,7 @@ public sealed class UIManager : Component
             pointsProrgessWave.RemoveAt(i);
         }
 
-        var count = Enemies.Instance.LiveIn(Engine)?.numSubWavesNum ?? 0;
+        var count = Enemies.Instance?.numSubWavesNum ?? 0;
         if (prefabPointProrgessWave == null || pointWavesHolder == null)
         {
             return;

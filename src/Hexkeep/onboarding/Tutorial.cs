@@ -3,9 +3,8 @@ using Hexkeep.Platform;
 namespace Hexkeep.Game;
 
 /// <summary>The tutorial stages shown on a first start.</summary>
-public sealed class Tutorial : Component
+public sealed class Tutorial : Manager<Tutorial>
 {
-    public static Tutorial? Instance { get; private set; }
 
     public void StartStage(int index)
     {

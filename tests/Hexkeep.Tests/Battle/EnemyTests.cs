@@ -181,9 +181,9 @@ public sealed class EnemyTests
 
         host.StepFrames(1);
         Assert.True(enemy.Object.IsRemoved);
-        Assert.False(holder.IsRemoved);
+        Assert.True(holder.ActiveInHierarchy);
         host.StepSeconds(2.05f);
-        Assert.True(holder.IsRemoved);
+        Assert.False(holder.ActiveInHierarchy);
     }
 
     [Fact]

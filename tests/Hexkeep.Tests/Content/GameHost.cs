@@ -34,9 +34,9 @@ internal sealed class GameHost
 
     public Castle Castle => Castle.Instance!;
 
-    public static GameHost Start(SaveStore? store = null, int seed = 12345)
+    public static GameHost Start(SaveStore? store = null, int seed = 12345, Vector2? screenSize = null)
     {
-        var host = new HeadlessHost(new GameScene(), store, seed, frameTime: Frame);
+        var host = new HeadlessHost(new GameScene(), store, seed, screenSize, frameTime: Frame);
         host.StepFrames(1);
         return new GameHost(host);
     }

@@ -1,3 +1,7 @@
+using System.Reflection;
+using Hexkeep.Content;
+using Hexkeep.Game;
+using Hexkeep.Platform;
 using Hexkeep.Desktop.Cli;
 
 namespace Hexkeep.Tests.Desktop;
@@ -87,6 +91,22 @@ public sealed class CommandLineParserTests
         }
 
         Assert.DoesNotContain("--naive-render", output);
+    }
+
+    [Fact]
+    public void TheVersionOptionPrintsTheVersionTheMenuShowsWhichIsTheDesktopBuildsOwn()
+    {
+        var (result, output, _) = Parse("--version");
+        var host = new HeadlessHost(new GameScene());
+        host.StepFrames(2);
+        var shown = UIManager.Instance!.versionText!.Text;
+
+        Assert.Null(result.Options);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal(shown, output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+$", shown);
+        var desktop = typeof(CommandLineParser).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        Assert.Equal(desktop, shown);
     }
 
     private static (CommandLineResult Result, string Output, string Errors) Parse(params string[] args)

@@ -76,12 +76,12 @@ public sealed class ArrowTests
             {
                 hitStep = i;
                 Assert.Equal(975f, enemy.hp);
-                Assert.True(model.IsRemoved);
+                Assert.True(Gone(model));
             }
             else
             {
                 Assert.Equal(1000f, enemy.hp);
-                Assert.False(model.IsRemoved);
+                Assert.False(Gone(model));
             }
         }
 
@@ -99,10 +99,10 @@ public sealed class ArrowTests
         world.Step(4);
         Assert.Equal(990f, enemy.hp);
         Assert.Equal(restingAt, arrow.Object.Position);
-        Assert.False(arrow.Object.IsRemoved);
+        Assert.False(Gone(arrow.Object));
 
         world.Step(6);
-        Assert.True(arrow.Object.IsRemoved);
+        Assert.True(Gone(arrow.Object));
         Assert.Equal(990f, enemy.hp);
     }
 
@@ -131,7 +131,7 @@ public sealed class ArrowTests
         world.Engine.Remove(enemy.Object);
         world.Step();
 
-        Assert.True(world.Host.StepUntil(() => arrow.Object.IsRemoved, 500));
+        Assert.True(world.Host.StepUntil(() => Gone(arrow.Object), 500));
         Assert.Equal(lastAim, arrow.lastPosTarget);
         Assert.True(Vector3.Distance(arrow.Object.Position, lastAim) < 0.4f);
         Assert.Equal(1000f, enemy.hp);
@@ -148,8 +148,46 @@ public sealed class ArrowTests
         var arrowObject = Assert.Single(world.RootsNamed("Arrow"));
         world.Step();
 
-        Assert.True(arrowObject.IsRemoved);
+        Assert.True(Gone(arrowObject));
     }
+
+    [Fact]
+    public void AnArrowShotAgainFromThePoolFliesExactlyAsANewOne()
+    {
+        var world = new FieldWorld(new FieldScene { TowerDamage = 10f });
+        var tower = world.Tower(1);
+        var enemy = world.Enemy(tower.Object.Position + new Vector3(0.5f, 0f, 4f));
+        world.Step();
+
+        var (fresh, firstFlight) = Shoot(world, tower, enemy);
+        world.Step(10);
+        var (reused, secondFlight) = Shoot(world, tower, enemy);
+
+        Assert.Same(fresh, reused);
+        Assert.Equal(980f, enemy.hp);
+        Assert.True(firstFlight.Count > 5);
+        Assert.Equal(firstFlight, secondFlight);
+    }
+
+    /// <summary>Shoots once and records, step by step until the arrow is gone, where it and its model stand.</summary>
+    private static (SceneObject Arrow, List<(Vector3, Quaternion, bool, float)> Flight) Shoot(FieldWorld world, Tower tower, Enemy enemy)
+    {
+        tower.enemy = enemy;
+        tower.InstantiateArrow();
+        var arrowObject = Assert.Single(world.RootsNamed("Arrow"), root => root.ActiveInHierarchy);
+        var arrow = arrowObject.GetComponent<Arrow>()!;
+        var flight = new List<(Vector3, Quaternion, bool, float)>();
+        for (var i = 0; i < 500 && !Gone(arrowObject); i++)
+        {
+            world.Step();
+            flight.Add((arrowObject.Position, arrow.visual!.Rotation, arrow.visualArrow!.ActiveInHierarchy, arrow.speed));
+        }
+
+        return (arrowObject, flight);
+    }
+
+    /// <summary>Out of the scene: removed, or hidden back in its pool.</summary>
+    private static bool Gone(SceneObject target) => target.IsRemoved || !target.ActiveInHierarchy;
 
     private static (Arrow Arrow, Enemy Enemy) Launch(FieldWorld world, Vector3 enemyOffset)
     {

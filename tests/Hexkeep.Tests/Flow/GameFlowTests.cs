@@ -280,23 +280,22 @@ public sealed class GameFlowTests
     }
 
     [Fact]
-    public void SettingsAreStoredAndOnlyTheLobbyTrackFollowsTheMusicToggle()
+    public void SettingsAreStoredAndTheMusicToggleSilencesAndBringsBackTheMenusTrack()
     {
         var store = SaveStore.InMemory();
         var scene = new FlowScene();
         FlowHost.Start(scene, store);
         var audio = AudioManager.Instance!;
-        audio.PlayMusic(Sound.SoundName.Battle);
         Assert.True(FlowHost.Playing(Sound.SoundName.Lobby));
 
         scene.Flow.SetMusic(false);
         Assert.Equal(0, store.Get("music", -1));
         Assert.False(FlowHost.Playing(Sound.SoundName.Lobby));
-        Assert.True(FlowHost.Playing(Sound.SoundName.Battle));
 
         scene.Flow.SetMusic(true);
         Assert.Equal(1, store.Get("music", -1));
         Assert.True(FlowHost.Playing(Sound.SoundName.Lobby));
+        Assert.False(FlowHost.Playing(Sound.SoundName.Battle));
 
         scene.Flow.SetSounds(false);
         scene.Flow.SetVibration(false);
@@ -308,6 +307,24 @@ public sealed class GameFlowTests
         // The icons are shown only at load.
         Assert.False(scene.Flow.soundOffSprite!.ActiveSelf);
         Assert.False(scene.Flow.musicOffSprite!.ActiveSelf);
+    }
+
+    [Fact]
+    public void InABattleTheMusicToggleSilencesAndBringsBackTheBattleThemeNotTheLobbys()
+    {
+        var scene = new FlowScene();
+        var host = FlowHost.Start(scene);
+        scene.Flow.StartBattle();
+        host.StepSeconds(scene.Flow.timeOffset + 0.1f);
+        Assert.True(FlowHost.Playing(Sound.SoundName.Battle));
+
+        scene.Flow.SetMusic(false);
+        Assert.False(FlowHost.Playing(Sound.SoundName.Battle));
+        Assert.False(FlowHost.Playing(Sound.SoundName.Lobby));
+
+        scene.Flow.SetMusic(true);
+        Assert.True(FlowHost.Playing(Sound.SoundName.Battle));
+        Assert.False(FlowHost.Playing(Sound.SoundName.Lobby));
     }
 
     [Theory]

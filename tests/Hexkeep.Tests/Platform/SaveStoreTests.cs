@@ -54,9 +54,8 @@ public sealed class SaveStoreTests : IDisposable
     [Fact]
     public void OnlyRealChangesAreWritten()
     {
-        var store = SaveStore.OpenFile(StorePath);
-        var writes = 0;
-        store.BeforeReplace = _ => writes++;
+        var files = new FaultyFileSystem();
+        var store = SaveStore.OpenFile(StorePath, null, TimeProvider.System, files);
 
         store.Set("Level", 1);
         store.Set("Level", 1);
@@ -65,28 +64,72 @@ public sealed class SaveStoreTests : IDisposable
         store.DeleteKey("Level");
         store.DeleteKey("Level");
 
-        Assert.Equal(3, writes);
+        Assert.Equal(3, files.Steps.Count(step => step.StartsWith("rename ", StringComparison.Ordinal)));
         Assert.Empty(SaveStore.OpenFile(StorePath).Values);
+    }
+
+    [Fact]
+    public void AWriteGoesToATemporaryFileThatIsFlushedRenamedAndThenItsDirectoryFlushed()
+    {
+        var files = new FaultyFileSystem();
+        var store = SaveStore.OpenFile(StorePath, null, TimeProvider.System, files);
+
+        store.Set("Gems", 5);
+
+        // Without the last flush a power cut can lose the rename, and with it the newest progress.
+        Assert.Equal(
+            [
+                "write progress.json.tmp-*",
+                "flush progress.json.tmp-*",
+                "rename progress.json.tmp-* -> progress.json",
+                $"flush-directory {Path.GetFileName(directory)}",
+            ],
+            files.Steps.Select(Generic));
+        Assert.Equal(5, SaveStore.OpenFile(StorePath).Get("Gems"));
+    }
+
+    [Theory]
+    [InlineData("write", 5)]
+    [InlineData("flush", 5)]
+    [InlineData("rename", 5)]
+    [InlineData("flush-directory", 9)]
+    public void AFailedStepOfAWriteLeavesAWholeFileKeepsTheValueAndLogsOnce(string failingStep, int gemsOnDisk)
+    {
+        var files = new FaultyFileSystem();
+        var log = new GameLog();
+        var store = SaveStore.OpenFile(StorePath, log, TimeProvider.System, files);
+        store.Set("Gems", 5);
+        files.FailAt = failingStep;
+
+        store.Set("Gems", 9);
+        store.Set("Level", 3);
+
+        Assert.Equal(9, store.Get("Gems"));
+        Assert.Equal(3, store.Get("Level"));
+        Assert.Contains("injected fault", Assert.Single(log.Lines));
+        Assert.Equal(gemsOnDisk, SaveStore.OpenFile(StorePath).Get("Gems"));
+        Assert.Equal([StorePath], Directory.GetFiles(directory));
+
+        files.FailAt = null;
+        store.Set("Level", 4);
+        Assert.Equal(9, SaveStore.OpenFile(StorePath).Get("Gems"));
+        Assert.Single(log.Lines);
     }
 
     [Fact]
     public void CrashBeforeTheRenameLeavesTheOldContentAndTheLeftoverIsCleaned()
     {
-        var store = SaveStore.OpenFile(StorePath);
+        var files = new FaultyFileSystem();
+        var store = SaveStore.OpenFile(StorePath, null, TimeProvider.System, files);
         store.Set("Gems", 5);
         store.Set("Level", 2);
-        string? temporary = null;
-        store.BeforeReplace = written =>
-        {
-            temporary = written;
-            throw new SimulatedCrash();
-        };
+        files.FailAt = "rename";
+        files.Failure = () => new SimulatedCrash();
 
         Assert.Throws<SimulatedCrash>(() => store.Set("Gems", 9));
         Assert.Throws<SimulatedCrash>(() => store.DeleteKey("Level"));
 
-        Assert.True(File.Exists(temporary));
-        Assert.Equal(Path.GetDirectoryName(StorePath), Path.GetDirectoryName(temporary));
+        Assert.Equal(2, Directory.GetFiles(directory, "progress.json.tmp-*").Length);
         var log = new GameLog();
         var reopened = SaveStore.OpenFile(StorePath, log);
         Assert.Equal(5, reopened.Get("Gems"));
@@ -104,6 +147,18 @@ public sealed class SaveStoreTests : IDisposable
     [InlineData("{\"Gems\": 2147483648}")]
     [InlineData("{\"Gems\": null}")]
     [InlineData("{\"Gems\": 3} trailing")]
+    [InlineData("{\"Gems\": 120, \"\\ud800\": 1}")]
+    [InlineData("{\"\\udc00x\": 1}")]
+    [InlineData("{\"Gems\": 1e2}")]
+    [InlineData("{\"Gems\": 5E0}")]
+    [InlineData("{\"Gems\": 1.0}")]
+    [InlineData("{\"Gems\": -0.0}")]
+    [InlineData("{\"Gems\": {\"Level\": 1}}")]
+    [InlineData("{\"Gems\": [1]}")]
+    [InlineData("{\"Gems\": true}")]
+    [InlineData("{\"Gems\": 1,}")]
+    [InlineData("{\"Gems\": 1 /* note */}")]
+    [InlineData("{} {}")]
     public void CorruptFileIsMovedAsideWithOneLogLineAndTheStoreStartsEmpty(string content)
     {
         Directory.CreateDirectory(directory);
@@ -123,12 +178,30 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(content, File.ReadAllText(AsidePath));
     }
 
-    [Fact]
-    public void BytesThatAreNotUtf8CountAsCorrupt()
+    [Theory]
+    [InlineData("{\"", 0xC3, 0x28, "\": 1}")]
+    [InlineData("{\"", 0xED, 0xA0, 0x80, "\": 1}")]
+    [InlineData("{\"", 0xC0, 0xAF, "\": 1}")]
+    [InlineData("{\"Gems\": 1, \"", 0xFF, "\": 2}")]
+    [InlineData(0xFF, 0xFE, "{", 0, "}", 0)]
+    [InlineData(0xEF, 0xBB, 0xBF, 0xEF, 0xBB, 0xBF, "{\"Gems\": 1}")]
+    public void BytesThatAreNotUtf8OrCarryASecondByteOrderMarkCountAsCorrupt(params object[] parts)
     {
         Directory.CreateDirectory(directory);
-        byte[] content = [(byte)'{', (byte)'"', 0xC3, 0x28, (byte)'"', (byte)':', (byte)'1', (byte)'}'];
-        File.WriteAllBytes(StorePath, content);
+        var content = new List<byte>();
+        foreach (var part in parts)
+        {
+            if (part is string text)
+            {
+                content.AddRange(Encoding.ASCII.GetBytes(text));
+            }
+            else
+            {
+                content.Add(Convert.ToByte(part, System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+
+        File.WriteAllBytes(StorePath, content.ToArray());
         var log = new GameLog();
 
         var store = SaveStore.OpenFile(StorePath, log, new FixedClock(CrashMoment));
@@ -136,6 +209,59 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Empty(store.Values);
         Assert.Equal(content, File.ReadAllBytes(AsidePath));
         Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void AFileTooLargeToBeProgressIsMovedAsideWithoutBeingReadWhole()
+    {
+        Directory.CreateDirectory(directory);
+        using (var junk = File.Create(StorePath))
+        {
+            junk.SetLength(65L * 1024 * 1024);
+        }
+
+        var log = new GameLog();
+        var store = SaveStore.OpenFile(StorePath, log, new FixedClock(CrashMoment));
+
+        Assert.Empty(store.Values);
+        Assert.Contains("larger than 64 MiB", Assert.Single(log.Lines));
+        Assert.True(File.Exists(AsidePath));
+    }
+
+    [Fact]
+    public void ARepeatedKeyKeepsItsLastValueWithOneLogLine()
+    {
+        Directory.CreateDirectory(directory);
+        File.WriteAllText(StorePath, "{\"Gems\": 77, \"Level\": 2, \"Gems\": 5, \"Level\": 3, \"Gems\": 6}");
+        var log = new GameLog();
+
+        var store = SaveStore.OpenFile(StorePath, log);
+
+        Assert.Equal(6, store.Get("Gems"));
+        Assert.Equal(3, store.Get("Level"));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("\"Gems\", \"Level\" more than once", line);
+        Assert.True(File.Exists(StorePath));
+    }
+
+    [Fact]
+    public void OddButValidKeysAndNumbersAreRead()
+    {
+        Directory.CreateDirectory(directory);
+        var longKey = new string('k', 100_000);
+        File.WriteAllText(StorePath, $"{{\"\": 1, \"\\ud83d\\ude00\": 2, \"{longKey}\": 3, \"Zero\": -0, \"Tab\\t\": 4}}");
+        var log = new GameLog();
+
+        var store = SaveStore.OpenFile(StorePath, log);
+
+        Assert.Empty(log.Lines);
+        Assert.Equal(1, store.Get(""));
+        Assert.Equal(2, store.Get("\U0001F600"));
+        Assert.Equal(3, store.Get(longKey));
+        Assert.True(store.HasKey("Zero"));
+        Assert.Equal(4, store.Get("Tab\t"));
+        store.Set("Gems", 1);
+        Assert.Equal(store.Values, SaveStore.OpenFile(StorePath).Values);
     }
 
     [Fact]
@@ -168,22 +294,6 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void FailedWriteKeepsTheValueInMemoryAndLogsOnce()
-    {
-        Directory.CreateDirectory(directory);
-        var blocker = Path.Combine(directory, "blocker");
-        File.WriteAllText(blocker, "a file where the store wants a directory");
-        var log = new GameLog();
-        var store = SaveStore.OpenFile(Path.Combine(blocker, "progress.json"), log);
-
-        store.Set("Gems", 10);
-        store.Set("Gems", 11);
-
-        Assert.Equal(11, store.Get("Gems"));
-        Assert.Single(log.Lines);
-    }
-
-    [Fact]
     public void InMemoryStoreWritesNothing()
     {
         var store = SaveStore.InMemory();
@@ -203,6 +313,9 @@ public sealed class SaveStoreTests : IDisposable
     {
         Assert.Equal(expected, SaveStore.DefaultPath(xdgDataHome, home));
     }
+
+    private static string Generic(string step) =>
+        System.Text.RegularExpressions.Regex.Replace(step, "tmp-[0-9a-f]{32}", "tmp-*");
 
     private sealed class FixedClock(DateTimeOffset now) : TimeProvider
     {

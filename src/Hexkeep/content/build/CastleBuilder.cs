@@ -150,21 +150,10 @@ internal static class CastleBuilder
     /// <summary>One hero per skin on the keep, beside the cannon; the flow controller shows the worn one.</summary>
     private static List<SceneObject> Heroes(SceneKit kit, SceneObject root)
     {
-        var engine = kit.Engine;
-        var palette = kit.Palette;
         var heroes = new List<SceneObject>();
-        foreach (var skin in kit.Data.Skins)
+        for (var i = 0; i < kit.Data.Skins.Count; i++)
         {
-            var hero = ModelKit.Group(engine, root, "Hero " + skin.Name, new Vector3(-0.68f, KeepTop + 0.1f, -0.55f), MathUtil.AngleAxis(15f, MathUtil.WorldUp));
-            var armour = palette.Lit(skin.Armour);
-            var cape = palette.Lit(skin.Cape);
-            ModelKit.Part(engine, hero, "Legs", ShapeKind.Box, palette.Lit(Shade.Times(skin.Armour, 0.7f)), new Vector3(0f, 0.2f, 0f), new Vector3(0.26f, 0.4f, 0.18f));
-            ModelKit.Part(engine, hero, "Body", ShapeKind.Capsule, armour, new Vector3(0f, 0.58f, 0f), new Vector3(0.36f, 0.22f, 0.26f));
-            ModelKit.Part(engine, hero, "Cape", ShapeKind.Box, cape, new Vector3(0f, 0.5f, -0.16f), new Vector3(0.4f, 0.62f, 0.05f), ModelKit.Euler(-8f, 0f, 0f));
-            ModelKit.Part(engine, hero, "Head", ShapeKind.Sphere, palette.Lit(Rgba.FromHex("#F0C8A0")), new Vector3(0f, 0.92f, 0f), new Vector3(0.26f, 0.26f, 0.26f));
-            ModelKit.Part(engine, hero, "Helmet", ShapeKind.Sphere, armour, new Vector3(0f, 0.99f, -0.01f), new Vector3(0.29f, 0.2f, 0.29f));
-            ModelKit.Part(engine, hero, "Plume", ShapeKind.Cone, cape, new Vector3(0f, 1.13f, -0.03f), new Vector3(0.08f, 0.16f, 0.08f));
-            ModelKit.Part(engine, hero, "Sword", ShapeKind.Box, palette.Lit(Palette.IronLight), new Vector3(0.24f, 0.72f, 0.1f), new Vector3(0.05f, 0.6f, 0.05f), ModelKit.Euler(20f, 0f, 0f));
+            var hero = HeroModels.Build(kit, root, "Hero " + kit.Data.Skins[i].Name, i, new Vector3(-0.68f, KeepTop + 0.1f, -0.55f), MathUtil.AngleAxis(15f, MathUtil.WorldUp));
             hero.SetActive(false);
             heroes.Add(hero);
         }

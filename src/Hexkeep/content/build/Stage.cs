@@ -26,8 +26,23 @@ internal static class Stage
             fovVertical = definition.FovVertical,
             screenHorizontal = definition.ScreenHorizontal,
             fovHorizontal = definition.FovHorizontal,
+            keepInView = FieldCorners(kit.Data),
         });
         return rig;
+    }
+
+    /// <summary>The ground from the castle to the far end of the walkable area, which every window shape shows whole.</summary>
+    private static Vector3[] FieldCorners(GameData data)
+    {
+        var walkable = data.Field.Walkable;
+        var nearZ = MathF.Min(walkable.MinZ, data.Castle.Position.Z);
+        return
+        [
+            new Vector3(walkable.MinX, 0f, nearZ),
+            new Vector3(walkable.MaxX, 0f, nearZ),
+            new Vector3(walkable.MinX, 0f, walkable.MaxZ),
+            new Vector3(walkable.MaxX, 0f, walkable.MaxZ),
+        ];
     }
 
     public static void Light(SceneKit kit)

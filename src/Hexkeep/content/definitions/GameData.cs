@@ -29,7 +29,11 @@ public sealed record GameData
 
     public required IReadOnlyList<LevelDefinition> Levels { get; init; }
 
+    public required GuideDefinition Guide { get; init; }
+
     public required IReadOnlyList<SkinDefinition> Skins { get; init; }
+
+    public required SkinShopDefinition SkinShop { get; init; }
 
     public required IReadOnlyDictionary<string, LabelText> Labels { get; init; }
 

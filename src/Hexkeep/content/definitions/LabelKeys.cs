@@ -22,10 +22,13 @@ public static class LabelKeys
     public const string Music = "music";
     public const string Sounds = "sounds";
     public const string Vibration = "vibration";
+    public const string Paused = "paused";
+    public const string Resume = "resume";
+    public const string Restart = "restart";
 
     public static readonly IReadOnlyList<string> All =
     [
         Battle, Barracks, Tower, Level, Wave, WaveCleared, ChoosePlace, Victory, Defeat, Reward, Continue, Retry,
-        NewHero, OpenCell, MergeHint, AimHint, Music, Sounds, Vibration,
+        NewHero, OpenCell, MergeHint, AimHint, Music, Sounds, Vibration, Paused, Resume, Restart,
     ];
 }

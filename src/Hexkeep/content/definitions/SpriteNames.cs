@@ -26,11 +26,12 @@ public static class SpriteNames
     public const string Gear = "gear";
     public const string Circle = "circle";
     public const string Ring = "ring";
+    public const string Pause = "pause";
 
     public static readonly IReadOnlyList<string> All =
     [
         Gem, Coin, Hex, Castle, Barracks, Tower, Lock, Music, Sound, Vibration, FlagEn, FlagRu,
-        Star, Skull, Heart, Shield, Arrow, Cannon, Play, Restart, Gear, Circle, Ring,
+        Star, Skull, Heart, Shield, Arrow, Cannon, Play, Restart, Gear, Circle, Ring, Pause,
     ];
 
     public static bool IsKnown(string? name)

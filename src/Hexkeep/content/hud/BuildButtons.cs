@@ -28,6 +28,8 @@ internal static class BuildButtons
         var isTower = type == Building.Type.Tower;
         var name = isTower ? "Add Tower" : "Add Barracks";
         var button = WidgetKit.Button(engine, screen, name, x, y, width, height, isTower ? TowerColor : BarracksColor, () => actions.AddBuilding(type));
+        // The cover dims the button under its caption and price, which stay readable; the lock goes on top.
+        var cover = WidgetKit.Image(engine, button.Object, "Not Available", 0f, 0f, width, height, WidgetKit.CoverColor, roundness: 0.3f).Object;
         var face = WidgetKit.Group(engine, button.Object, "Face");
         var iconSize = height * 0.5f;
         WidgetKit.Image(engine, face, "Icon", 0f, -height * 0.2f, iconSize, iconSize, Palette.White, isTower ? SpriteNames.Tower : SpriteNames.Barracks);
@@ -37,9 +39,8 @@ internal static class BuildButtons
         var price = WidgetKit.Text(engine, face, "Price", 14f, priceY, 60f, 24f, "0", 20f, WidgetKit.GoldText);
         (isTower ? parts.TextCostTower : parts.TextCostCasern).Add(price);
 
-        var cover = WidgetKit.Image(engine, button.Object, "Not Available", 0f, 0f, width, height, WidgetKit.CoverColor, roundness: 0.3f).Object;
-        WidgetKit.Image(engine, cover, "Lock", 0f, -height * 0.12f, 34f, 34f, new Rgba(1f, 1f, 1f, 0.85f), SpriteNames.Lock);
-        (isTower ? parts.CloseButtonAddTower : parts.CloseButtonAddCasern).Add(cover);
+        var lockIcon = WidgetKit.Image(engine, button.Object, "Lock", 0f, -height * 0.12f, 34f, 34f, new Rgba(1f, 1f, 1f, 0.9f), SpriteNames.Lock).Object;
+        (isTower ? parts.CloseButtonAddTower : parts.CloseButtonAddCasern).AddRange([cover, lockIcon]);
         return face;
     }
 

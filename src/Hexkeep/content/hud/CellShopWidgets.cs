@@ -16,7 +16,7 @@ internal static class CellShopWidgets
         WidgetKit.Image(engine, button.Object, "Lock", -34f, 0f, 28f, 28f, Palette.White, SpriteNames.Lock);
         WidgetKit.Image(engine, button.Object, "Gem", -6f, 0f, 20f, 20f, WalletWidgets.GemColor, SpriteNames.Gem);
         parts.TextPrice = WidgetKit.Text(engine, button.Object, "Price", 26f, 0f, 50f, 30f, "0", 21f, WidgetKit.GoldText);
-        WidgetKit.Label(kit, button.Object, LabelKeys.OpenCell, 0f, -38f, 120f, 22f, 15f, WidgetKit.TextColor);
+        WidgetKit.OverScene(WidgetKit.Label(kit, button.Object, LabelKeys.OpenCell, 0f, -38f, 120f, 22f, 15f, WidgetKit.TextColor));
         var cover = WidgetKit.Image(engine, button.Object, "Lock Panel", 0f, 0f, 104f, 50f, WidgetKit.CoverColor, roundness: 0.3f).Object;
         parts.UnlockButton = anchor;
         parts.LockPanel = cover;

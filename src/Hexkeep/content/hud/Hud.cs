@@ -18,6 +18,8 @@ internal static class Hud
 
         var hud = WidgetKit.Canvas(engine, "HUD", HudOrder);
         var (menuCasern, menuTower) = MenuScreen.Build(kit, actions, hud, parts);
+        actions.BehindShop.Add(overlay);
+        actions.BehindShop.Add(parts.MenuCanvas);
         var (playCasern, playTower) = PlayScreen.Build(kit, actions, hud, parts);
         WalletWidgets.Build(kit, hud, parts);
         BuildButtons.Attention(kit, hud, parts, [menuCasern, playCasern], [menuTower, playTower]);

@@ -24,7 +24,8 @@ internal static class PlayScreen
 
         var casern = BuildButtons.Add(kit, actions, parts, play, Building.Type.Casern, 78f, 886f, 132f, 108f, gems: false);
         var tower = BuildButtons.Add(kit, actions, parts, play, Building.Type.Tower, 462f, 886f, 132f, 108f, gems: false);
-        WidgetKit.Label(kit, play, LabelKeys.AimHint, 270f, 912f, 230f, 44f, 15f, new Rgba(1f, 1f, 1f, 0.9f));
+        PauseScreen.Control(kit, actions, play);
+        WidgetKit.OverScene(WidgetKit.Label(kit, play, LabelKeys.AimHint, 270f, 912f, 230f, 44f, 15f, WidgetKit.TextColor));
 
         var choose = WidgetKit.Group(engine, hud, "Choose Place");
         parts.ChoosePlaceCanvas = choose;

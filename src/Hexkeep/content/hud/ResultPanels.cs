@@ -73,8 +73,11 @@ internal static class ResultPanels
     {
         var engine = kit.Engine;
         var progress = WidgetKit.Group(engine, panels, "Skin Progress", CentreX, CentreY - 50f);
-        WidgetKit.Label(kit, progress, LabelKeys.NewHero, 0f, -76f, 240f, 26f, 18f, WidgetKit.GoldText);
         var back = WidgetKit.Image(engine, progress, "Back", 0f, 0f, 104f, 104f, new Rgba(0.35f, 0.37f, 0.45f, 0.9f), SpriteNames.Shield);
+
+        // The caption and the percentage hang under the back image, so hiding it (no skin left to
+        // unlock) hides the whole display.
+        WidgetKit.Label(kit, back.Object, LabelKeys.NewHero, 0f, -76f, 240f, 26f, 18f, WidgetKit.GoldText);
         var ring = WidgetKit.Image(engine, back.Object, "Ring", 0f, 0f, 124f, 124f, new Rgba(1f, 0.85f, 0.35f, 0.75f), SpriteNames.Ring).Object;
         WidgetKit.Animate(back.Object, kit.AttentionController, new PosePart(ring, AnimatorControllers.Pulse, PoseMotion.Pulse, 0.08f));
         var fill = WidgetKit.Image(engine, back.Object, "Fill", 0f, 0f, 104f, 104f, Palette.Gold, SpriteNames.Shield);
@@ -82,7 +85,7 @@ internal static class ResultPanels
         fill.FillAmount = 0f;
         parts.BackImage = back;
         parts.FillImage = fill;
-        parts.TextProgress = WidgetKit.Text(engine, progress, "Percent", 0f, 70f, 120f, 30f, "0%", 24f, WidgetKit.TextColor);
+        parts.TextProgress = WidgetKit.Text(engine, back.Object, "Percent", 0f, 70f, 120f, 30f, "0%", 24f, WidgetKit.TextColor);
         parts.SkinProgressEnd = progress;
         progress.SetActive(false);
     }

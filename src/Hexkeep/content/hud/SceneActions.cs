@@ -1,4 +1,5 @@
 using Hexkeep.Game;
+using Hexkeep.Platform;
 
 namespace Hexkeep.Content;
 
@@ -14,7 +15,20 @@ internal sealed class SceneActions
 
     public ShopHexagons? CellShop { get; set; }
 
+    public PauseMenu? Pause { get; set; }
+
     public float RestartDelay { get; init; }
+
+    public SceneObject? GuideScreen { get; set; }
+
+    public SceneObject? ShopScreen { get; set; }
+
+    public SceneObject? ShopStage { get; set; }
+
+    public Shop? SkinShop { get; set; }
+
+    /// <summary>Menu widgets that would show through the shop's window onto the podium.</summary>
+    public List<SceneObject> BehindShop { get; } = [];
 
     public void AddBuilding(Building.Type type) => Registry?.AddBuilding((int)type);
 
@@ -23,4 +37,32 @@ internal sealed class SceneActions
     public void Restart() => Flow?.RestartScene(RestartDelay);
 
     public void BuyCell() => CellShop?.Buy();
+
+    public void OpenPause() => Pause?.Open();
+
+    public void OpenGuide() => GuideScreen?.SetActive(true);
+
+    public void CloseGuide() => GuideScreen?.SetActive(false);
+
+    public void OpenShop() => ShowShop(true);
+
+    public void CloseShop() => ShowShop(false);
+
+    public void StartPodiumDrag() => SkinShop?.StartTap();
+
+    public void BrowseSkins(int step) => SkinShop?.Browse(step);
+
+    public void BuySkin(int index) => SkinShop?.Buy(index);
+
+    public void WearSkin(int index) => SkinShop?.SetSkin(index);
+
+    private void ShowShop(bool show)
+    {
+        ShopScreen?.SetActive(show);
+        ShopStage?.SetActive(show);
+        foreach (var behind in BehindShop)
+        {
+            behind.SetActive(!show);
+        }
+    }
 }

@@ -53,12 +53,20 @@ internal static class SettingsWidgets
         parts.MarkerRu = Language(kit, column, "RU", SpriteNames.FlagRu, 372f, () => actions.Flow?.SetLocalization(GameManager_.Language.Ru));
     }
 
-    /// <summary>A round toggle with its caption; returns the cross shown while the setting is off.</summary>
-    private static SceneObject Toggle(SceneKit kit, SceneObject column, string key, string sprite, float y, Action onClick)
+    /// <summary>A round toggle with its caption to its left or underneath; returns the cross shown while the setting is off.</summary>
+    public static SceneObject Toggle(SceneKit kit, SceneObject column, string key, string sprite, float y, Action onClick, float x = ColumnX, bool captionBelow = false)
     {
         var engine = kit.Engine;
-        WidgetKit.Label(kit, column, key, ColumnX - 112f, y, 150f, 24f, 15f, WidgetKit.TextColor, TextAlign.Right);
-        var button = WidgetKit.Button(engine, column, "Toggle " + key, ColumnX, y, 54f, 54f, WidgetKit.PanelColor, onClick);
+        if (captionBelow)
+        {
+            WidgetKit.OverScene(WidgetKit.Label(kit, column, key, x, y + 44f, 108f, 24f, 15f, WidgetKit.TextColor));
+        }
+        else
+        {
+            WidgetKit.OverScene(WidgetKit.Label(kit, column, key, x - 112f, y, 150f, 24f, 15f, WidgetKit.TextColor, TextAlign.Right));
+        }
+
+        var button = WidgetKit.Button(engine, column, "Toggle " + key, x, y, 54f, 54f, WidgetKit.PanelColor, onClick);
         button.Object.GetComponent<UiImage>()!.Roundness = 0.5f;
         WidgetKit.Image(engine, button.Object, "Icon", 0f, 0f, 36f, 36f, Palette.White, sprite);
         var off = WidgetKit.Text(engine, button.Object, "Off", 0f, 0f, 54f, 54f, "✕", 44f, OffColor).Object;
@@ -76,7 +84,7 @@ internal static class SettingsWidgets
         marker.SetActive(false);
         var button = WidgetKit.Button(engine, column, "Language " + code, ColumnX, y, 60f, 40f, WidgetKit.PanelColor, onClick);
         WidgetKit.Image(engine, button.Object, "Flag", 0f, 0f, 54f, 36f, Palette.White, flag, roundness: 0f);
-        WidgetKit.Text(engine, column, "Code " + code, ColumnX - 56f, y, 40f, 24f, code, 16f, WidgetKit.TextColor, TextAlign.Right);
+        WidgetKit.OverScene(WidgetKit.Text(engine, column, "Code " + code, ColumnX - 56f, y, 40f, 24f, code, 16f, WidgetKit.TextColor, TextAlign.Right));
         return marker;
     }
 }

@@ -14,6 +14,9 @@ internal static class WidgetKit
     public static readonly Rgba TextColor = Rgba.FromHex("#FFFFFF");
     public static readonly Rgba GoldText = Rgba.FromHex("#FFD966");
 
+    /// <summary>Behind labels that stand over the 3D scene: snow and sand are as light as the text.</summary>
+    public static readonly Rgba ScenePlate = new(0.07f, 0.08f, 0.13f, 0.72f);
+
     /// <summary>A screen-space root; widgets under it are in reference units from its top-left.</summary>
     public static SceneObject Canvas(Engine engine, string name, int sortOrder, SceneObject? parent = null)
     {
@@ -59,6 +62,13 @@ internal static class WidgetKit
     {
         var widget = Rect(engine, parent, name, x, y, width, height);
         return widget.AddComponent(new UiText { Text = text, FontSize = size, Color = color, Align = align });
+    }
+
+    /// <summary>Puts a label over the 3D scene on a plate, so it reads on every level's colours.</summary>
+    public static UiText OverScene(UiText label)
+    {
+        label.Plate = ScenePlate;
+        return label;
     }
 
     /// <summary>A label whose text follows the language (the registry must exist already).</summary>

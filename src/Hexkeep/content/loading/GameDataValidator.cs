@@ -19,6 +19,7 @@ internal static class GameDataValidator
         Buildings(report, data.Buildings);
         WaveDataValidator.Validate(report, data);
         Presentation(report, data);
+        MenuScreensValidator.Validate(report, data);
         return report.Problems;
     }
 

@@ -14,6 +14,14 @@ public sealed class PoseAnimator : Component
 
     private bool resting = true;
 
+    // Which parts move in the animator's current state, worked out again only when the state changes.
+    private bool[] matching = [];
+    private AnimState? matchedState;
+    private bool matchedOnce;
+    private bool grouped;
+    private int[] groupNext = [];
+    private bool[] groupHead = [];
+
     protected override void FirstFrame()
     {
         for (var i = 0; i < parts.Count; i++)
@@ -25,7 +33,8 @@ public sealed class PoseAnimator : Component
         }
     }
 
-    // PERF: index loops over a fixed list; no allocation per frame.
+    // PERF: index loops over a fixed list; no allocation per frame. A part is written only where
+    // its pose differs from what it has, so parts at rest leave cached placements alone.
     protected override void Frame()
     {
         if (source == null || !source.IsActiveAndEnabled || !source.IsPresent())
@@ -41,9 +50,13 @@ public sealed class PoseAnimator : Component
         }
 
         resting = false;
-        var state = source.CurrentStateName;
+        RefreshMatching(source);
         var time = source.NormalizedTime;
-        RestoreAll();
+        if (!grouped)
+        {
+            RestoreAll();
+        }
+
         for (var i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
@@ -52,18 +65,103 @@ public sealed class PoseAnimator : Component
                 continue;
             }
 
-            var matches = part.Matches(state);
+            var matches = matching[i];
             if (part.Motion == PoseMotion.Flash)
             {
                 // Set once per frame, so a glow does not blink off and on between the passes.
                 part.Target.SetActive(matches && time < 1f);
             }
 
-            if (matches)
+            if (grouped)
             {
-                Apply(part, time);
+                // The same as restoring the object and moving it part by part, done in one write.
+                if (groupHead[i])
+                {
+                    var pose = part.RestPose;
+                    for (var j = i; j >= 0; j = groupNext[j])
+                    {
+                        if (matching[j])
+                        {
+                            Move(parts[j], time, ref pose);
+                        }
+                    }
+
+                    part.Show(pose);
+                }
+            }
+            else if (matches)
+            {
+                var pose = part.CurrentPose;
+                Move(part, time, ref pose);
+                part.Show(pose);
             }
         }
+    }
+
+    private void RefreshMatching(Animator animator)
+    {
+        var state = animator.CurrentState;
+        if (matchedOnce && state == matchedState && matching.Length == parts.Count)
+        {
+            return;
+        }
+
+        matchedOnce = true;
+        matchedState = state;
+        if (matching.Length != parts.Count)
+        {
+            matching = new bool[parts.Count];
+        }
+
+        var name = animator.CurrentStateName;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            matching[i] = parts[i].Matches(name);
+        }
+
+        grouped = BuildGroups();
+    }
+
+    /// <summary>
+    /// Chains the parts that move one object, in list order; false (pose part by part) when a part
+    /// has no rest pose yet or two parts of one object were captured at different rests.
+    /// </summary>
+    private bool BuildGroups()
+    {
+        if (groupNext.Length != parts.Count)
+        {
+            groupNext = new int[parts.Count];
+            groupHead = new bool[parts.Count];
+        }
+
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (!parts[i].Captured)
+            {
+                return false;
+            }
+
+            groupNext[i] = -1;
+            groupHead[i] = true;
+            for (var j = i - 1; j >= 0; j--)
+            {
+                if (parts[j].Target != parts[i].Target)
+                {
+                    continue;
+                }
+
+                if (!parts[j].RestPose.Equals(parts[i].RestPose))
+                {
+                    return false;
+                }
+
+                groupNext[j] = i;
+                groupHead[i] = false;
+                break;
+            }
+        }
+
+        return true;
     }
 
     private void RestoreAll()
@@ -73,7 +171,7 @@ public sealed class PoseAnimator : Component
             var part = parts[i];
             if (part.Captured && part.Target.IsPresent())
             {
-                part.Restore();
+                part.Show(part.RestPose);
             }
         }
     }
@@ -89,55 +187,51 @@ public sealed class PoseAnimator : Component
         }
     }
 
-    private static void Apply(PosePart part, float time)
+    private static void Move(PosePart part, float time, ref PartPose pose)
     {
-        var target = part.Target;
         var loop = time - MathF.Floor(time);
         var once = MathUtil.Clamp01(time);
         var cycle = MathF.Sin(MathF.Tau * (loop + part.Phase));
         switch (part.Motion)
         {
             case PoseMotion.Bob:
-                target.LocalPosition += part.Axis * (part.Amount * MathF.Abs(cycle));
+                pose.Position += part.Axis * (part.Amount * MathF.Abs(cycle));
                 break;
             case PoseMotion.Sway:
-                target.LocalPosition += part.Axis * (part.Amount * cycle);
+                pose.Position += part.Axis * (part.Amount * cycle);
                 break;
             case PoseMotion.Swing:
-                target.LocalRotation *= MathUtil.AngleAxis(part.Amount * cycle, part.Axis);
+                pose.Rotation *= MathUtil.AngleAxis(part.Amount * cycle, part.Axis);
                 break;
             case PoseMotion.Strike:
-                target.LocalRotation *= MathUtil.AngleAxis(part.Amount * StrikeCurve(loop, part.Phase), part.Axis);
+                pose.Rotation *= MathUtil.AngleAxis(part.Amount * StrikeCurve(loop, part.Phase), part.Axis);
                 break;
             case PoseMotion.Pulse:
-                Scale(part, 1f + part.Amount * (0.5f + 0.5f * cycle));
+                Scale(part, ref pose, 1f + part.Amount * (0.5f + 0.5f * cycle));
                 break;
             case PoseMotion.Pop:
-                Scale(part, 1f + part.Amount * MathF.Sin(MathF.PI * once));
+                Scale(part, ref pose, 1f + part.Amount * MathF.Sin(MathF.PI * once));
                 break;
             case PoseMotion.Squash:
                 var squash = part.Amount * MathF.Sin(MathF.PI * once);
-                target.LocalScale *= new Vector3(1f + squash, 1f - squash, 1f + squash);
+                pose.Scale *= new Vector3(1f + squash, 1f - squash, 1f + squash);
                 break;
             case PoseMotion.Flash:
-                Scale(part, 1f + part.Amount * once);
+                Scale(part, ref pose, 1f + part.Amount * once);
                 break;
             case PoseMotion.Spin:
-                target.LocalRotation *= MathUtil.AngleAxis(360f * part.Amount * time, part.Axis);
+                pose.Rotation *= MathUtil.AngleAxis(360f * part.Amount * time, part.Axis);
                 break;
             case PoseMotion.Recoil:
-                target.LocalPosition -= part.Axis * (part.Amount * MathF.Sin(MathF.PI * once));
+                pose.Position -= part.Axis * (part.Amount * MathF.Sin(MathF.PI * once));
                 break;
         }
     }
 
-    private static void Scale(PosePart part, float factor)
+    private static void Scale(PosePart part, ref PartPose pose, float factor)
     {
-        part.Target.LocalScale *= factor;
-        if (part.Label != null)
-        {
-            part.Label.FontSize = part.BaseFontSize * factor;
-        }
+        pose.Scale *= factor;
+        pose.FontSize = part.BaseFontSize * factor;
     }
 
     /// <summary>-0.35 wound back until the blow, 1 at the blow, then easing home.</summary>

@@ -60,14 +60,31 @@ public sealed class PosePart
         Captured = true;
     }
 
-    internal void Restore()
+    internal PartPose RestPose => new(BasePosition, BaseRotation, BaseScale, BaseFontSize);
+
+    internal PartPose CurrentPose => new(Target.LocalPosition, Target.LocalRotation, Target.LocalScale, Label?.FontSize ?? 0f);
+
+    // PERF: only what differs is written, so a part at rest does not invalidate cached placements.
+    internal void Show(in PartPose pose)
     {
-        Target.LocalPosition = BasePosition;
-        Target.LocalRotation = BaseRotation;
-        Target.LocalScale = BaseScale;
-        if (Label != null)
+        if (Target.LocalPosition != pose.Position)
         {
-            Label.FontSize = BaseFontSize;
+            Target.LocalPosition = pose.Position;
+        }
+
+        if (Target.LocalRotation != pose.Rotation)
+        {
+            Target.LocalRotation = pose.Rotation;
+        }
+
+        if (Target.LocalScale != pose.Scale)
+        {
+            Target.LocalScale = pose.Scale;
+        }
+
+        if (Label != null && Label.FontSize != pose.FontSize)
+        {
+            Label.FontSize = pose.FontSize;
         }
     }
 }

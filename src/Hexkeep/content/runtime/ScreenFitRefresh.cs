@@ -19,7 +19,7 @@ public sealed class ScreenFitRefresh : Component
         Engine.ScreenResized += onResized;
     }
 
-    protected override void FirstFrame() => Castle.Instance.IfIn(Engine)?.RefreshUI();
+    protected override void FirstFrame() => Castle.Instance?.RefreshUI();
 
     protected override void Removed()
     {
@@ -32,9 +32,9 @@ public sealed class ScreenFitRefresh : Component
 
     private void Refresh()
     {
-        Castle.Instance.IfIn(Engine)?.RefreshUI();
-        ShopHexagons.Instance.IfIn(Engine)?.UpdateUI();
-        var registry = Buildings.Instance.IfIn(Engine);
+        Castle.Instance?.RefreshUI();
+        ShopHexagons.Instance?.UpdateUI();
+        var registry = Buildings.Instance;
         if (registry == null)
         {
             return;

@@ -1,0 +1,211 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Hexkeep.Content;
+using Hexkeep.Desktop.Rendering;
+using Hexkeep.Desktop.Widgets;
+using Hexkeep.Game;
+using Hexkeep.Platform;
+using Raylib_cs;
+
+namespace Hexkeep.Desktop.App;
+
+/// <summary>
+/// Renders every level's menu and battle in both languages in the open window and measures the
+/// contrast of every label shown, so new screens and labels are measured without being listed.
+/// Also checks that the font metrics used for fitting text are the loaded font's own advances.
+/// </summary>
+internal static unsafe class ContrastCheck
+{
+    private const int MenuFrames = 30;
+    private const int BattleFrames = 150;
+    private const float FrameTime = 1f / 60f;
+
+    public static bool Run(string directory, TextWriter output, TextWriter error)
+    {
+        Directory.CreateDirectory(directory);
+        using var scene = new SceneRenderer();
+        using var text = new TextPainter();
+        using var widgets = new WidgetRenderer(text);
+        var metrics = FontMetrics.Shipped ?? throw new FileNotFoundException("The shipped font is missing.", FontMetrics.ShippedPath);
+        var passed = FontMatches(text.Font, metrics, output, error);
+        var report = new List<string> { "level\tlanguage\tscreen\tlabel\tratio" };
+        var worst = (Ratio: double.PositiveInfinity, Where: string.Empty);
+        var measured = 0;
+        var levels = GameDataLoader.Shipped.Levels.Count;
+        for (var level = 0; level < levels; level++)
+        {
+            foreach (var language in new[] { GameManager_.Language.En, GameManager_.Language.Ru })
+            {
+                var store = SaveStore.InMemory();
+                store.Set("Level", level);
+                store.Set("Localization", (int)language);
+                var engine = new Engine(new EngineOptions
+                {
+                    Scene = GameScenes.Create(),
+                    Store = store,
+                    ScreenSize = new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+                    FontMetrics = metrics,
+                });
+                Step(engine, MenuFrames);
+                var prefix = $"{level + 1}\t{language}";
+                foreach (var screen in new[] { "menu", "battle" })
+                {
+                    if (screen == "battle")
+                    {
+                        GameManager_.Instance?.StartBattle();
+                        Step(engine, BattleFrames);
+                    }
+
+                    var path = Path.Combine(directory, $"level{level + 1:00}-{language}-{screen}.png".ToLowerInvariant());
+                    foreach (var (label, ratio) in MeasureFrame(engine, scene, widgets, path))
+                    {
+                        measured++;
+                        var where = $"level {level + 1} {language} {screen}: {label}";
+                        report.Add($"{prefix}\t{screen}\t{label}\t{ratio.ToString("0.00", CultureInfo.InvariantCulture)}");
+                        if (ratio < worst.Ratio)
+                        {
+                            worst = (ratio, where);
+                        }
+
+                        if (ratio < ContrastMeter.Threshold)
+                        {
+                            passed = false;
+                            error.WriteLine($"contrast: {where} is {ratio:0.00}:1, below {ContrastMeter.Threshold}:1");
+                        }
+                    }
+                }
+            }
+        }
+
+        File.WriteAllLines(Path.Combine(directory, "contrast.tsv"), report);
+        output.WriteLine($"contrast: {measured} labels on {levels} levels x 2 languages x (menu, battle); lowest {worst.Ratio:0.00}:1 ({worst.Where})");
+        return passed;
+    }
+
+    private static void Step(Engine engine, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            engine.ScreenSize = new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            engine.Step(FrameTime);
+        }
+    }
+
+    /// <summary>Draws the frame, then only its glyphs, and measures each shown label between the two.</summary>
+    private static List<(string Label, double Ratio)> MeasureFrame(Engine engine, SceneRenderer scene, WidgetRenderer widgets, string path)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        // Pictures a frame asks for are rendered before the next one, so one frame goes first.
+        widgets.PreparePictures(engine);
+        Raylib.BeginDrawing();
+        widgets.Draw(engine);
+        Raylib.EndDrawing();
+        widgets.PreparePictures(engine);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        scene.Draw(engine, width, height, new FrameProfile());
+        widgets.GlyphMask = false;
+        widgets.Draw(engine);
+        var frame = ReadBack(width, height, path);
+        Raylib.ClearBackground(Color.Black);
+        widgets.GlyphMask = true;
+        widgets.Draw(engine);
+        var mask = ReadBack(width, height, null);
+        widgets.GlyphMask = false;
+        Raylib.EndDrawing();
+
+        var readings = new List<(string, double)>();
+        var labels = new List<UiText>();
+        foreach (var root in engine.Roots)
+        {
+            root.GetComponentsInChildren(labels);
+        }
+
+        foreach (var label in labels)
+        {
+            if (!label.Enabled || !label.Object.ActiveInHierarchy || string.IsNullOrWhiteSpace(label.Text) || label.Color.A <= 0.05f)
+            {
+                continue;
+            }
+
+            var rect = label.Object.GetComponent<UiRect>();
+            if (rect == null || !rect.Enabled)
+            {
+                continue;
+            }
+
+            var box = DrawnBox(rect, label.Layout, label.Align);
+            if (box.Right <= 0 || box.Bottom <= 0 || box.Left >= width || box.Top >= height)
+            {
+                continue;
+            }
+
+            var fontPixels = label.Layout.FontSize * MathF.Abs(rect.ScreenRect.Width / rect.Size.X);
+            var radius = Math.Max(1, (int)MathF.Round(fontPixels * 0.1f));
+            var reading = ContrastMeter.Measure(frame, mask, width, height, box, radius);
+            if (reading.GlyphPixels > 0)
+            {
+                readings.Add(($"{label.Object.Name} \"{label.Text.Replace('\n', ' ')}\"", reading.Ratio));
+            }
+        }
+
+        return readings;
+    }
+
+    private static (int Left, int Top, int Right, int Bottom) DrawnBox(UiRect rect, TextLayout layout, TextAlign align)
+    {
+        var (x, y, width, height) = rect.ScreenRect;
+        var scale = MathF.Abs(width / rect.Size.X);
+        var textWidth = layout.Width * scale;
+        var textHeight = layout.Height * scale;
+        var left = align switch
+        {
+            TextAlign.Left => x,
+            TextAlign.Right => x + width - textWidth,
+            _ => x + (width - textWidth) / 2f,
+        };
+        var top = y + (height - textHeight) / 2f;
+        // Glyphs reach a little past the em box (descenders, accents).
+        var margin = layout.FontSize * scale * 0.25f;
+        return ((int)(left - margin), (int)(top - margin), (int)MathF.Ceiling(left + textWidth + margin), (int)MathF.Ceiling(top + textHeight + margin));
+    }
+
+    private static byte[] ReadBack(int width, int height, string? savePath)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var pixels = new byte[width * height * 4];
+            Marshal.Copy((nint)image.Data, pixels, 0, pixels.Length);
+            if (savePath != null)
+            {
+                Raylib.ExportImage(image, savePath);
+            }
+
+            return pixels;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static bool FontMatches(Font font, FontMetrics metrics, TextWriter output, TextWriter error)
+    {
+        var mismatches = 0;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var glyph = font.Glyphs[i];
+            if (glyph.AdvanceX != metrics.AtlasAdvance(glyph.Value))
+            {
+                mismatches++;
+                error.WriteLine($"font metrics: U+{glyph.Value:X4} advances {metrics.AtlasAdvance(glyph.Value)} by the metrics, {glyph.AdvanceX} in the loaded font");
+            }
+        }
+
+        output.WriteLine($"font metrics: {font.GlyphCount - mismatches} of {font.GlyphCount} glyph advances match the loaded font");
+        return mismatches == 0;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Hexkeep.Content;
+
+/// <summary>The pictures the scene registers (larger than icons; images show them by name like sprites).</summary>
+public static class PictureNames
+{
+    /// <summary>The three enemy kinds side by side on a patch of the field.</summary>
+    public const string Enemies = "picture-enemies";
+}

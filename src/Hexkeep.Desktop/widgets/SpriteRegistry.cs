@@ -34,8 +34,20 @@ public static class SpriteRegistry
         [SpriteNames.Gear] = Square(ControlIcons.Gear),
         [SpriteNames.Circle] = Square(ControlIcons.Circle),
         [SpriteNames.Ring] = Square(ControlIcons.Ring),
+        [SpriteNames.Pause] = Square(ControlIcons.Pause),
+        [SpriteNames.Dice] = Square(BonusIcons.Dice),
+        [SpriteNames.AllDie] = Square(BonusIcons.AllDie),
+        [SpriteNames.Boost] = Square(BonusIcons.Boost),
+        [SpriteNames.Defence] = Square(BonusIcons.Defence),
+        [SpriteNames.Freeze] = Square(BonusIcons.Freeze),
+        [SpriteNames.ExtraUnit] = Square(BonusIcons.ExtraUnit),
+        [SpriteNames.Heal] = Square(BonusIcons.Heal),
+        [SpriteNames.Bleeding] = Square(BonusIcons.Bleeding),
+        [SpriteNames.Bomb] = Square(BonusIcons.Bomb),
+        [SpriteNames.Mine] = Square(BonusIcons.Mine),
         [SpriteNames.FlagEn] = Flag(FlagIcons.English),
         [SpriteNames.FlagRu] = Flag(FlagIcons.Russian),
+        [OnboardingSprites.Hand] = Square(LessonIcons.Hand),
     };
 
     public static IReadOnlyCollection<string> Names => Painters.Keys;

@@ -55,6 +55,7 @@ public sealed class Castle : Manager<Castle>
     public bool defenceActive;
     public bool healActive;
     public float healPower;
+    public bool boostActive;
     public bool tap;
     public bool tutorial;
 
@@ -204,6 +205,13 @@ public sealed class Castle : Manager<Castle>
     /// <summary>The end call passes the reciprocal power, so the reload time comes back to its value.</summary>
     public void Boost(float boostPower, bool isActive)
     {
+        // A repeated start or an unpaired end would leave the reload changed for good.
+        if (isActive == boostActive)
+        {
+            return;
+        }
+
+        boostActive = isActive;
         timeFire /= boostPower;
         boostIcon?.SetActive(isActive);
     }
@@ -310,6 +318,12 @@ public sealed class Castle : Manager<Castle>
         if (healActive)
         {
             hp += step * healPower;
+
+            // The bar rises with the healing so the bonus shows; hit points above the start fill it whole.
+            if (hpBar != null)
+            {
+                hpBar.FillAmount = MathF.Min(1f, hp / startHp);
+            }
         }
 
         if (canFire)

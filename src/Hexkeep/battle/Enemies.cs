@@ -47,6 +47,9 @@ public sealed class Enemies : Manager<Enemies>
         UIManager.Instance?.PassedWave(nowWave, WaveCount);
     }
 
+    /// <summary>Every sub-wave of the last wave has been released.</summary>
+    private bool AllReleased => nowWave >= WaveCount - 1 && nowSubWave >= SubWaveCount(WaveCount - 1);
+
     public void RemoveEnemy(Enemy enemy)
     {
         enemies.Remove(enemy);
@@ -56,14 +59,25 @@ public sealed class Enemies : Manager<Enemies>
         }
 
         UIManager.Instance?.PassedSubWave(nowSubWave - 1);
-        var lastWave = WaveCount - 1;
-        if (nowWave >= lastWave && nowSubWave >= SubWaveCount(lastWave))
+        if (AllReleased)
         {
             GameManager_.Instance?.WinGame();
             return;
         }
 
         ActivateWave();
+    }
+
+    /// <summary>
+    /// An end reported while the battle is halted is ignored, and bleeding goes on through the bonus
+    /// break: a last wave it clears then is won here, when the battle resumes, rather than never.
+    /// </summary>
+    public void WinIfCleared()
+    {
+        if (enemies.Count == 0 && levelNow != null && WaveCount > 0 && AllReleased)
+        {
+            GameManager_.Instance?.WinGame();
+        }
     }
 
     /// <summary>The least-chased living enemy, then the nearest; of equals the one released first.</summary>

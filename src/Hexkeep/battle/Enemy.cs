@@ -21,6 +21,7 @@ public sealed class Enemy : Unit
     public Friend? targetFriend;
     public List<Friend> stalkers = [];
     public SceneObject? freezeEffect;
+    public bool isFrozen;
     public float powerBleeding;
     public bool isBleeding;
     public SceneObject? bleedingEffect;
@@ -65,9 +66,19 @@ public sealed class Enemy : Unit
         StartAttack();
     }
 
-    /// <summary>Activation and deactivation must come in pairs: each activation divides the speeds again.</summary>
+    /// <summary>
+    /// Each activation divides the speeds and each deactivation multiplies them back, so a repeated
+    /// start or an end without a start (an enemy released between the two) is refused: it would
+    /// leave the enemy slowed or sped up for good.
+    /// </summary>
     public void FreezeActive(float powerFreeze, bool isActive)
     {
+        if (isActive == isFrozen)
+        {
+            return;
+        }
+
+        isFrozen = isActive;
         if (isActive)
         {
             if (animator != null)

@@ -1,8 +1,13 @@
+using System.Numerics;
 using Hexkeep.Platform;
 
 namespace Hexkeep.Game;
 
-/// <summary>The bonus manager: the list of living friendly fighters, the bonus in force and the bonus break.</summary>
+/// <summary>
+/// The bonus manager: the break between waves with its drawn offers, the spin and the inventory,
+/// the bonus effects with their banners and countdown, the ground aim of the bomb and the mine,
+/// and the list of living friendly fighters.
+/// </summary>
 public sealed class BonusesManager : Manager<BonusesManager>
 {
     public enum BonusType
@@ -19,16 +24,72 @@ public sealed class BonusesManager : Manager<BonusesManager>
         Mine = 9,
     }
 
+    /// <summary>The ray of the ground aim sees the layer "Default" only.</summary>
+    private const int GroundMask = 1;
+
+    /// <summary>How far from the ray's hit a walkable point is looked for.</summary>
+    private const float WalkableReach = 1f;
+
     public BonusType bonusNow = BonusType.None;
     public List<Friend> friends = [];
+    public float growPrice = 1.25f;
+    public SceneObject? bonusTitle;
+    public List<Bonus> bonuses = [];
+    public List<InventoryObject> inventory = [];
+    public int priceRandomSpin;
+    public SceneObject? lockButtonBuyRandomSpin;
+    public UiText? priceRandomSpinText;
+    public List<BonusVariant> bonusVariants = [];
+    public string? allDie;
+    public string? boost;
+    public string? defence;
+    public string? freeze;
+    public string? extraUnit;
+    public string? heal;
+    public string? bleeding;
+    public string? bomb;
+    public string? mine;
+    public SceneObject? bonusBrake;
+
+    public bool bonusActive;
+    public SceneObject? extraUnitPositionSpawn;
+    public bool canBomb;
+    public bool canMine;
+    public bool startAim;
+    public float time;
+    public float progress;
+    public ObjectTemplate? extraUnitPrefab;
+    public ObjectTemplate? bombPrefab;
+    public ObjectTemplate? minePrefab;
+    public SceneObject? aim;
+    public float powerBoost = 2f;
     public float powerFreeze = 2f;
+    public float powerHeal = 10f;
     public float powerBleeding = 10f;
+    public float timeAllDie = 3f;
+    public float timeBoost = 10f;
+    public float timeDefence = 10f;
+    public float timeFreeze = 10f;
+    public float timeExtraUnit = 5f;
+    public float timeHeal = 10f;
+    public float timeBleeding = 10f;
+    public UiImage? timer;
+    public SceneObject? bonusesButtons;
+    public SceneObject? addButtons;
+    public SceneObject? panelAllDie;
+    public SceneObject? panelBoost;
+    public SceneObject? panelDefence;
+    public SceneObject? panelFreeze;
+    public SceneObject? panelExtraUnit;
+    public SceneObject? panelHeal;
+    public SceneObject? panelBleeding;
+    public SceneObject? panelBomb;
+    public SceneObject? panelMine;
 
+    /// <summary>The break panel is open (the battle waits for it).</summary>
+    public bool BreakOpen => bonusBrake != null && bonusBrake.ActiveSelf;
 
-    /// <summary>
-    /// The break between waves. Until the bonus wheel exists there is nothing to choose, so opening
-    /// and closing both show the play screen and let the battle run on at once.
-    /// </summary>
+    /// <summary>Opens the break after a cleared wave (true) or closes it and resumes the battle (false).</summary>
     public void BonusBrake(bool activate)
     {
         var flow = GameManager_.Instance;
@@ -39,11 +100,752 @@ public sealed class BonusesManager : Manager<BonusesManager>
             return;
         }
 
+        ShowSpinPrice();
+        SetRandomVariants(0);
         UIManager.Instance?.EnableCanvas(UIManager.Canvas.Play, true);
-        flow.startBattle = true;
+        bonusBrake?.SetActive(activate);
+        flow.startBattle = !activate;
+        if (!activate)
+        {
+            for (var i = 0; i < bonuses.Count; i++)
+            {
+                bonuses[i] = bonuses[i] with { price = Grown(bonuses[i].price) };
+            }
+        }
+
+        ShowEveryCard();
+        UpdateLockButtons();
+        if (!activate)
+        {
+            Enemies.Instance?.WinIfCleared();
+        }
     }
 
-    protected override void Registered()
+    public void SpinRandomVariants()
     {
+        Play(Sound.SoundName.Cube);
+        var economy = GameEconomy.Instance;
+        if (economy == null || economy.countMoney < priceRandomSpin)
+        {
+            return;
+        }
+
+        economy.ChangeCountMoney(-priceRandomSpin);
+        ShowEveryCard();
+        priceRandomSpin = Grown(priceRandomSpin);
+        ShowSpinPrice();
+        SetRandomVariants(0);
+        UpdateLockButtons();
     }
+
+    /// <summary>Buys offer card <paramref name="variant"/> into the lowest empty slot.</summary>
+    public void AddBonus(int variant)
+    {
+        var economy = GameEconomy.Instance;
+        if (economy == null || variant < 0 || variant >= bonusVariants.Count)
+        {
+            return;
+        }
+
+        // An empty offer would be paid for and fill nothing; a bought card is not sold twice.
+        var card = bonusVariants[variant];
+        if (economy.countMoney < card.price || NumObjectInInventory() >= inventory.Count
+            || card.bonusType == BonusType.None || (card.objectVariant != null && !card.objectVariant.ActiveSelf))
+        {
+            return;
+        }
+
+        economy.ChangeCountMoney(-card.price);
+        Play(Sound.SoundName.Buy);
+        card.objectVariant?.SetActive(false);
+        for (var i = 0; i < inventory.Count; i++)
+        {
+            if (inventory[i].bonusType == BonusType.None)
+            {
+                inventory[i] = inventory[i] with { bonusType = card.bonusType, bonus = null };
+                break;
+            }
+        }
+
+        SetInventory();
+        UpdateLockButtons();
+    }
+
+    /// <summary>Shows each slot's icon in the battle screen and its mirror on the break panel.</summary>
+    public void SetInventory()
+    {
+        bonusTitle?.SetActive(false);
+        for (var i = 0; i < inventory.Count; i++)
+        {
+            var slot = inventory[i];
+            var mirror = slot.spriteInBonusBrake;
+            if (slot.bonusType != BonusType.None)
+            {
+                mirror?.Object.Parent?.SetActive(true);
+                slot.bonusHolder?.SetActive(true);
+                bonusTitle?.SetActive(true);
+                if (mirror != null)
+                {
+                    mirror.Sprite = GetSprite(slot.bonusType);
+                }
+
+                if (slot.bonus == null)
+                {
+                    inventory[i] = slot with { bonus = CloneIcon(slot) };
+                }
+            }
+            else
+            {
+                slot.bonusHolder?.SetActive(false);
+                mirror?.Object.Parent?.SetActive(false);
+                if (slot.bonus != null)
+                {
+                    Engine.Remove(slot.bonus);
+                    inventory[i] = slot with { bonus = null };
+                }
+            }
+        }
+    }
+
+    /// <summary>Plays the bonus whose type value is <paramref name="i"/>; refused while another acts.</summary>
+    public void PlayBonus(int i)
+    {
+        if (bonusActive)
+        {
+            return;
+        }
+
+        bonusNow = (BonusType)i;
+        switch (bonusNow)
+        {
+            case BonusType.AllDie:
+                AllDie();
+                break;
+            case BonusType.Boost:
+                Boost();
+                break;
+            case BonusType.Defence:
+                Defence();
+                break;
+            case BonusType.Freeze:
+                Freeze();
+                break;
+            case BonusType.ExtraUnit:
+                ExtraUnit();
+                break;
+            case BonusType.Heal:
+                Heal();
+                break;
+            case BonusType.Bleeding:
+                Bleeding();
+                break;
+            case BonusType.Bomb:
+                Bomb();
+                break;
+            case BonusType.Mine:
+                Mine();
+                break;
+        }
+
+        RemoveBonus(bonusNow);
+    }
+
+    /// <summary>
+    /// A building made while a bonus acts on every building (bought, merged or levelled up then)
+    /// joins it, so the end call finds it in the state the start call left the others in.
+    /// </summary>
+    public void JoinActiveBonus(Building building)
+    {
+        if (!bonusActive)
+        {
+            return;
+        }
+
+        switch (bonusNow)
+        {
+            case BonusType.Boost:
+                building.Boost(powerBoost, true);
+                break;
+            case BonusType.Defence:
+                building.Defence(true);
+                break;
+            case BonusType.Heal:
+                building.Heal(true, powerHeal);
+                break;
+        }
+    }
+
+    /// <summary>The ground aim: a press starts it, the marker follows the held pointer, the release places the explosive.</summary>
+    protected override void Frame()
+    {
+        var pointer = Engine.Pointer;
+
+        // A press taken by a control (the break panel, a result panel) does not aim at the ground behind it.
+        if ((canBomb || canMine) && pointer.PressedThisFrame && !Engine.Ui.IsPointerOverWidget())
+        {
+            startAim = true;
+        }
+
+        if (startAim && pointer.Held)
+        {
+            var point = GetPosTap();
+            if (point.HasValue && aim != null)
+            {
+                if (!aim.ActiveSelf)
+                {
+                    aim.SetActive(true);
+                }
+
+                aim.Position = point.Value;
+            }
+        }
+
+        if (aim != null && aim.ActiveSelf && startAim && pointer.ReleasedThisFrame)
+        {
+            aim.SetActive(false);
+            startAim = false;
+            if (canBomb)
+            {
+                canBomb = false;
+                bombPrefab?.Clone(Engine, aim.Position, Quaternion.Identity);
+                SetUIPanels(BonusType.Bomb, false);
+            }
+            else if (canMine)
+            {
+                canMine = false;
+                minePrefab?.Clone(Engine, aim.Position, Quaternion.Identity);
+                SetUIPanels(BonusType.Mine, false);
+            }
+        }
+
+        // Coins of the last enemies may still land while the panel is open.
+        if (BreakOpen)
+        {
+            UpdateLockButtons();
+        }
+    }
+
+    /// <summary>The countdown ring drains on the fixed steps while it is shown.</summary>
+    protected override void FixedStep()
+    {
+        if (timer == null || !timer.Object.ActiveSelf || time <= 0f)
+        {
+            return;
+        }
+
+        progress -= Engine.Time.FixedDeltaTime / time;
+        if (progress >= 0f)
+        {
+            timer.FillAmount = progress;
+        }
+    }
+
+    protected override void Registered() => SetInventory();
+
+    private static void Play(Sound.SoundName name) => AudioManager.Instance?.PlayMusic(name);
+
+    private static void Stop(Sound.SoundName name) => AudioManager.Instance?.StopMusic(name);
+
+    private void AllDie()
+    {
+        Play(Sound.SoundName.AllDie);
+        SetUIPanels(BonusType.AllDie, true);
+        StartTask(EndAllDie(timeAllDie));
+        StartTask(SetUIPanelsCor(timeAllDie, BonusType.AllDie, false));
+    }
+
+    private void Boost()
+    {
+        Play(Sound.SoundName.Boost);
+        SetUIPanels(BonusType.Boost, true);
+        Castle.Instance?.Boost(powerBoost, true);
+        var registry = Buildings.Instance;
+        if (registry != null)
+        {
+            for (var i = 0; i < registry.buildings.Count; i++)
+            {
+                registry.buildings[i].Boost(powerBoost, true);
+            }
+        }
+
+        StartTask(EndBoost(timeBoost));
+        StartTask(SetUIPanelsCor(timeBoost, BonusType.Boost, false));
+    }
+
+    private void Defence()
+    {
+        Play(Sound.SoundName.Defense);
+        SetUIPanels(BonusType.Defence, true);
+        Castle.Instance?.Defence(true);
+        var registry = Buildings.Instance;
+        if (registry != null)
+        {
+            for (var i = 0; i < registry.buildings.Count; i++)
+            {
+                registry.buildings[i].Defence(true);
+            }
+        }
+
+        StartTask(SetUIPanelsCor(timeDefence, BonusType.Defence, false));
+        StartTask(EndDefence(timeDefence));
+    }
+
+    private void Freeze()
+    {
+        Play(Sound.SoundName.Freeze);
+        SetUIPanels(BonusType.Freeze, true);
+        var director = Enemies.Instance;
+        if (director != null)
+        {
+            for (var i = 0; i < director.enemies.Count; i++)
+            {
+                director.enemies[i].FreezeActive(powerFreeze, true);
+            }
+        }
+
+        StartTask(SetUIPanelsCor(timeFreeze, BonusType.Freeze, false));
+        StartTask(EndFreeze(timeFreeze));
+    }
+
+    private void ExtraUnit()
+    {
+        Play(Sound.SoundName.Bear);
+        SetUIPanels(BonusType.ExtraUnit, true);
+        var spawn = extraUnitPositionSpawn != null ? extraUnitPositionSpawn.Position : Object.Position;
+        extraUnitPrefab?.Clone(Engine, spawn, Quaternion.Identity);
+        StartTask(SetUIPanelsCor(timeExtraUnit, BonusType.ExtraUnit, false));
+    }
+
+    private void Heal()
+    {
+        Play(Sound.SoundName.Heal);
+        SetUIPanels(BonusType.Heal, true);
+        Castle.Instance?.Heal(true, powerHeal);
+        var registry = Buildings.Instance;
+        if (registry != null)
+        {
+            for (var i = 0; i < registry.buildings.Count; i++)
+            {
+                registry.buildings[i].Heal(true, powerHeal);
+            }
+        }
+
+        StartTask(EndHeal(timeHeal));
+        StartTask(SetUIPanelsCor(timeHeal, BonusType.Heal, false));
+    }
+
+    private void Bleeding()
+    {
+        Play(Sound.SoundName.Bleeding);
+        SetUIPanels(BonusType.Bleeding, true);
+        var director = Enemies.Instance;
+        if (director != null)
+        {
+            for (var i = 0; i < director.enemies.Count; i++)
+            {
+                director.enemies[i].Bleeding(powerBleeding, true);
+            }
+        }
+
+        StartTask(EndBleeding(timeBleeding));
+        StartTask(SetUIPanelsCor(timeBleeding, BonusType.Bleeding, false));
+    }
+
+    private void Bomb()
+    {
+        SetUIPanels(BonusType.Bomb, true);
+        canBomb = true;
+    }
+
+    private void Mine()
+    {
+        SetUIPanels(BonusType.Mine, true);
+        canMine = true;
+    }
+
+    private IEnumerable<float> SetUIPanelsCor(float seconds, BonusType bonus, bool isActive)
+    {
+        yield return seconds;
+        SetUIPanels(bonus, isActive);
+    }
+
+    private IEnumerable<float> EndAllDie(float seconds)
+    {
+        yield return seconds;
+        var director = Enemies.Instance;
+        if (director != null)
+        {
+            var enemies = director.enemies;
+            for (var i = enemies.Count - 1; i >= 0; i--)
+            {
+                // A death may release the next sub-wave at the end of the list; it is not walked.
+                if (i < enemies.Count)
+                {
+                    enemies[i].Die(true);
+                }
+            }
+        }
+
+        for (var i = friends.Count - 1; i >= 0; i--)
+        {
+            if (i < friends.Count)
+            {
+                friends[i].Die(true);
+            }
+        }
+
+        Stop(Sound.SoundName.AllDie);
+    }
+
+    private IEnumerable<float> EndBoost(float seconds)
+    {
+        yield return seconds;
+        var registry = Buildings.Instance;
+        if (registry != null)
+        {
+            for (var i = 0; i < registry.buildings.Count; i++)
+            {
+                registry.buildings[i].Boost(1f / powerBoost, false);
+            }
+        }
+
+        Castle.Instance?.Boost(1f / powerBoost, false);
+        Stop(Sound.SoundName.Boost);
+    }
+
+    private IEnumerable<float> EndDefence(float seconds)
+    {
+        yield return seconds;
+        var registry = Buildings.Instance;
+        if (registry != null)
+        {
+            for (var i = 0; i < registry.buildings.Count; i++)
+            {
+                registry.buildings[i].Defence(false);
+            }
+        }
+
+        Castle.Instance?.Defence(false);
+        Stop(Sound.SoundName.Defense);
+    }
+
+    private IEnumerable<float> EndFreeze(float seconds)
+    {
+        yield return seconds;
+        var director = Enemies.Instance;
+        if (director != null)
+        {
+            for (var i = 0; i < director.enemies.Count; i++)
+            {
+                director.enemies[i].FreezeActive(powerFreeze, false);
+            }
+        }
+
+        Stop(Sound.SoundName.Freeze);
+    }
+
+    private IEnumerable<float> EndHeal(float seconds)
+    {
+        yield return seconds;
+        Castle.Instance?.Heal(false, powerHeal);
+        var registry = Buildings.Instance;
+        if (registry != null)
+        {
+            for (var i = 0; i < registry.buildings.Count; i++)
+            {
+                registry.buildings[i].Heal(false, 0f);
+            }
+        }
+
+        Stop(Sound.SoundName.Heal);
+    }
+
+    private IEnumerable<float> EndBleeding(float seconds)
+    {
+        yield return seconds;
+        var director = Enemies.Instance;
+        if (director != null)
+        {
+            for (var i = 0; i < director.enemies.Count; i++)
+            {
+                director.enemies[i].Bleeding(0f, false);
+            }
+        }
+
+        Stop(Sound.SoundName.Bleeding);
+    }
+
+    private void SetUIPanels(BonusType bonus, bool isActive)
+    {
+        bonusesButtons?.SetActive(!isActive);
+        timer?.Object.SetActive(isActive);
+        if (timer != null)
+        {
+            timer.FillAmount = 1f;
+        }
+
+        progress = 1f;
+        switch (bonus)
+        {
+            case BonusType.AllDie:
+                TimedBanner(panelAllDie, allDie, timeAllDie, isActive);
+                break;
+            case BonusType.Boost:
+                TimedBanner(panelBoost, boost, timeBoost, isActive);
+                break;
+            case BonusType.Defence:
+                TimedBanner(panelDefence, defence, timeDefence, isActive);
+                break;
+            case BonusType.Freeze:
+                TimedBanner(panelFreeze, freeze, timeFreeze, isActive);
+                break;
+            case BonusType.Heal:
+                TimedBanner(panelHeal, heal, timeHeal, isActive);
+                break;
+            case BonusType.Bleeding:
+                TimedBanner(panelBleeding, bleeding, timeBleeding, isActive);
+                break;
+            case BonusType.ExtraUnit:
+                UntimedBanner(panelExtraUnit, extraUnit, isActive);
+                break;
+            case BonusType.Bomb:
+                UntimedBanner(panelBomb, bomb, isActive);
+                AimBanner(isActive);
+                break;
+            case BonusType.Mine:
+                UntimedBanner(panelMine, mine, isActive);
+                AimBanner(isActive);
+                break;
+        }
+
+        bonusActive = isActive;
+        if (!isActive)
+        {
+            bonusNow = BonusType.None;
+        }
+    }
+
+    private void TimedBanner(SceneObject? panel, string? icon, float duration, bool isActive)
+    {
+        panel?.SetActive(isActive);
+        if (timer != null)
+        {
+            timer.Sprite = icon;
+        }
+
+        time = duration;
+    }
+
+    private void UntimedBanner(SceneObject? panel, string? icon, bool isActive)
+    {
+        panel?.SetActive(isActive);
+        if (timer != null)
+        {
+            timer.Sprite = icon;
+            timer.Object.SetActive(false);
+        }
+    }
+
+    /// <summary>While an explosive waits for its place the cannon is held and the build buttons go.</summary>
+    private void AimBanner(bool isActive)
+    {
+        var castle = Castle.Instance;
+        if (castle != null)
+        {
+            castle.canFire = !isActive;
+        }
+
+        addButtons?.SetActive(!isActive);
+    }
+
+    private Vector3? GetPosTap()
+    {
+        var camera = Engine.MainCamera;
+        if (camera == null)
+        {
+            return null;
+        }
+
+        var ray = camera.ScreenPointToRay(Engine.Pointer.Position);
+        if (!Engine.Physics.Raycast(ray, out var hit, GroundMask))
+        {
+            return null;
+        }
+
+        return Engine.Navigation.SamplePosition(hit.Point, WalkableReach, out var point) ? point : null;
+    }
+
+    private string? GetSprite(BonusType type) => type switch
+    {
+        BonusType.AllDie => allDie,
+        BonusType.Boost => boost,
+        BonusType.Defence => defence,
+        BonusType.Freeze => freeze,
+        BonusType.ExtraUnit => extraUnit,
+        BonusType.Heal => heal,
+        BonusType.Bleeding => bleeding,
+        BonusType.Bomb => bomb,
+        BonusType.Mine => mine,
+        _ => null,
+    };
+
+    private int NumObjectInInventory()
+    {
+        var count = 0;
+        for (var i = 0; i < inventory.Count; i++)
+        {
+            if (inventory[i].bonusType != BonusType.None)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private void RemoveBonus(BonusType bonusType)
+    {
+        for (var i = 0; i < inventory.Count; i++)
+        {
+            var slot = inventory[i];
+            if (slot.bonusType != bonusType)
+            {
+                continue;
+            }
+
+            if (slot.bonus != null)
+            {
+                Engine.Remove(slot.bonus);
+            }
+
+            inventory[i] = slot with { bonusType = BonusType.None, bonus = null };
+            SetInventory();
+            return;
+        }
+    }
+
+    /// <summary>Draws card <paramref name="indexVariant"/> and every card after it.</summary>
+    private void SetRandomVariants(int indexVariant)
+    {
+        if (bonuses.Count == 0)
+        {
+            return;
+        }
+
+        for (var card = indexVariant; card < bonusVariants.Count; card++)
+        {
+            DrawCard(card);
+        }
+    }
+
+    private void DrawCard(int card)
+    {
+        var r = Engine.Random.Range(0f, BonusDraw.TotalWeight(bonuses));
+        var type = BonusType.None;
+        var price = bonuses[0].price;
+        var drawn = BonusDraw.Walk(bonuses, r);
+        if (drawn >= 0)
+        {
+            if (RepeatsEarlierCard(bonuses[drawn].bonusType, card))
+            {
+                drawn = BonusDraw.Replacement(drawn, bonuses.Count);
+            }
+
+            type = bonuses[drawn].bonusType;
+            price = bonuses[drawn].price;
+        }
+
+        var variant = bonusVariants[card] with { bonusType = type, price = price };
+        bonusVariants[card] = variant;
+        if (variant.icon != null)
+        {
+            // Hidden and shown again, so its appearance starts over.
+            variant.icon.Object.SetActive(false);
+            variant.icon.Object.SetActive(true);
+            variant.icon.Sprite = GetSprite(type);
+        }
+
+        if (variant.priceText != null)
+        {
+            variant.priceText.Text = GameEconomy.AmountToStringTrunicate(price);
+        }
+    }
+
+    private bool RepeatsEarlierCard(BonusType type, int card)
+    {
+        for (var i = 0; i < card; i++)
+        {
+            if (bonusVariants[i].bonusType == type)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void UpdateLockButtons()
+    {
+        var money = GameEconomy.Instance?.countMoney ?? 0;
+        lockButtonBuyRandomSpin?.SetActive(money < priceRandomSpin);
+        var full = NumObjectInInventory() >= inventory.Count;
+        for (var i = 0; i < bonusVariants.Count; i++)
+        {
+            var card = bonusVariants[i];
+            card.lockPanel?.SetActive(money < card.price || full || card.bonusType == BonusType.None);
+        }
+    }
+
+    private void ShowEveryCard()
+    {
+        for (var i = 0; i < bonusVariants.Count; i++)
+        {
+            bonusVariants[i].objectVariant?.SetActive(true);
+        }
+    }
+
+    private void ShowSpinPrice()
+    {
+        if (priceRandomSpinText != null)
+        {
+            priceRandomSpinText.Text = GameEconomy.AmountToStringTrunicate(priceRandomSpin);
+        }
+    }
+
+    /// <summary>A price grown once, truncated toward zero; it stops at the largest count rather than turning negative.</summary>
+    private int Grown(int price)
+    {
+        var grown = growPrice * price;
+        return grown >= int.MaxValue ? int.MaxValue : (int)grown;
+    }
+
+    private SceneObject? CloneIcon(InventoryObject slot)
+    {
+        if (slot.bonusHolder == null)
+        {
+            return null;
+        }
+
+        for (var i = 0; i < bonuses.Count; i++)
+        {
+            if (bonuses[i].bonusType == slot.bonusType && bonuses[i].prefabObjectUI != null)
+            {
+                var icon = bonuses[i].prefabObjectUI!.CloneLocal(Engine, slot.bonusHolder);
+                icon.LocalPosition = Vector3.Zero;
+                icon.SetActive(true);
+                return icon;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>One catalogue entry: the bonus, its inventory icon, its price in money and its draw weight (≥ 0).</summary>
+    public sealed record Bonus(BonusType bonusType, ObjectTemplate? prefabObjectUI, int price, float frequencyOccurrence);
+
+    /// <summary>One offer card: the card, its price label, its icon, the drawn bonus, its lock cover and the drawn price.</summary>
+    public sealed record BonusVariant(SceneObject? objectVariant, UiText? priceText, UiImage? icon, BonusType bonusType, SceneObject? lockPanel, int price);
+
+    /// <summary>One inventory slot: its bonus (None when empty), its holder in the battle screen, the icon cloned there, and its mirror on the break panel.</summary>
+    public sealed record InventoryObject(BonusType bonusType, SceneObject? bonusHolder, SceneObject? bonus, UiImage? spriteInBonusBrake);
 }

@@ -47,6 +47,7 @@ public sealed class GameScene : IScene
         CastleBuilder.Build(kit, Projectiles.Shell(kit), out var skins);
         var actions = new SceneActions { RestartDelay = Data.Flow.RestartDelay };
         var hud = Hud.Build(kit, actions);
+        var bonusWidgets = BonusesSetup.Widgets(kit, hud.PlayCanvas);
 
         var flow = Manager(engine, "Game Manager", new GameManager_
         {
@@ -94,10 +95,10 @@ public sealed class GameScene : IScene
             speedRotate = Data.SkinShop.SpeedRotate,
             skins = shopSkins,
         });
-        Manager(engine, "Bonuses", new BonusesManager { powerFreeze = Data.Bonuses.PowerFreeze, powerBleeding = Data.Bonuses.PowerBleeding });
+        Manager(engine, "Bonuses", BonusesSetup.Manager(kit, bonusWidgets, hud.PlayCanvas));
         var director = Manager(engine, "Enemies", Managers.Director(kit, backdrops));
         hud.LevelNumber.Text = (director.nowLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Manager(engine, "Tutorial", new Tutorial());
+        Manager(engine, "Tutorial", new Tutorial { stages = TutorialPanels.Build(kit, openCells) });
         PauseScreen.Build(kit, actions);
         engine.CreateObject("Screen Fit").AddComponent<ScreenFitRefresh>();
         GamePictures.Register(engine, Data);

@@ -30,6 +30,7 @@ public abstract class Building : Component, IAnimationEvents
     public bool defenceActive;
     public bool healActive;
     public float healPower;
+    public bool boostActive;
     public SceneObject? ui;
     public SceneObject? hpUI;
     public UiImage? hpBar;
@@ -98,7 +99,24 @@ public abstract class Building : Component, IAnimationEvents
         healEffect?.SetActive(isActive);
     }
 
-    public virtual void Boost(float boostPower, bool isActive)
+    /// <summary>
+    /// The end call passes the reciprocal power. A repeated start, or an end for a building that
+    /// never had the start, would leave its rate changed for good, so each acts only once in turn.
+    /// </summary>
+    public void Boost(float boostPower, bool isActive)
+    {
+        if (isActive == boostActive)
+        {
+            return;
+        }
+
+        boostActive = isActive;
+        ScaleCycle(boostPower);
+        boostIcon?.SetActive(isActive);
+    }
+
+    /// <summary>Divides the building's cycle time by the power (towers reload, barracks spawn).</summary>
+    protected virtual void ScaleCycle(float boostPower)
     {
     }
 

@@ -265,6 +265,7 @@ public sealed class Buildings : Manager<Buildings>
 
         buildings.Add(building);
         building.hexagon = hexagon;
+        BonusesManager.Instance?.JoinActiveBonus(building);
         return building;
     }
 

@@ -18,11 +18,7 @@ public sealed class Casern : Building
     /// <summary>Damage of the fighter this barracks makes (read from the fighter template for the guide).</summary>
     public float friendDamage;
 
-    public override void Boost(float boostPower, bool isActive)
-    {
-        timeSpawn /= boostPower;
-        boostIcon?.SetActive(isActive);
-    }
+    protected override void ScaleCycle(float boostPower) => timeSpawn /= boostPower;
 
     protected override void FixedStep()
     {

@@ -34,11 +34,7 @@ public sealed class Tower : Building
         animatorArcher?.SetBool("Shot", false);
     }
 
-    public override void Boost(float boostPower, bool isActive)
-    {
-        timeFire /= boostPower;
-        boostIcon?.SetActive(isActive);
-    }
+    protected override void ScaleCycle(float boostPower) => timeFire /= boostPower;
 
     public override void OnAnimationEvent(string operation)
     {

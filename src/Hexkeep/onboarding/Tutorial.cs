@@ -1,16 +1,182 @@
+using System.Globalization;
+using System.Numerics;
 using Hexkeep.Platform;
 
 namespace Hexkeep.Game;
 
-/// <summary>The tutorial stages shown on a first start.</summary>
+/// <summary>
+/// The first-play lesson as a sequence of stages: a panel, an optional hand cursor swiping between
+/// two points of the field, and authored actions fired when the player lifts the pointer. The
+/// castle runs its cannon lesson through the same stages.
+/// </summary>
 public sealed class Tutorial : Manager<Tutorial>
 {
+    public const string MainKey = "Main Tutorial";
+
+    public int nowStage;
+    public List<Stage> stages = [];
+    public int tapStage;
+
+    /// <summary>A stage's panel is shown: only then do releases fire actions and the cursor swipe.</summary>
+    public bool showing;
+
+    /// <summary>
+    /// Shows the first lesson once. The comic calls it when it ends; on a start where the comic was
+    /// seen before, the first frame does. Marked seen when it is shown, not before.
+    /// </summary>
+    public void StartMainTutorial()
+    {
+        if (Engine.Store.Get(MainKey, 0) != 0)
+        {
+            return;
+        }
+
+        StartStage();
+        Engine.Store.Set(MainKey, 1);
+    }
+
+    public void StartStage()
+    {
+        StagesReset();
+        Show(nowStage);
+    }
 
     public void StartStage(int index)
     {
+        StagesReset();
+        nowStage = index;
+        Show(index);
+    }
+
+    public void NextStage()
+    {
+        nowStage++;
+        StartStage();
+    }
+
+    public void StagesReset()
+    {
+        foreach (var stage in stages)
+        {
+            stage.stage?.SetActive(false);
+        }
     }
 
     public void EndTutorial()
     {
+        StagesReset();
+        showing = false;
+    }
+
+    protected override void FirstFrame()
+    {
+        // On a first start the comic plays first and starts the lesson when it ends.
+        if (Engine.Store.Get("Comics", 0) != 0)
+        {
+            StartMainTutorial();
+        }
+    }
+
+    protected override void Frame()
+    {
+        var pointer = Engine.Pointer;
+        if (pointer.PressedThisFrame)
+        {
+            tapStage = nowStage;
+        }
+
+        if (pointer.ReleasedThisFrame && showing && tapStage == nowStage)
+        {
+            StartTask(FireAfterThisFrame(nowStage));
+        }
+    }
+
+    protected override void FixedStep()
+    {
+        if (!showing || nowStage < 0 || nowStage >= stages.Count)
+        {
+            return;
+        }
+
+        var s = stages[nowStage];
+        if (s.cursor == null)
+        {
+            return;
+        }
+
+        s.cursor.SetActive(true);
+        var p = s.progress + s.speed;
+        if (p >= 1f - s.startProgress)
+        {
+            s.cursor.SetActive(false);
+            p = s.startProgress;
+        }
+
+        stages[nowStage] = s with { progress = p };
+        var camera = Engine.MainCamera;
+        if (camera == null || s.posSwipe.Count < 2)
+        {
+            return;
+        }
+
+        // Projected every step, so the swipe follows the camera.
+        var from = camera.WorldToScreenPoint(s.posSwipe[0]);
+        var to = camera.WorldToScreenPoint(s.posSwipe[1]);
+        var along = Math.Clamp(p, 0f, 1f);
+        s.cursor.Position = new Vector3(from.X + (to.X - from.X) * along, from.Y + (to.Y - from.Y) * along, 0f);
+    }
+
+    private bool Show(int index)
+    {
+        // A stage outside the list is an authoring error: the lesson ends rather than the game.
+        if (index < 0 || index >= stages.Count)
+        {
+            Engine.Log.Write(string.Format(CultureInfo.InvariantCulture, "Tutorial stage {0} does not exist: the tutorial ends", index));
+            EndTutorial();
+            return false;
+        }
+
+        stages[index].stage?.SetActive(true);
+        showing = true;
+
+        // A press that began before this stage was shown belongs to no stage.
+        tapStage = -1;
+        return true;
+    }
+
+    /// <summary>
+    /// The actions run once every other part of the release frame has seen the release (a drop
+    /// that merges, a control that starts the battle), and only if the stage is still current.
+    /// </summary>
+    private IEnumerable<float> FireAfterThisFrame(int stage)
+    {
+        yield return 0f;
+        if (!showing || stage != nowStage || stage < 0 || stage >= stages.Count)
+        {
+            yield break;
+        }
+
+        foreach (var action in stages[stage].mouseUp)
+        {
+            action();
+        }
+    }
+
+    /// <summary>One stage of the lesson; its swipe progress is kept here between steps.</summary>
+    public sealed record Stage
+    {
+        public SceneObject? stage { get; init; }
+
+        public SceneObject? cursor { get; init; }
+
+        public List<Vector3> posSwipe { get; init; } = [];
+
+        public float startProgress { get; init; }
+
+        public float progress { get; init; }
+
+        public float speed { get; init; }
+
+        public List<Action> mouseUp { get; init; } = [];
     }
 }

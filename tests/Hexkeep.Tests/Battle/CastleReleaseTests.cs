@@ -33,6 +33,9 @@ public sealed class CastleReleaseTests
         Assert.True(host.StepUntil(() => GameManager_.Instance!.startBattle, 600));
         host.StepFrames(5);
         Assert.Equal(0, castle.line!.PositionCount);
+
+        // The first battle's cannon charges first; the tap comes once it is loaded.
+        Assert.True(host.StepUntil(() => castle.canFire, 600), "the cannon never charged");
         var money = GameEconomy.Instance!.countMoney;
         player.TapButton("Add Barracks");
         host.StepFrames(5);

@@ -32,6 +32,12 @@ public sealed class LevelWinTests
             WaveDirectorTests.KillAll(director);
             Assert.Equal(0, store.Get("Level", 0));
             host.StepSeconds(2.1f);
+            if (!scene.Game.startBattle)
+            {
+                // The bonus break after a cleared wave: closed, as the player does, to resume.
+                scene.Bonuses.BonusBrake(false);
+            }
+
             Assert.True(scene.Game.startBattle, $"the battle goes on after sub-wave {released} of {playable}");
             Assert.NotEmpty(director.enemies);
         }

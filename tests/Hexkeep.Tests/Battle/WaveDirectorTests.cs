@@ -196,6 +196,11 @@ public sealed class WaveDirectorTests
         {
             KillAll(director);
             host.StepSeconds(2.1f);
+            if (!scene.Game.startBattle)
+            {
+                // The bonus break after a cleared wave: closed, as the player does, to resume.
+                scene.Bonuses.BonusBrake(false);
+            }
         }
 
         Assert.Equal(0, store.Get("Level", 0));

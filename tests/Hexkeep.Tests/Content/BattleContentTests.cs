@@ -12,6 +12,7 @@ public sealed class BattleContentTests
     {
         var game = GameHost.Start();
         game.StartBattle();
+        game.WaitForTheCannon();
         var field = game.Data.Field;
         var nearest = game.Data.Castle.Position.Z + game.Data.Castle.LoseZoneDistance;
         var farthest = field.SpawnZ + 3f;
@@ -34,6 +35,7 @@ public sealed class BattleContentTests
     {
         var game = GameHost.Start();
         game.StartBattle();
+        game.WaitForTheCannon();
         var landing = Aim(game, 80f);
         var fighter = game.Registry.caserns[0].Build(game.Engine).GetComponent<Casern>()!.prefabFriend!
             .Clone(game.Engine, new Vector3(landing.X, 0f, landing.Z), Quaternion.Identity).GetComponent<Friend>()!;

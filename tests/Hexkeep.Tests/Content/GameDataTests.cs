@@ -149,10 +149,10 @@ public sealed class GameDataTests
         Assert.Contains("levels[1].waves[1]: difficulty 3 has a wave template without groups", problem.Problems);
     }
 
-    private static JsonNode Shipped() => JsonNode.Parse(GameDataLoader.ReadShippedText())!;
+    internal static JsonNode Shipped() => JsonNode.Parse(GameDataLoader.ReadShippedText())!;
 
     /// <summary>Sets the value at a path like "levels[3].waves[1]" (the last step may add a property).</summary>
-    private static void Set(JsonNode document, string path, JsonNode? value)
+    internal static void Set(JsonNode document, string path, JsonNode? value)
     {
         var steps = path.Split('.');
         var node = document;

@@ -36,7 +36,8 @@ internal sealed class GameHost
 
     public static GameHost Start(SaveStore? store = null, int seed = 12345, Vector2? screenSize = null)
     {
-        var host = new HeadlessHost(new GameScene(), store, seed, screenSize, frameTime: Frame);
+        // Tests here are about the game past its first lessons; the lessons have tests of their own.
+        var host = new HeadlessHost(new GameScene(), store ?? Onboarded.Store(), seed, screenSize, frameTime: Frame);
         host.StepFrames(1);
         return new GameHost(host);
     }
@@ -57,6 +58,10 @@ internal sealed class GameHost
         Tap("Start Battle", Screens.menuCanvas);
         Assert.True(Host.StepUntil(() => Flow.startBattle, 500), "The battle did not start.");
     }
+
+    /// <summary>The first battle starts with the cannon unloaded: it charges before the first shot.</summary>
+    public void WaitForTheCannon() =>
+        Assert.True(Host.StepUntil(() => Castle.canFire, 600), "The cannon did not charge.");
 
     /// <summary>Where the castle's front shows on screen: the player presses there to aim.</summary>
     public Vector2 CastleFront() => Host.ScreenPointOf(Castle.Object.Position + new Vector3(0f, 1f, 0.8f));

@@ -33,9 +33,15 @@ public sealed class FirstLevelTests
 
         var shots = 0;
         var game = GameManager_.Instance!;
+        var breaks = 0;
         for (var second = 0; second < 400 && !game.BattleEnded; second++)
         {
-            if (Castle.Instance!.canFire && game.startBattle && Enemies.Instance!.enemies.Count > 0)
+            if (BonusesManager.Instance!.BreakOpen)
+            {
+                player.TapButton("Resume Battle");
+                breaks++;
+            }
+            else if (Castle.Instance!.canFire && game.startBattle && Enemies.Instance!.enemies.Count > 0)
             {
                 player.FireCannon(new Vector2(0f, 60f + 20f * (shots % 3)));
                 shots++;
@@ -49,6 +55,7 @@ public sealed class FirstLevelTests
         Assert.True(game.BattleEnded, "the battle did not end");
         Assert.True(UIManager.Instance!.winPanel!.ActiveInHierarchy, "the level was not won");
         Assert.True(shots > 0);
+        Assert.Equal(1, breaks);
         Assert.True(host.Recording!.PlayCount("Boom") > 0, "no shell exploded");
         Assert.Equal(1, store.Get("Level"));
 

@@ -39,6 +39,9 @@ internal static class CastleBuilder
         heal.SetActive(false);
 
         var ui = CastleUi(kit, root);
+
+        // An unloaded cannon shows no ready sign until it has charged.
+        ui.Ready.SetActive(data.CanFire);
         var loseZone = engine.CreateObject("Lose Zone");
         loseZone.Position = data.Position + new Vector3(0f, 0.02f, data.LoseZoneDistance);
         ModelKit.Part(engine, loseZone, "Line", ShapeKind.Plane, kit.Palette.Unlit(new Rgba(0.9f, 0.25f, 0.2f, 0.28f)), Vector3.Zero, new Vector3(kit.Data.Flow.WidhtPlayZone, 1f, 0.08f));
@@ -51,7 +54,7 @@ internal static class CastleBuilder
             floorAim = AimMarker.FloorAim(kit),
             bulletPrefab = shell,
             loseZone = loseZone,
-            canFire = true,
+            canFire = data.CanFire,
             ui = ui.Panel,
             hitGlow = hitGlow,
             hpUI = ui.Hp,

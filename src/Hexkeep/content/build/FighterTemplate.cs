@@ -10,14 +10,14 @@ internal static class FighterTemplate
     public static ObjectTemplate Create(SceneKit kit, int level, FighterDefinition fighter)
     {
         var controller = AnimatorControllers.Fighter(fighter);
-        return new ObjectTemplate("Rooster L" + level, _ => Build(kit, level, fighter, controller));
+        return new ObjectTemplate("Rooster L" + level, _ => Build(kit, "Rooster", fighter, controller, scaled => Model(kit, scaled, level)));
     }
 
-    private static SceneObject Build(SceneKit kit, int level, FighterDefinition fighter, AnimatorController controller)
+    /// <summary>A friendly fighter with any figure: collider, blast trigger, agent, poses, bar and effects.</summary>
+    internal static SceneObject Build(SceneKit kit, string name, FighterDefinition fighter, AnimatorController controller, Func<SceneObject, Figure> model)
     {
         var engine = kit.Engine;
-        var palette = kit.Palette;
-        var root = engine.CreateObject("Rooster");
+        var root = engine.CreateObject(name);
         root.Layer = Layers.Units;
         var height = 1.05f * fighter.Scale;
         var agent = root.AddComponent(new NavAgent { Speed = fighter.Speed, Radius = 0.24f * fighter.Scale, AngularSpeed = 720f });
@@ -28,7 +28,7 @@ internal static class FighterTemplate
 
         var scaled = ModelKit.Group(engine, root, "Scaled", Vector3.Zero);
         scaled.LocalScale = new Vector3(fighter.Scale, fighter.Scale, fighter.Scale);
-        var figure = Model(kit, scaled, level);
+        var figure = model(scaled);
         var animator = root.AddComponent(new Animator { Controller = controller });
         root.AddComponent(new PoseAnimator
         {

@@ -36,11 +36,32 @@ internal static class Projectiles
         var ball = ModelKit.Part(engine, root, "Ball", ShapeKind.Sphere, palette.Lit(Palette.Iron), Vector3.Zero, new Vector3(shell.Size, shell.Size, shell.Size));
         Effects.Burst(engine, ball, "Spark", Vector3.Zero, new Rgba(1f, 0.8f, 0.4f, 0.9f), new Rgba(0.5f, 0.5f, 0.5f, 0f), 6, 0.8f, 0.4f, 0.5f, 0.5f, 0.5f);
 
+        var blast = Blast(kit, root);
+
+        root.AddComponent(new Bullet
+        {
+            speed = shell.Speed,
+            damage = shell.Damage,
+            visual = ball,
+            blastWave = blast,
+            fireLayer = Layers.Mask(Layers.Units),
+            radiusExplosionFromCastleSettings = true,
+        });
+        return root;
+    });
+
+    /// <summary>
+    /// The blast of an explosive, hidden until it goes off: fireball, shock ring and bursts, and a
+    /// brief "Explosion" trigger that fighters inside die of. At scale 1 it reaches 1.1.
+    /// </summary>
+    public static SceneObject Blast(SceneKit kit, SceneObject root)
+    {
+        var engine = kit.Engine;
+        var palette = kit.Palette;
         var blast = engine.CreateObject("Blast Wave", root);
         blast.Tag = ExplosionTag;
         blast.Layer = Layers.Effects;
 
-        // At scale 1 the blast reaches 1.1, the radius the explosion takes per unit of marker scale.
         var trigger = blast.AddComponent(new SphereCollider { IsTrigger = true, Radius = AimMarker.BlastRadius, ContactMask = Layers.Mask(Layers.Units) });
         blast.AddComponent(new ShortTrigger { trigger = trigger });
         var fireball = ModelKit.Part(engine, blast, "Fireball", ShapeKind.Sphere, new Material("Fireball", new Rgba(1f, 0.62f, 0.2f, 0.55f), unlit: true), Vector3.Zero, Vector3.One * AimMarker.BlastRadius * 0.7f);
@@ -56,16 +77,6 @@ internal static class Projectiles
         Effects.Burst(engine, blast, "Smoke", Vector3.Zero, new Rgba(0.35f, 0.33f, 0.32f, 0.85f), new Rgba(0.5f, 0.5f, 0.5f, 0f), 16, 1.8f, 1.3f, 0.6f, 0.8f, 0.7f);
         Effects.Burst(engine, blast, "Dirt", Vector3.Zero, new Rgba(0.45f, 0.33f, 0.2f, 1f), new Rgba(0.45f, 0.33f, 0.2f, 0f), 14, 4f, 0.8f, 0.16f, -12f, 0.85f);
         blast.SetActive(false);
-
-        root.AddComponent(new Bullet
-        {
-            speed = shell.Speed,
-            damage = shell.Damage,
-            visual = ball,
-            blastWave = blast,
-            fireLayer = Layers.Mask(Layers.Units),
-            radiusExplosionFromCastleSettings = true,
-        });
-        return root;
-    });
+        return blast;
+    }
 }

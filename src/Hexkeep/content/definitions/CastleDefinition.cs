@@ -31,6 +31,9 @@ public sealed record CastleDefinition
 
     public required int TutorialStage { get; init; }
 
+    /// <summary>Whether the cannon is loaded at the start; unloaded, it charges when the first battle starts.</summary>
+    public bool CanFire { get; init; } = true;
+
     /// <summary>How far in front of the castle the lose-zone line lies.</summary>
     public required float LoseZoneDistance { get; init; }
 }

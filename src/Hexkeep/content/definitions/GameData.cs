@@ -35,6 +35,8 @@ public sealed record GameData
 
     public required SkinShopDefinition SkinShop { get; init; }
 
+    public required TutorialDefinition Tutorial { get; init; }
+
     public required IReadOnlyDictionary<string, LabelText> Labels { get; init; }
 
     public EnemyKindDefinition? FindKind(string name)

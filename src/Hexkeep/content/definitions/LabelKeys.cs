@@ -25,10 +25,14 @@ public static class LabelKeys
     public const string Paused = "paused";
     public const string Resume = "resume";
     public const string Restart = "restart";
+    public const string BonusBreak = "bonusBreak";
+    public const string Spin = "spin";
+    public const string Inventory = "inventory";
+    public const string BonusResume = "bonusResume";
 
     public static readonly IReadOnlyList<string> All =
     [
         Battle, Barracks, Tower, Level, Wave, WaveCleared, ChoosePlace, Victory, Defeat, Reward, Continue, Retry,
-        NewHero, OpenCell, MergeHint, AimHint, Music, Sounds, Vibration, Paused, Resume, Restart,
+        NewHero, OpenCell, MergeHint, AimHint, Music, Sounds, Vibration, Paused, Resume, Restart, BonusBreak, Spin, Inventory, BonusResume,
     ];
 }

@@ -27,11 +27,22 @@ public static class SpriteNames
     public const string Circle = "circle";
     public const string Ring = "ring";
     public const string Pause = "pause";
+    public const string Dice = "dice";
+    public const string AllDie = "all-die";
+    public const string Boost = "boost";
+    public const string Defence = "defence";
+    public const string Freeze = "freeze";
+    public const string ExtraUnit = "extra-unit";
+    public const string Heal = "heal";
+    public const string Bleeding = "bleeding";
+    public const string Bomb = "bomb";
+    public const string Mine = "mine";
 
     public static readonly IReadOnlyList<string> All =
     [
         Gem, Coin, Hex, Castle, Barracks, Tower, Lock, Music, Sound, Vibration, FlagEn, FlagRu,
         Star, Skull, Heart, Shield, Arrow, Cannon, Play, Restart, Gear, Circle, Ring, Pause,
+        Dice, AllDie, Boost, Defence, Freeze, ExtraUnit, Heal, Bleeding, Bomb, Mine,
     ];
 
     public static bool IsKnown(string? name)

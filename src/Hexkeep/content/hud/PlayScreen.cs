@@ -7,6 +7,9 @@ namespace Hexkeep.Content;
 /// <summary>The battle screen (wave counter, sub-wave points, build buttons paid in money), the placement hint and the wave-passed banner.</summary>
 internal static class PlayScreen
 {
+    /// <summary>The group of the build buttons, hidden while a bomb or a mine waits for its place.</summary>
+    public const string AddButtonsName = "Add Buttons";
+
     public static (SceneObject CasernFace, SceneObject TowerFace) Build(SceneKit kit, SceneActions actions, SceneObject hud, HudParts parts)
     {
         var engine = kit.Engine;
@@ -22,8 +25,9 @@ internal static class PlayScreen
         parts.PointWavesHolder = points;
         parts.PointTemplate = SubWavePoint();
 
-        var casern = BuildButtons.Add(kit, actions, parts, play, Building.Type.Casern, 78f, 886f, 132f, 108f, gems: false);
-        var tower = BuildButtons.Add(kit, actions, parts, play, Building.Type.Tower, 462f, 886f, 132f, 108f, gems: false);
+        var add = WidgetKit.Group(engine, play, AddButtonsName);
+        var casern = BuildButtons.Add(kit, actions, parts, add, Building.Type.Casern, 78f, 886f, 132f, 108f, gems: false);
+        var tower = BuildButtons.Add(kit, actions, parts, add, Building.Type.Tower, 462f, 886f, 132f, 108f, gems: false);
         PauseScreen.Control(kit, actions, play);
         WidgetKit.OverScene(WidgetKit.Label(kit, play, LabelKeys.AimHint, 270f, 912f, 230f, 44f, 15f, WidgetKit.TextColor));
 

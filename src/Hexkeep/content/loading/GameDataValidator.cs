@@ -16,6 +16,7 @@ internal static class GameDataValidator
         Castle(report, data.Castle);
         CastleReach(report, data.Castle, data.Field.Walkable);
         Projectiles(report, data);
+        BonusDataValidator.Validate(report, data.Bonuses);
         Buildings(report, data.Buildings);
         WaveDataValidator.Validate(report, data);
         Presentation(report, data);
@@ -174,8 +175,6 @@ internal static class GameDataValidator
         report.Positive("shell.speed", data.Shell.Speed);
         report.Positive("shell.damage", data.Shell.Damage);
         report.Positive("shell.size", data.Shell.Size);
-        report.AtLeast("bonuses.powerFreeze", data.Bonuses.PowerFreeze, 1f);
-        report.NotNegative("bonuses.powerBleeding", data.Bonuses.PowerBleeding);
         report.Positive("rewards.coinSpeed", data.Rewards.CoinSpeed);
         report.NotNegative("rewards.coinTimeOffset", data.Rewards.CoinTimeOffset);
         report.Positive("rewards.gemSpeed", data.Rewards.GemSpeed);

@@ -10,6 +10,7 @@ internal static class MenuScreensValidator
     {
         Guide(report, data);
         SkinShop(report, data);
+        TutorialValidator.Validate(report, data);
         foreach (var key in MenuLabelKeys.All)
         {
             if (!data.Labels.ContainsKey(key))

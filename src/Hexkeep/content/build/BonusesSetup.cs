@@ -1,0 +1,100 @@
+using Hexkeep.Game;
+using Hexkeep.Platform;
+
+namespace Hexkeep.Content;
+
+/// <summary>The bonus manager filled from the data and wired to its widgets, templates and markers.</summary>
+internal static class BonusesSetup
+{
+    public static BonusWidgets Widgets(SceneKit kit, SceneObject playScreen)
+    {
+        var widgets = new BonusWidgets();
+        BonusBattleWidgets.Build(kit, playScreen, widgets);
+        BonusBreakPanel.Build(kit, widgets);
+        return widgets;
+    }
+
+    public static BonusesManager Manager(SceneKit kit, BonusWidgets widgets, SceneObject playScreen)
+    {
+        var data = kit.Data.Bonuses;
+        var catalogue = new List<BonusesManager.Bonus>();
+        foreach (var entry in data.Catalogue)
+        {
+            catalogue.Add(new BonusesManager.Bonus(entry.Type, BonusBattleWidgets.SlotIcon(entry), entry.Price, entry.Weight));
+        }
+
+        var inventory = new List<BonusesManager.InventoryObject>();
+        for (var i = 0; i < widgets.Holders.Count; i++)
+        {
+            inventory.Add(new BonusesManager.InventoryObject(BonusesManager.BonusType.None, widgets.Holders[i], null, widgets.Mirrors[i]));
+        }
+
+        var spawn = kit.Engine.CreateObject("Extra Unit Spawn");
+        spawn.Position = data.ExtraUnitSpawn;
+        var manager = new BonusesManager
+        {
+            growPrice = data.GrowPrice,
+            bonusTitle = widgets.InventoryTitle,
+            bonuses = catalogue,
+            inventory = inventory,
+            priceRandomSpin = data.StartPriceRandomSpin,
+            lockButtonBuyRandomSpin = widgets.SpinLock,
+            priceRandomSpinText = widgets.SpinPrice,
+            bonusVariants = [.. widgets.Cards],
+            bonusBrake = widgets.BreakPanel,
+            extraUnitPositionSpawn = spawn,
+            extraUnitPrefab = BonusObjects.Bear(kit),
+            bombPrefab = BonusObjects.Bomb(kit),
+            minePrefab = BonusObjects.Mine(kit),
+            aim = BonusObjects.Aim(kit),
+            powerBoost = data.PowerBoost,
+            powerFreeze = data.PowerFreeze,
+            powerHeal = data.PowerHeal,
+            powerBleeding = data.PowerBleeding,
+            timeAllDie = data.TimeAllDie,
+            timeBoost = data.TimeBoost,
+            timeDefence = data.TimeDefence,
+            timeFreeze = data.TimeFreeze,
+            timeExtraUnit = data.TimeExtraUnit,
+            timeHeal = data.TimeHeal,
+            timeBleeding = data.TimeBleeding,
+            timer = widgets.Timer,
+            bonusesButtons = widgets.Buttons,
+            addButtons = playScreen.FindChild(PlayScreen.AddButtonsName),
+            panelAllDie = Banner(widgets, BonusesManager.BonusType.AllDie),
+            panelBoost = Banner(widgets, BonusesManager.BonusType.Boost),
+            panelDefence = Banner(widgets, BonusesManager.BonusType.Defence),
+            panelFreeze = Banner(widgets, BonusesManager.BonusType.Freeze),
+            panelExtraUnit = Banner(widgets, BonusesManager.BonusType.ExtraUnit),
+            panelHeal = Banner(widgets, BonusesManager.BonusType.Heal),
+            panelBleeding = Banner(widgets, BonusesManager.BonusType.Bleeding),
+            panelBomb = Banner(widgets, BonusesManager.BonusType.Bomb),
+            panelMine = Banner(widgets, BonusesManager.BonusType.Mine),
+        };
+        foreach (var entry in data.Catalogue)
+        {
+            SetIcon(manager, entry.Type, entry.Icon);
+        }
+
+        return manager;
+    }
+
+    private static SceneObject? Banner(BonusWidgets widgets, BonusesManager.BonusType type) =>
+        widgets.Banners.TryGetValue(type, out var banner) ? banner : null;
+
+    private static void SetIcon(BonusesManager manager, BonusesManager.BonusType type, string icon)
+    {
+        switch (type)
+        {
+            case BonusesManager.BonusType.AllDie: manager.allDie = icon; break;
+            case BonusesManager.BonusType.Boost: manager.boost = icon; break;
+            case BonusesManager.BonusType.Defence: manager.defence = icon; break;
+            case BonusesManager.BonusType.Freeze: manager.freeze = icon; break;
+            case BonusesManager.BonusType.ExtraUnit: manager.extraUnit = icon; break;
+            case BonusesManager.BonusType.Heal: manager.heal = icon; break;
+            case BonusesManager.BonusType.Bleeding: manager.bleeding = icon; break;
+            case BonusesManager.BonusType.Bomb: manager.bomb = icon; break;
+            case BonusesManager.BonusType.Mine: manager.mine = icon; break;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Hexkeep.Game;
+using Hexkeep.Platform;
+
+namespace Hexkeep.Content;
+
+/// <summary>
+/// The bonuses in the battle screen: the inventory's slot buttons down the left edge, the banner of
+/// the acting bonus under the wave counter, and the countdown ring on the banner.
+/// </summary>
+internal static class BonusBattleWidgets
+{
+    private const float SlotSize = 52f;
+    private const float SlotX = 36f;
+    private const float SlotTop = 262f;
+    private const float BannerX = 270f;
+    private const float BannerY = 176f;
+    private const float BannerWidth = 500f;
+    private const float BannerHeight = 76f;
+
+    /// <summary>The ring sits at the banner's left end.</summary>
+    private const float RingX = BannerX - BannerWidth / 2f + 44f;
+
+    public static readonly Rgba SlotColor = new(0.1f, 0.12f, 0.2f, 0.85f);
+
+    public static void Build(SceneKit kit, SceneObject play, BonusWidgets widgets)
+    {
+        var engine = kit.Engine;
+        var buttons = WidgetKit.Group(engine, play, "Bonus Buttons");
+        widgets.Buttons = buttons;
+        var count = kit.Data.Bonuses.InventorySlots;
+        for (var i = 0; i < count; i++)
+        {
+            // A column down the left edge, over the trees beside the road, below the banner.
+            var holder = WidgetKit.Group(engine, buttons, "Bonus Slot " + (i + 1), SlotX, SlotTop + i * (SlotSize + 10f));
+            WidgetKit.Image(engine, holder, "Frame", 0f, 0f, SlotSize + 4f, SlotSize + 4f, SlotColor, roundness: 0.3f);
+            holder.SetActive(false);
+            widgets.Holders.Add(holder);
+        }
+
+        foreach (var entry in kit.Data.Bonuses.Catalogue)
+        {
+            widgets.Banners[entry.Type] = Banner(kit, play, entry);
+        }
+
+        var timer = WidgetKit.Image(engine, play, "Bonus Timer", RingX, BannerY, 56f, 56f, Palette.White);
+        timer.FillMethod = FillMethod.Radial;
+        timer.Object.SetActive(false);
+        widgets.Timer = timer;
+    }
+
+    /// <summary>The icon cloned into a slot holder that holds this bonus: pressing it plays the bonus.</summary>
+    public static ObjectTemplate SlotIcon(BonusEntryDefinition entry) => new("Bonus Icon " + entry.Type, engine =>
+    {
+        var icon = engine.CreateObject("Bonus " + entry.Type);
+        icon.AddComponent(new UiRect { Size = new Vector2(SlotSize, SlotSize) });
+        icon.AddComponent(new UiImage { Color = Palette.White, Sprite = entry.Icon, RaycastTarget = true });
+        icon.AddComponent(new UiButton { OnClick = () => BonusesManager.Instance?.PlayBonus((int)entry.Type) });
+        return icon;
+    });
+
+    /// <summary>The bonus's name and one line on what it does; the untimed ones show their icon where the ring would be.</summary>
+    private static SceneObject Banner(SceneKit kit, SceneObject play, BonusEntryDefinition entry)
+    {
+        var engine = kit.Engine;
+        var banner = WidgetKit.Group(engine, play, "Banner " + entry.Type, BannerX, BannerY);
+        WidgetKit.Image(engine, banner, "Back", 0f, 0f, BannerWidth, BannerHeight, new Rgba(0.1f, 0.12f, 0.2f, 0.86f), roundness: 0.4f);
+        WidgetKit.Image(engine, banner, "Ring Back", RingX - BannerX, 0f, 64f, 64f, new Rgba(0f, 0f, 0f, 0.35f), SpriteNames.Circle);
+        if (!IsTimed(entry.Type))
+        {
+            WidgetKit.Image(engine, banner, "Icon", RingX - BannerX, 0f, 56f, 56f, Palette.White, entry.Icon);
+        }
+
+        var left = RingX - BannerX + 44f;
+        var width = BannerWidth / 2f - left - 12f;
+        var textX = left + width / 2f;
+        WidgetKit.Localized(engine, banner, "Name", entry.Name, textX, -15f, width, 30f, 24f, WidgetKit.GoldText, TextAlign.Left);
+        WidgetKit.Localized(engine, banner, "Description", entry.Description, textX, 16f, width, 24f, 15f, WidgetKit.TextColor, TextAlign.Left);
+        banner.SetActive(false);
+        return banner;
+    }
+
+    private static bool IsTimed(BonusesManager.BonusType type) =>
+        type is not (BonusesManager.BonusType.ExtraUnit or BonusesManager.BonusType.Bomb or BonusesManager.BonusType.Mine);
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Hexkeep.Game;
+using Hexkeep.Platform;
+
+namespace Hexkeep.Content;
+
+/// <summary>
+/// The lesson's stage panels, each with its hand cursor inside it. Nothing here takes presses:
+/// the panels and cursors lie over the cells, buttons and castle they point at.
+/// </summary>
+internal static class TutorialPanels
+{
+    public const int Order = 25;
+    private static readonly Rgba PanelColor = new(0.08f, 0.1f, 0.2f, 0.86f);
+
+    public static List<Tutorial.Stage> Build(SceneKit kit, IReadOnlyList<SceneObject> cells)
+    {
+        var engine = kit.Engine;
+        var canvas = WidgetKit.Canvas(engine, "Tutorial", Order);
+        var stages = new List<Tutorial.Stage>();
+        var definitions = kit.Data.Tutorial.Stages;
+        for (var i = 0; i < definitions.Count; i++)
+        {
+            var definition = definitions[i];
+            var panel = WidgetKit.Group(engine, canvas, "Stage " + i);
+            WidgetKit.Image(engine, panel, "Back", 252f, 340f, 410f, 92f, PanelColor, roundness: 0.3f);
+            WidgetKit.Image(engine, panel, "Edge", 252f, 386f, 370f, 4f, Palette.Gold, roundness: 0.5f);
+            WidgetKit.Label(kit, panel, definition.Text, 252f, 340f, 400f, 80f, 20f, WidgetKit.TextColor);
+            var cursor = definition.Swipe.Count == 2 ? Cursor(engine, panel) : null;
+            panel.SetActive(false);
+            stages.Add(new Tutorial.Stage
+            {
+                stage = panel,
+                cursor = cursor,
+                posSwipe = Swipe(definition, cells),
+                startProgress = definition.StartProgress,
+                progress = definition.StartProgress,
+                speed = definition.Speed,
+                mouseUp = Actions(definition, cells),
+            });
+        }
+
+        return stages;
+    }
+
+    private static SceneObject Cursor(Engine engine, SceneObject panel)
+    {
+        // The fingertip is the hand's hot spot: it sits on the point the swipe is at.
+        var cursor = WidgetKit.Rect(engine, panel, "Cursor", 0f, 0f, 76f, 76f, new Vector2(0.38f, 0.04f));
+        cursor.AddComponent(new UiImage { Color = Palette.White, Sprite = OnboardingSprites.Hand, RaycastTarget = false });
+        return cursor;
+    }
+
+    private static List<Vector3> Swipe(TutorialStageDefinition definition, IReadOnlyList<SceneObject> cells)
+    {
+        var points = new List<Vector3>();
+        foreach (var point in definition.Swipe)
+        {
+            var origin = point.Cell is { } cell ? cells[cell].Position : Vector3.Zero;
+            points.Add(origin + (point.At ?? Vector3.Zero));
+        }
+
+        return points;
+    }
+
+    private static List<Action> Actions(TutorialStageDefinition definition, IReadOnlyList<SceneObject> cells)
+    {
+        var actions = new List<Action>();
+        foreach (var action in definition.MouseUp)
+        {
+            var run = Operation(action, cells);
+            var when = action.When;
+            actions.Add(() =>
+            {
+                if (Holds(when))
+                {
+                    run();
+                }
+            });
+        }
+
+        return actions;
+    }
+
+    private static Action Operation(TutorialActionDefinition action, IReadOnlyList<SceneObject> cells)
+    {
+        switch (action.Action)
+        {
+            case TutorialActions.NextStage:
+                return () => Tutorial.Instance?.NextStage();
+            case TutorialActions.EndTutorial:
+                return () => Tutorial.Instance?.EndTutorial();
+            case TutorialActions.AddCasern:
+            case TutorialActions.AddTower:
+                var cell = cells[action.Cell ?? 0];
+                var tower = action.Action == TutorialActions.AddTower;
+                return () =>
+                {
+                    // A cell already taken keeps its building; the lesson goes on without a second one there.
+                    var registry = Buildings.Instance;
+                    if (registry == null || registry.CheckFreeHexagon(cell) != null)
+                    {
+                        return;
+                    }
+
+                    if (tower)
+                    {
+                        registry.TutorialAddTower(cell);
+                    }
+                    else
+                    {
+                        registry.TutorialAddCasern(cell);
+                    }
+                };
+            default:
+                return static () => { };
+        }
+    }
+
+    private static bool Holds(string? condition)
+    {
+        switch (condition)
+        {
+            case null:
+                return true;
+            case TutorialActions.Merged:
+                var registry = Buildings.Instance;
+                if (registry != null)
+                {
+                    foreach (var building in registry.buildings)
+                    {
+                        if (building.level >= 2)
+                        {
+                            return true;
+                        }
+                    }
+                }
+
+                return false;
+            case TutorialActions.BattleStarted:
+                return GameManager_.Instance is { inMenu: false };
+            default:
+                return false;
+        }
+    }
+}

@@ -8,6 +8,9 @@ public sealed class BattlePlay : IBotScreen
 {
     public const string CoverName = "Not Available";
 
+    /// <summary>Enemies on the field that make a bonus worth playing.</summary>
+    private const int CrowdForBonus = 4;
+
     public string Name => "battle";
 
     public bool IsShowing(BotContext context)
@@ -25,7 +28,7 @@ public sealed class BattlePlay : IBotScreen
             return;
         }
 
-        if (PlanShot(context, gesture) || !context.Buys)
+        if (PlanShot(context, gesture) || PlanBonus(context, gesture) || !context.Buys)
         {
             return;
         }
@@ -48,6 +51,35 @@ public sealed class BattlePlay : IBotScreen
         }
 
         FieldMoves.PlanMerge(context, registry, gesture);
+    }
+
+    /// <summary>Plays a bonus from the inventory when a crowd is on the field or the castle is in trouble.</summary>
+    public static bool PlanBonus(BotContext context, Gesture gesture)
+    {
+        var bonuses = BonusesManager.Instance;
+        var enemies = Enemies.Instance;
+        var castle = Castle.Instance;
+        if (bonuses == null || enemies == null || castle == null || bonuses.bonusActive || bonuses.canBomb || bonuses.canMine)
+        {
+            return false;
+        }
+
+        if (enemies.enemies.Count < CrowdForBonus && castle.hp > castle.startHp * 0.5f)
+        {
+            return false;
+        }
+
+        foreach (var slot in bonuses.inventory)
+        {
+            var icon = slot.bonus?.GetComponent<UiRect>();
+            if (slot.bonusType != BonusesManager.BonusType.None && context.View.CanTap(icon))
+            {
+                gesture.Tap(BotView.Centre(icon!), settleFrames: 6);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A shot when the cannon is loaded and some enemy is in reach.</summary>

@@ -28,8 +28,12 @@ public sealed class BotPlayer
         this.buys = buys;
         Screens =
         [
+            new PausePlay(),
             new ResultPlay(),
+            new BonusBreakPlay(),
+            new TutorialPlay(),
             new ChoosePlacePlay(),
+            new BonusPlacePlay(),
             new BattlePlay(),
             new MenuPlay(),
         ];

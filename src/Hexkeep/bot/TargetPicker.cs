@@ -68,5 +68,38 @@ public sealed class TargetPicker
         return best;
     }
 
+    /// <summary>The centre of the most enemies within the radius of one of them, wherever they are; none without enemies.</summary>
+    public static Vector3? Densest(IReadOnlyList<Enemy> enemies, float radius)
+    {
+        Vector3? best = null;
+        var bestCount = 0;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            if (enemies[i].isDie)
+            {
+                continue;
+            }
+
+            var centre = Vector3.Zero;
+            var count = 0;
+            for (var j = 0; j < enemies.Count; j++)
+            {
+                if (!enemies[j].isDie && Flat(enemies[j].Object.Position - enemies[i].Object.Position).Length() <= radius)
+                {
+                    centre += enemies[j].Object.Position;
+                    count++;
+                }
+            }
+
+            if (count > bestCount)
+            {
+                best = centre / count;
+                bestCount = count;
+            }
+        }
+
+        return best;
+    }
+
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

@@ -31,6 +31,29 @@ public sealed class BotPlayerTests
     }
 
     [Fact]
+    public void TheBotDoesWhatTheFirstLessonsHandShowsAndGoesOnToWin()
+    {
+        var store = SaveStore.InMemory();
+        store.Set("Comics", 1);
+        var host = new HeadlessHost(GameScenes.Create(), store, seed: 5);
+        var bot = new BotPlayer(5);
+        var lessonSeen = false;
+        var won = Play(host, bot, () =>
+        {
+            lessonSeen |= bot.Screen == "tutorial";
+            return store.Get("Level") == 1;
+        }, maxFrames: 60 * 240);
+
+        Assert.True(lessonSeen, "the lesson never showed");
+        Assert.True(won, $"level 1 was not won; the bot was last on the {bot.Screen} screen");
+        Assert.False(Tutorial.Instance!.showing && GameManager_.Instance!.inMenu, "the lesson is still up");
+        Assert.True(Tutorial.Instance.nowStage >= 4, $"the lesson stopped at stage {Tutorial.Instance.nowStage}");
+
+        // The lesson's merge step leaves a level-2 barracks in the layout.
+        Assert.Contains(store.Values, entry => entry.Key.StartsWith("HexagonLevel", StringComparison.Ordinal) && entry.Value >= 2);
+    }
+
+    [Fact]
     public void TheSameSeedPlaysTheSameGameAndTheBotGoesOnToRestart()
     {
         var first = PlayFor(seed: 8, frames: 5400);

@@ -25,6 +25,7 @@ public sealed class CannonAimTests
         host.Tap(view.VisibleButton("Start Battle")!);
         Assert.True(host.StepUntil(() => GameManager_.Instance!.startBattle, 600));
         var castle = Castle.Instance!;
+        Assert.True(host.StepUntil(() => castle.canFire, 600), "the cannon never loaded");
 
         // A reachable point: where an aim between the castle's limits lands, in that direction.
         var radians = degrees * MathF.PI / 180f;

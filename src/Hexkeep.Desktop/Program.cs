@@ -32,6 +32,14 @@ public static class Program
             }
         }
 
+        var data = GameDataFile.Load(options.DataPath, error);
+        if (data == null)
+        {
+            return CommandLineResult.UsageError;
+        }
+
+        // A recording names the data it was played with; a replay must be played with the same.
+        var dataHash = options.DataPath == null ? GameDataLoader.ShippedHash : GameDataLoader.HashOf(File.ReadAllText(options.DataPath));
         SessionReplay? replay = null;
         if (options.ReplayPath != null)
         {
@@ -45,7 +53,7 @@ public static class Program
                 return CommandLineResult.UsageError;
             }
 
-            if (replay.Header.Mismatch(FrameInput.GameVersion, GameDataLoader.ShippedHash) is { } mismatch)
+            if (replay.Header.Mismatch(FrameInput.GameVersion, dataHash) is { } mismatch)
             {
                 error.WriteLine($"Cannot replay {options.ReplayPath}: {mismatch}.");
                 return CommandLineResult.UsageError;
@@ -77,9 +85,9 @@ public static class Program
         }
 
         var size = new System.Numerics.Vector2(options.WindowSize.Width, options.WindowSize.Height);
-        using var input = FrameInput.Create(options, script, replay, store, seed, size, output);
+        using var input = FrameInput.Create(options, script, replay, store, seed, dataHash, size, output);
         return options.Headless
-            ? HeadlessRunner.Run(options, input, store, seed, output)
-            : new WindowRunner(options, input, output, error).Run(store, seed);
+            ? HeadlessRunner.Run(options, data, input, store, seed, output)
+            : new WindowRunner(options, data, input, output, error).Run(store, seed);
     }
 }

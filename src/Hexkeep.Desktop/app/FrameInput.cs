@@ -1,31 +1,32 @@
 using System.Numerics;
 using Hexkeep.Bot;
-using Hexkeep.Content;
 using Hexkeep.Desktop.Cli;
 using Hexkeep.Platform;
 
 namespace Hexkeep.Desktop.App;
 
 /// <summary>
-/// Where each frame's input comes from (a replay, the bot, a pointer script, or the mouse), what
-/// frame time it steps with, and the session's recording and state digests around the step. The
-/// window and the headless runner share it, so a session plays the same in both.
+/// Where each frame's input comes from (a replay, the bot's finger, a pointer script, or the live
+/// source the runner has: the mouse), what frame time it steps with, and the session's recording
+/// and state digests around the step. The window and the headless runner share it, so a session
+/// plays the same in both.
 /// </summary>
 internal sealed class FrameInput : IDisposable
 {
     /// <summary>Scripted, bot and replayed runs advance by this when the recording does not say otherwise.</summary>
     public const float FixedFrameTime = 1f / 60f;
 
-    private readonly ScriptPlayer? script;
+    private readonly ScriptPointerSource? script;
     private readonly SessionReplay? replay;
     private readonly BotPlayer? bot;
+    private readonly ScriptedPointer botFinger = new();
     private readonly SessionRecorder? recorder;
     private readonly int? digestEvery;
     private readonly TextWriter output;
     private int digestsChecked;
     private int? firstMismatch;
 
-    private FrameInput(ScriptPlayer? script, SessionReplay? replay, BotPlayer? bot, SessionRecorder? recorder, int? digestEvery, TextWriter output)
+    private FrameInput(ScriptPointerSource? script, SessionReplay? replay, BotPlayer? bot, SessionRecorder? recorder, int? digestEvery, TextWriter output)
     {
         this.script = script;
         this.replay = replay;
@@ -36,14 +37,17 @@ internal sealed class FrameInput : IDisposable
     }
 
     /// <summary>The game's version as a recording names it.</summary>
-    public static string GameVersion => typeof(GameScenes).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+    public static string GameVersion => Hexkeep.Platform.GameVersion.Text;
 
     /// <summary>True when frames advance by a fixed time (anything but the live mouse).</summary>
     public bool FixedTime => script != null || replay != null || bot != null;
 
     public SessionReplay? Replay => replay;
 
-    public static FrameInput Create(CommandLineOptions options, PointerScript? pointerScript, SessionReplay? replay, SaveStore store, int seed, Vector2 size, TextWriter output)
+    /// <summary>The screenshots the pointer script asked for on the frame fed last.</summary>
+    public IReadOnlyList<string> Shots => script?.Shots ?? [];
+
+    public static FrameInput Create(CommandLineOptions options, PointerScript? pointerScript, SessionReplay? replay, SaveStore store, int seed, string dataHash, Vector2 size, TextWriter output)
     {
         SessionRecorder? recorder = null;
         if (options.RecordPath != null)
@@ -54,39 +58,41 @@ internal sealed class FrameInput : IDisposable
                 Directory.CreateDirectory(directory);
             }
 
-            var header = new SessionHeader(GameVersion, GameDataLoader.ShippedHash, seed, (int)size.X, (int)size.Y, new Dictionary<string, int>(store.Values));
+            var header = new SessionHeader(GameVersion, dataHash, seed, (int)size.X, (int)size.Y, new Dictionary<string, int>(store.Values));
             recorder = new SessionRecorder(new StreamWriter(options.RecordPath), header);
         }
 
-        var script = pointerScript == null ? null : new ScriptPlayer(pointerScript);
+        var script = pointerScript == null ? null : new ScriptPointerSource(pointerScript);
         var bot = options.Bot ? new BotPlayer(seed) : null;
         return new FrameInput(script, replay, bot, recorder, options.DigestEvery, output);
     }
 
     /// <summary>
-    /// Feeds this frame's input into the pointer (the mouse through <paramref name="mouse"/>),
-    /// records it, and returns the frame time to step with.
+    /// Feeds this frame's input into the pointer (from <paramref name="live"/>, the mouse, when
+    /// nothing else drives it), records it, and returns the frame time to step with.
     /// </summary>
-    public float Feed(int frame, Engine engine, float liveFrameTime, Action<Pointer>? mouse, List<string> shots)
+    public float Feed(int frame, Engine engine, float liveFrameTime, IPointerSource? live)
     {
         var frameTime = FixedFrameTime;
         if (replay != null)
         {
-            replay.Apply(frame, engine.Pointer, entry => Replayed(entry, engine));
+            replay.Feed(engine.Pointer, frame, engine.ScreenSize, entry => Replayed(entry, engine));
             engine.ScreenSize = replay.Size;
             frameTime = replay.FrameTime;
         }
         else if (bot != null)
         {
-            bot.Act(engine);
+            // The bot's finger goes down the same path as the mouse.
+            bot.Act(engine, botFinger);
+            botFinger.Feed(engine.Pointer, frame, engine.ScreenSize);
         }
         else if (script != null)
         {
-            script.Apply(frame, engine.Pointer, engine.ScreenSize, shots);
+            script.Feed(engine.Pointer, frame, engine.ScreenSize);
         }
         else
         {
-            mouse?.Invoke(engine.Pointer);
+            live?.Feed(engine.Pointer, frame, engine.ScreenSize);
             frameTime = liveFrameTime;
         }
 

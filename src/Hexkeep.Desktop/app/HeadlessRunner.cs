@@ -8,30 +8,33 @@ namespace Hexkeep.Desktop.App;
 /// <summary>Runs the game without a window at a fixed frame time (1/60 s, or a replay's own), as fast as it goes.</summary>
 internal static class HeadlessRunner
 {
-    public static int Run(CommandLineOptions options, FrameInput input, SaveStore store, int seed, TextWriter output)
+    public static int Run(CommandLineOptions options, GameData data, FrameInput input, SaveStore store, int seed, TextWriter output)
     {
         var size = new Vector2(options.WindowSize.Width, options.WindowSize.Height);
-        var host = new HeadlessHost(GameScenes.Create(), store, seed, size);
+        var host = new HeadlessHost(GameScenes.Create(data), store, seed, size);
         foreach (var line in host.Engine.Log.Lines)
         {
             output.WriteLine(line);
         }
 
-        var frame = 0;
-        host.Engine.Log.Sink = options.Trace ? line => output.WriteLine($"{frame}: {line}") : output.WriteLine;
-        var shots = new List<string>();
+        host.Engine.Log.Sink = options.Trace ? line => output.WriteLine($"{host.Frame}: {line}") : output.WriteLine;
         var frames = input.Replay?.EndFrame ?? options.Frames ?? CommandLineOptions.DefaultHeadlessFrames;
-        for (; frame < frames; frame++)
+        while (host.Frame < frames)
         {
-            shots.Clear();
-            var frameTime = input.Feed(frame, host.Engine, FrameInput.FixedFrameTime, mouse: null, shots);
-            foreach (var shot in shots)
+            var frame = host.Frame;
+            host.FrameTime = input.Feed(frame, host.Engine, FrameInput.FixedFrameTime, live: null);
+            host.StepFrames(1);
+            input.AfterStep(frame, host.Engine);
+            foreach (var shot in input.Shots)
             {
                 output.WriteLine($"headless: no window, so the screenshot '{shot}' of frame {frame} is skipped");
             }
 
-            host.Engine.Step(frameTime);
-            input.AfterStep(frame, host.Engine);
+            if (frame == 0 && options.ReportStart)
+            {
+                StartReport.FirstFrame(output, "first frame stepped");
+            }
+
             if (options.Trace)
             {
                 TraceSounds(host.Recording!, frame, output);
@@ -39,6 +42,11 @@ internal static class HeadlessRunner
         }
 
         output.WriteLine($"headless: {frames} frames of scene '{host.Engine.SceneName}' ({host.Engine.Time.Time:0.00} s of game time)");
+        if (options.ReportStart)
+        {
+            StartReport.PeakMemory(output);
+        }
+
         return input.Finish(frames);
     }
 

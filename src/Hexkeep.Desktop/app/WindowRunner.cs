@@ -12,7 +12,7 @@ using Raylib_cs;
 namespace Hexkeep.Desktop.App;
 
 /// <summary>
-/// The game in a window: each frame feeds the pointer (mouse or script), steps the engine, then
+/// The game in a window: each frame feeds the pointer (mouse, script, bot or replay), steps the engine, then
 /// draws the scene, the widgets and the overlays, and presents.
 /// </summary>
 internal sealed class WindowRunner
@@ -22,13 +22,15 @@ internal sealed class WindowRunner
     private const int ProjectionCheckFrames = 3;
 
     private readonly CommandLineOptions options;
+    private readonly GameData data;
     private readonly FrameInput input;
     private readonly TextWriter output;
     private readonly TextWriter error;
 
-    public WindowRunner(CommandLineOptions options, FrameInput input, TextWriter output, TextWriter error)
+    public WindowRunner(CommandLineOptions options, GameData data, FrameInput input, TextWriter output, TextWriter error)
     {
         this.options = options;
+        this.data = data;
         this.input = input;
         this.output = output;
         this.error = error;
@@ -36,6 +38,12 @@ internal sealed class WindowRunner
 
     public int Run(SaveStore store, int seed)
     {
+        // The sounds render and the scene is built on other cores while the window opens; the
+        // scene touches no graphics, and sounds reach the device once it is open.
+        _ = GameSounds.RenderAllInBackground();
+        var diagnostic = DiagnosticScenes.Instead(options);
+        var handOver = new HandOverAudioBackend();
+        var building = Task.Run(() => BuildEngine(store, seed, handOver, diagnostic));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, "Hexkeep");
@@ -54,7 +62,8 @@ internal sealed class WindowRunner
             var audio = RaylibAudioBackend.Open(output.WriteLine);
             try
             {
-                return Loop(store, seed, audio);
+                handOver.Target = audio;
+                return Loop(building, audio, diagnostic);
             }
             finally
             {
@@ -67,33 +76,38 @@ internal sealed class WindowRunner
         }
     }
 
-    private int Loop(SaveStore store, int seed, IAudioBackend audio)
+    private Engine BuildEngine(SaveStore store, int seed, IAudioBackend audio, IScene? diagnostic)
     {
-        var checkScene = options.CheckProjection ? new ProjectionCheckScene() : null;
         var engine = new Engine(new EngineOptions
         {
-            Scene = checkScene ?? (options.PictureGallery ? new PictureGalleryScene() : GameScenes.Create()),
+            Scene = diagnostic ?? GameScenes.Create(data),
             Store = store,
             AudioBackend = audio,
             Seed = seed,
-            ScreenSize = CurrentScreenSize(),
+            ScreenSize = new Vector2(options.WindowSize.Width, options.WindowSize.Height),
             LogSink = output.WriteLine,
             FontMetrics = FontMetrics.Shipped,
         });
-        if (options.BusyBattle && checkScene == null)
-        {
-            engine.EnsureSceneBuilt();
-            engine.Step(0f);
-            var placed = BusyBattle.Populate(engine, 200, 100, 20);
-            output.WriteLine($"busy battle: {placed.Enemies} enemies, {placed.Fighters} fighters, {placed.Towers} towers");
-        }
+        engine.EnsureSceneBuilt();
+        return engine;
+    }
 
+    private int Loop(Task<Engine> building, IAudioBackend audio, IScene? diagnostic)
+    {
+        var checkScene = diagnostic as ProjectionCheckScene;
         using var scene = new SceneRenderer { Naive = options.NaiveRender };
         using var text = new TextPainter();
         using var widgets = new WidgetRenderer(text);
+        var engine = building.GetAwaiter().GetResult();
+        engine.ScreenSize = CurrentScreenSize();
+        if (diagnostic == null)
+        {
+            DiagnosticScenes.Load(engine, options, output);
+        }
+
         var overlay = new OverlayPainter(text);
+        var mouse = new MouseSource();
         var raylibAudio = audio as RaylibAudioBackend;
-        var shots = new List<string>();
         var measured = options.BenchFrames is int benchFrames ? new List<double>(benchFrames) : null;
         var lastFrame = checkScene != null ? ProjectionCheckFrames
             : options.Frames ?? input.Replay?.EndFrame ?? (options.BenchFrames is int bench ? BenchWarmupFrames + bench : int.MaxValue);
@@ -101,16 +115,15 @@ internal sealed class WindowRunner
         var showStats = false;
         var profile = new FrameProfile { SyncGpu = options.ProfileSync };
         var frameStart = Stopwatch.GetTimestamp();
-        var framesRun = 0;
         var focus = new WindowFocus();
+        var framesRun = 0;
 
         for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose(); frame++)
         {
             profile.BeginFrame();
             var screen = CurrentScreenSize();
             engine.ScreenSize = screen;
-            shots.Clear();
-            var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), MouseFeed.Apply, shots);
+            var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), mouse);
 
             if ((bool)Raylib.IsKeyPressed(KeyboardKey.F3))
             {
@@ -154,7 +167,7 @@ internal sealed class WindowRunner
             Rlgl.DrawRenderBatchActive();
             profile.Lap(ProfileSection.Overlays);
 
-            foreach (var shot in shots)
+            foreach (var shot in input.Shots)
             {
                 failed |= !ScreenCapture.Save(shot, output, error);
             }
@@ -171,6 +184,10 @@ internal sealed class WindowRunner
 
             Raylib.EndDrawing();
             profile.Lap(ProfileSection.Present);
+            if (frame == 0 && options.ReportStart)
+            {
+                StartReport.FirstFrame(output, "first frame drawn");
+            }
 
             var now = Stopwatch.GetTimestamp();
             var keep = measured != null && frame >= BenchWarmupFrames;
@@ -187,6 +204,11 @@ internal sealed class WindowRunner
         {
             Report(new FrameStats(measured), screen: CurrentScreenSize(), scene);
             profile.Report(output);
+        }
+
+        if (options.ReportStart)
+        {
+            StartReport.PeakMemory(output);
         }
 
         var replayResult = input.Finish(framesRun);

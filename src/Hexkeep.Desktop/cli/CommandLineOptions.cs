@@ -10,6 +10,9 @@ public sealed record CommandLineOptions
 
     public bool ResetProgress { get; init; }
 
+    /// <summary>A game data file to load and validate instead of the one built in; null plays the built-in data.</summary>
+    public string? DataPath { get; init; }
+
     /// <summary>Seed of the game's random source; null picks one per run (and prints it).</summary>
     public int? Seed { get; init; }
 
@@ -27,6 +30,8 @@ public sealed record CommandLineOptions
 
     /// <summary>Measure this many uncapped frames and print frame-time figures.</summary>
     public int? BenchFrames { get; init; }
+
+    // Diagnostics (hidden switches; not the shipped game: see diagnostics/ and Hexkeep.Diagnostics).
 
     /// <summary>One draw call per object instead of instancing, to compare against in benchmarks.</summary>
     public bool NaiveRender { get; init; }
@@ -57,6 +62,9 @@ public sealed record CommandLineOptions
 
     /// <summary>Headless: each log line starts with its frame, and every sound played is logged, so two replays compare line by line.</summary>
     public bool Trace { get; init; }
+
+    /// <summary>Print the time to the first frame and the peak memory (a start-up benchmark).</summary>
+    public bool ReportStart { get; init; }
 
     /// <summary>Show every registered picture instead of the game.</summary>
     public bool PictureGallery { get; init; }

@@ -17,6 +17,11 @@ public static class CommandLineParser
             HelpName = "PATH",
         };
         var reset = new Option<bool>("--reset-progress") { Description = "Start from empty progress; the old file is kept beside it under a new .bak-TIME name." };
+        var data = new Option<string>("--data")
+        {
+            Description = "Game data file to load and validate instead of the built-in one (a broken one is refused with its problems).",
+            HelpName = "PATH",
+        };
         var seed = WholeNumber("--seed", "Seed of the game's random source (default: a new one per run, printed at start).", allowNegative: true);
         var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s per frame, as fast as possible." };
         var frames = WholeNumber("--frames", $"Run N frames, then exit 0 (headless default: {CommandLineOptions.DefaultHeadlessFrames}).", allowNegative: false);
@@ -47,11 +52,12 @@ public static class CommandLineParser
         var busyBattle = new Option<bool>("--busy-battle") { Description = "Start a crowded battle at once (benchmark load).", Hidden = true };
         var profileSync = new Option<bool>("--profile-sync") { Description = "Wait for the GPU at each timed frame section (benchmark diagnosis).", Hidden = true };
         var pictureGallery = new Option<bool>("--picture-gallery") { Description = "Show every registered picture instead of the game (to look at them).", Hidden = true };
+        var reportStart = new Option<bool>("--report-start") { Description = "Print how long after the process started the first frame was done, and the peak memory at the end (benchmark).", Hidden = true };
         var trace = new Option<bool>("--trace") { Description = "Headless: number each log line with its frame and log every sound played (replay comparison).", Hidden = true };
 
         var root = new RootCommand("Hexkeep: defend the castle at the near end of a field of hex cells.")
         {
-            save, reset, seed, headless, frames, screenshot, script, size, bot, record, replay, digestEvery, bench, naive, checkProjection, checkContrast, busyBattle, profileSync, trace, pictureGallery,
+            save, reset, data, seed, headless, frames, screenshot, script, size, bot, record, replay, digestEvery, bench, naive, checkProjection, checkContrast, busyBattle, profileSync, trace, reportStart, pictureGallery,
         };
 
         // The library's own --version would print the entry assembly's version; the game has one of its own.
@@ -90,6 +96,7 @@ public static class CommandLineParser
             SavePath = result.GetValue(save) ?? defaultSavePath,
             SavePathGiven = result.GetValue(save) != null,
             ResetProgress = result.GetValue(reset),
+            DataPath = result.GetValue(data),
             Seed = result.GetValue(seed),
             Headless = result.GetValue(headless),
             Frames = result.GetValue(frames),
@@ -107,6 +114,7 @@ public static class CommandLineParser
             BusyBattle = result.GetValue(busyBattle),
             ProfileSync = result.GetValue(profileSync),
             Trace = result.GetValue(trace),
+            ReportStart = result.GetValue(reportStart),
             PictureGallery = result.GetValue(pictureGallery),
         };
 
@@ -166,6 +174,11 @@ public static class CommandLineParser
         if (options.Trace && !options.Headless)
         {
             return "--trace follows a headless run frame by frame; it needs --headless.";
+        }
+
+        if (options.DataPath != null && string.IsNullOrWhiteSpace(options.DataPath))
+        {
+            return "--data needs a file path; it was given an empty one.";
         }
 
         if (string.IsNullOrWhiteSpace(options.SavePath))

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Hexkeep.Platform;
 
 /// <summary>Plays a recorded session back into the pointer frame by frame, with its frame times, window sizes and digests.</summary>
-public sealed class SessionReplay
+public sealed class SessionReplay : IPointerSource
 {
     private readonly IReadOnlyList<SessionEvent> events;
     private readonly Dictionary<int, string> digests = [];
@@ -46,8 +46,10 @@ public sealed class SessionReplay
         return new SessionReplay(header, events);
     }
 
+    public void Feed(Pointer pointer, int frame, Vector2 screenSize) => Feed(pointer, frame, screenSize, null);
+
     /// <summary>Applies this frame's events before the engine steps; keys and focus changes go to <paramref name="other"/>.</summary>
-    public void Apply(int frame, Pointer pointer, Action<SessionEvent>? other = null)
+    public void Feed(Pointer pointer, int frame, Vector2 screenSize, Action<SessionEvent>? other)
     {
         while (next < events.Count && events[next].Frame <= frame)
         {

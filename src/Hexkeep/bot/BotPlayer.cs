@@ -4,8 +4,9 @@ namespace Hexkeep.Bot;
 
 /// <summary>
 /// A player program: each frame, before the engine steps, it looks at the scene's public state and
-/// moves the one pointer (press, drag, release at screen points), the same pointer the mouse
-/// feeds. It never writes game state, and with the same seed it plays the same game.
+/// moves its finger (press, drag, release at screen points), a <see cref="ScriptedPointer"/> whose
+/// input goes down the same path as the mouse. It never writes game state, and with the same seed
+/// it plays the same game.
 /// </summary>
 public sealed class BotPlayer
 {
@@ -48,11 +49,12 @@ public sealed class BotPlayer
     /// <summary>Gestures planned so far.</summary>
     public int Gestures { get; private set; }
 
-    public void Act(Engine engine)
+    /// <summary>Looks at the scene and moves the finger for this frame; call before the frame's input is fed.</summary>
+    public void Act(Engine engine, ScriptedPointer finger)
     {
-        if (context == null || context.Engine != engine)
+        if (context == null || context.Engine != engine || context.Finger != finger)
         {
-            context = new BotContext(engine, seed, buys);
+            context = new BotContext(engine, finger, seed, buys);
             gesture.Clear();
         }
 
@@ -63,7 +65,7 @@ public sealed class BotPlayer
             gesture.Wait(LookFrames);
         }
 
-        if (gesture.Run(context.View))
+        if (gesture.Run(context))
         {
             return;
         }
@@ -86,11 +88,11 @@ public sealed class BotPlayer
                 Gestures++;
             }
 
-            gesture.Run(context.View);
+            gesture.Run(context);
             return;
         }
 
         gesture.Wait(1);
-        gesture.Run(context.View);
+        gesture.Run(context);
     }
 }

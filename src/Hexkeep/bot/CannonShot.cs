@@ -33,9 +33,10 @@ public sealed class CannonShot : IBotStep
         this.aim = aim;
     }
 
-    public bool Run(BotView view)
+    public bool Run(BotContext context)
     {
-        var pointer = view.Engine.Pointer;
+        var view = context.View;
+        var pointer = context.Finger;
         if (frame == 0)
         {
             pointer.Press(pressPoint);

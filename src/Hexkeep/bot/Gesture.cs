@@ -55,14 +55,14 @@ public sealed class Gesture
     }
 
     /// <summary>Runs the current step for this frame; false when there was nothing to do.</summary>
-    public bool Run(BotView view)
+    public bool Run(BotContext context)
     {
         if (steps.Count == 0)
         {
             return false;
         }
 
-        if (steps.Peek().Run(view))
+        if (steps.Peek().Run(context))
         {
             steps.Dequeue();
         }

@@ -4,5 +4,5 @@ namespace Hexkeep.Bot;
 public interface IBotStep
 {
     /// <summary>Acts for this frame; true when the step is finished (the next step starts next frame).</summary>
-    bool Run(BotView view);
+    bool Run(BotContext context);
 }

@@ -23,9 +23,9 @@ public sealed class PointerStep : IBotStep
 
     public Vector2 At { get; }
 
-    public bool Run(BotView view)
+    public bool Run(BotContext context)
     {
-        var pointer = view.Engine.Pointer;
+        var pointer = context.Finger;
         switch (Kind)
         {
             case Action.Press:

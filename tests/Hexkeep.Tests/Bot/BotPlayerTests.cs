@@ -84,8 +84,8 @@ public sealed class BotPlayerTests
         var bot = new BotPlayer(seed);
         for (var i = 0; i < frames; i++)
         {
-            bot.Act(host.Engine);
-            host.Engine.Step(host.FrameTime);
+            bot.Act(host.Engine, host.Scripted);
+            host.StepFrames(1);
         }
 
         return (StateDigest.Of(host.Engine), store.Get("Level"), host.Engine.SceneLoadCount > 1);
@@ -100,8 +100,8 @@ public sealed class BotPlayerTests
                 return true;
             }
 
-            bot.Act(host.Engine);
-            host.Engine.Step(host.FrameTime);
+            bot.Act(host.Engine, host.Scripted);
+            host.StepFrames(1);
         }
 
         return done();

@@ -125,19 +125,7 @@ public sealed class SessionReplayTests : IDisposable
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        var oldOut = Console.Out;
-        var oldError = Console.Error;
-        Console.SetOut(output);
-        Console.SetError(errors);
-        try
-        {
-            var code = Program.Main(args);
-            return (code, output.ToString(), errors.ToString());
-        }
-        finally
-        {
-            Console.SetOut(oldOut);
-            Console.SetError(oldError);
-        }
+        var code = Program.Run(args, output, errors);
+        return (code, output.ToString(), errors.ToString());
     }
 }

@@ -36,8 +36,8 @@ public static class LoopPlayer
         var stuck = false;
         while (true)
         {
-            bot.Act(engine);
-            engine.Step(FrameTime);
+            bot.Act(engine, host.Scripted);
+            host.StepFrames(1);
             observer.AfterStep();
             if (cannonOnly ? observer.Battles.Count >= 1 : observer.Wins >= goal)
             {

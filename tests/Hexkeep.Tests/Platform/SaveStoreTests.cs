@@ -317,11 +317,6 @@ public sealed class SaveStoreTests : IDisposable
     private static string Generic(string step) =>
         System.Text.RegularExpressions.Regex.Replace(step, "tmp-[0-9a-f]{32}", "tmp-*");
 
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-    }
-
     private sealed class SimulatedCrash : Exception
     {
     }

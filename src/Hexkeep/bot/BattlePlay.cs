@@ -92,7 +92,7 @@ public sealed class BattlePlay : IBotScreen
             return false;
         }
 
-        if (context.Targets.Pick(castle, enemies.enemies, context.Engine.Time.FixedDeltaTime) is not { } target)
+        if (context.Targets.Pick(context.View, castle, enemies.enemies, context.Engine.Time.FixedDeltaTime) is not { } target)
         {
             return false;
         }

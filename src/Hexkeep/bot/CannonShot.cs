@@ -76,7 +76,7 @@ public sealed class CannonShot : IBotStep
     private (Vector2 Pull, Vector3 Landing, float AimLength)? Track(BotView view, Castle castle)
     {
         var enemies = Enemies.Instance;
-        if (enemies == null || picker.Pick(castle, enemies.enemies, view.Engine.Time.FixedDeltaTime) is not { } target)
+        if (enemies == null || picker.Pick(view, castle, enemies.enemies, view.Engine.Time.FixedDeltaTime) is not { } target)
         {
             return null;
         }

@@ -19,7 +19,7 @@ public sealed class TargetPicker
     }
 
     /// <summary>The chosen landing point and how many enemies it covers, or none when no enemy is in reach.</summary>
-    public (Vector3 Target, int Count)? Pick(Castle castle, IReadOnlyList<Enemy> enemies, float fixedStep)
+    public (Vector3 Target, int Count)? Pick(BotView view, Castle castle, IReadOnlyList<Enemy> enemies, float fixedStep)
     {
         predicted.Clear();
         for (var i = 0; i < enemies.Count; i++)
@@ -42,7 +42,9 @@ public sealed class TargetPicker
         {
             var solution = aim.Solve(castle, predicted[i]);
             var radius = CannonAim.BlastRadius(castle, solution.Aim.Length());
-            if (!solution.Lands || Flat(solution.Landing - predicted[i]).Length() > radius)
+            // Out of reach, or only with a pull that would leave the screen.
+            if (!solution.Lands || Flat(solution.Landing - predicted[i]).Length() > radius
+                || !view.OnScreen(view.ScreenPoint(castle.DragPointForAim(solution.Aim))))
             {
                 continue;
             }

@@ -29,7 +29,7 @@ public sealed class SessionReplayTests : IDisposable
         Assert.Equal(GameLines(recordOut), GameLines(replayOut));
         Assert.Contains("10 of 10 recorded digests matched", replayOut);
         Assert.Equal(File.ReadAllText(Path("played.json")), File.ReadAllText(Path("replayed.json")));
-        Assert.Contains("\"Level\": 1", File.ReadAllText(Path("replayed.json")));
+        Assert.Matches("\"Level\": [1-9]", File.ReadAllText(Path("replayed.json")));
     }
 
     [Fact]

@@ -118,6 +118,9 @@ internal sealed class WindowRunner
         var focus = new WindowFocus();
         var framesRun = 0;
 
+        // Only a player at the mouse is paused for: a scripted, bot, replayed, measured or diagnostic run keeps going.
+        var playerAtMouse = !input.FixedTime && measured == null && diagnostic == null && !options.BusyBattle;
+
         for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose(); frame++)
         {
             profile.BeginFrame();
@@ -136,9 +139,8 @@ internal sealed class WindowRunner
                 input.Key(frame, engine, GameKey.Pause);
             }
 
-            if (focus.Update() && !input.FixedTime && measured == null)
+            if (focus.Update() && playerAtMouse)
             {
-                // Only a player at the mouse is paused for: a scripted, bot, replayed or measured run keeps going.
                 input.FocusLost(frame, engine);
             }
 

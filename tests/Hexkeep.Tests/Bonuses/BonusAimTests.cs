@@ -71,6 +71,27 @@ public sealed class BonusAimTests
     }
 
     [Fact]
+    public void AReleaseOutsideTheWindowDropsTheBombAtTheLastMarkerPosition()
+    {
+        var game = BonusHost.InBattle(buildings: false);
+        game.Bonuses.PlayBonus((int)Type.Bomb);
+
+        game.Host.Press(game.FieldPoint(8f));
+        game.Step(1);
+        var marked = game.Bonuses.aim!.Position;
+        game.Host.Move(new Vector2(-300f, 1400f));
+        game.Step(2);
+        game.Host.Release(new Vector2(-300f, 1400f));
+        game.Step(2);
+
+        var bomb = game.Engine.Find("Bomb");
+        Assert.NotNull(bomb);
+        Assert.Equal(marked.X, bomb!.Position.X, 2);
+        Assert.Equal(marked.Z, bomb.Position.Z, 2);
+        Assert.True(game.Game.Castle.canFire);
+    }
+
+    [Fact]
     public void APressTakenByAControlDoesNotAimAMineAtTheGroundBehindIt()
     {
         var game = BonusHost.InBattle(buildings: false);

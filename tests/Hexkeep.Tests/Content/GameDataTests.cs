@@ -95,6 +95,22 @@ public sealed class GameDataTests
         Assert.Contains(expected, problem.Problems);
     }
 
+    [Fact]
+    public void FieldsLeftOutOfTheFileKeepTheirDefaults()
+    {
+        var document = Shipped();
+        document["castle"]!.AsObject().Remove("canFire");
+        var stage = document["tutorial"]!["stages"]![0]!.AsObject();
+        stage.Remove("swipe");
+        stage.Remove("mouseUp");
+
+        var data = GameDataLoader.Load(document.ToJsonString());
+
+        Assert.True(data.Castle.CanFire);
+        Assert.Empty(data.Tutorial.Stages[0].Swipe);
+        Assert.Empty(data.Tutorial.Stages[0].MouseUp);
+    }
+
     [Theory]
     [InlineData("castle.hp", "\"lots\"", "castle.hp: ")]
     [InlineData("levels[0].look.background", "\"green\"", "levels[0].look.background: expected a colour")]

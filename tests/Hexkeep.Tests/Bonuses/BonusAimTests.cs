@@ -17,6 +17,10 @@ public sealed class BonusAimTests
         Assert.False(addButtons.ActiveSelf);
         Assert.True(game.Banner(Type.Bomb).ActiveSelf);
 
+        // The reload does not load the cannon while the bomb waits.
+        game.Seconds(game.Game.Castle.timeFire + 1f);
+        Assert.False(game.Game.Castle.canFire);
+
         game.Host.Press(game.FieldPoint(6f));
         game.Step(1);
         var aim = game.Bonuses.aim!;

@@ -84,6 +84,7 @@ public sealed class GameDataTests
     [InlineData("bonuses.timeFreeze", "0", "bonuses.timeFreeze: 0 must be above 0")]
     [InlineData("bonuses.extraUnit.hp", "0", "bonuses.extraUnit.hp: 0 must be above 0")]
     [InlineData("bonuses.mine.radiusDetection", "0", "bonuses.mine.radiusDetection: 0 must be above 0")]
+    [InlineData("bonuses.extraUnitSpawn", "[0, 0, -9]", "bonuses.extraUnitSpawn: must lie on the walkable ground")]
     [InlineData("lighting.direction", "[0, 0, 0]", "lighting.direction: must not be zero")]
     public void BrokenEntryStopsTheLoadNamingIt(string path, string value, string expected)
     {

@@ -22,6 +22,8 @@ public static class Program
                 return StartBench.Run();
             case "headless":
                 return HeadlessSpeedBench.Run(args[1..]);
+            case "bonuses":
+                return BonusLoadBench.Run(args[1..]);
             case "store":
                 return StoreBench.Run(args[1..]);
             default:
@@ -33,6 +35,7 @@ public static class Program
                 Console.Error.WriteLine("  load [e f t]    the game scene with e enemies, f fighters, t towers (200 100 20)");
                 Console.Error.WriteLine("  start           a headless start in this fresh process: to Main, data, scene, first frame; peak memory");
                 Console.Error.WriteLine("  headless        the largest level simulated to its end, as a multiple of real time");
+                Console.Error.WriteLine("  bonuses [e]     the loaded scene with freeze and bleeding on every enemy, boost on every building");
                 Console.Error.WriteLine("  store [dir]     one progress write: with and without the file and directory flushes");
                 return 2;
         }

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Hexkeep.Content;
 
@@ -8,12 +7,19 @@ public static class GameDataLoader
 {
     public const string ResourceName = "Hexkeep.content.hexkeep.json";
 
-    private static readonly JsonSerializerOptions Options = CreateOptions();
-
     private static readonly Lazy<GameData> ShippedData = new(() => Load(ReadShippedText()));
 
     /// <summary>The data shipped with the game, loaded once per run (it is immutable).</summary>
     public static GameData Shipped => ShippedData.Value;
+
+    private static readonly Lazy<string> ShippedHashText = new(() => HashOf(ReadShippedText()));
+
+    /// <summary>SHA-256 of the shipped data file, so a recording names the data it was played with.</summary>
+    public static string ShippedHash => ShippedHashText.Value;
+
+    /// <summary>SHA-256 of a data document's text, in lower-case hex.</summary>
+    public static string HashOf(string json) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(json)));
 
     public static string ReadShippedText()
     {
@@ -31,7 +37,7 @@ public static class GameDataLoader
         GameData? data;
         try
         {
-            data = JsonSerializer.Deserialize<GameData>(json, Options);
+            data = JsonSerializer.Deserialize(json, GameDataJsonContext.Default.GameData);
         }
         catch (JsonException exception)
         {
@@ -116,24 +122,7 @@ public static class GameDataLoader
         return all;
     }
 
-    public static string Serialize(GameData data) => JsonSerializer.Serialize(data, Options);
-
-    private static JsonSerializerOptions CreateOptions()
-    {
-        var options = new JsonSerializerOptions
-        {
-            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-            ReadCommentHandling = JsonCommentHandling.Skip,
-            AllowTrailingCommas = true,
-            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-            RespectNullableAnnotations = true,
-            NumberHandling = JsonNumberHandling.Strict,
-        };
-        options.Converters.Add(new Vector3JsonConverter());
-        options.Converters.Add(new Vector2JsonConverter());
-        options.Converters.Add(new RgbaJsonConverter());
-        return options;
-    }
+    public static string Serialize(GameData data) => JsonSerializer.Serialize(data, GameDataJsonContext.Default.GameData);
 
     private static string EntryPath(string? path)
     {

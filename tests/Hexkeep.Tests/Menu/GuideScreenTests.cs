@@ -10,7 +10,7 @@ public sealed class GuideScreenTests
     [Fact]
     public void StoredLevelsOpenTheirCardsWithTheTemplatesFiguresAndTheRestStayLocked()
     {
-        var store = SaveStore.InMemory();
+        var store = Onboarded.Store();
         store.Set("Unlock Tower Level", 3);
         var game = GameHost.Start(store);
         game.Tap("Open Guide", game.Screens.menuCanvas);
@@ -40,7 +40,7 @@ public sealed class GuideScreenTests
     [Fact]
     public void AStoredLevelBeyondTheCardsOpensEveryCardAndNothingBreaks()
     {
-        var store = SaveStore.InMemory();
+        var store = Onboarded.Store();
         store.Set("Unlock Tower Level", 99);
         store.Set("Unlock Casern Level", -4);
         var game = GameHost.Start(store);

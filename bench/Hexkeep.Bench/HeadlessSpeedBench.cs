@@ -17,7 +17,7 @@ internal static class HeadlessSpeedBench
         probe.StepFrames(2);
         var largest = LargestLevel(Enemies.Instance!);
         var store = SaveStore.InMemory();
-        store.Set("Level", largest);
+        store.Set(StoreKeys.Level, largest);
         var host = new HeadlessHost(GameScenes.Create(), store, frameTime: 1f / 60f, audio: new SilentAudioBackend());
         host.StepFrames(2);
         var enemyTotal = CountEnemies(Enemies.Instance!);

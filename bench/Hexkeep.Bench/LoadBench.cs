@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Hexkeep.Content;
+using Hexkeep.Diagnostics;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 

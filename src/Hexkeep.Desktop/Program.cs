@@ -31,6 +31,12 @@ public static class Program
             }
         }
 
+        var data = GameDataFile.Load(options.DataPath, error);
+        if (data == null)
+        {
+            return CommandLineResult.UsageError;
+        }
+
         if (!options.Headless && !DisplayCheck.HasDisplay())
         {
             error.WriteLine("Hexkeep needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
@@ -52,7 +58,7 @@ public static class Program
         }
 
         return options.Headless
-            ? HeadlessRunner.Run(options, script, store, seed, output)
-            : new WindowRunner(options, script, output, error).Run(store, seed);
+            ? HeadlessRunner.Run(options, data, script, store, seed, output)
+            : new WindowRunner(options, data, script, output, error).Run(store, seed);
     }
 }

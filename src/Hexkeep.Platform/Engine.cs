@@ -64,6 +64,7 @@ public sealed class Engine
         Rendering = new RenderRegistry();
         Lighting = new SceneLighting();
         Ui = new UiSystem(this) { Metrics = options.FontMetrics };
+        Input = new WorldInput(this);
     }
 
     public GameTime Time { get; }
@@ -87,6 +88,9 @@ public sealed class Engine
     public SceneLighting Lighting { get; }
 
     public UiSystem Ui { get; }
+
+    /// <summary>The pointer as the world sees it: presses overlays did not take, drags, releases, the camera ray.</summary>
+    public WorldInput Input { get; }
 
     public SaveStore Store { get; }
 
@@ -293,12 +297,18 @@ public sealed class Engine
         Time.DeltaTime = scaled;
         Time.Time = (float)scaledTime;
 
+        // Decided before any hook runs, so every reader of this frame's press agrees on it.
+        if (Pointer.PressedThisFrame)
+        {
+            Pointer.PressTakenByInterface = Ui.IsPressBlockedAt(Pointer.Position);
+        }
+
         RunStarts();
         RunFixedSteps(scaled);
 
         RunStarts();
         Ui.HandlePointer(Pointer);
-        if (Pointer.PressedThisFrame)
+        if (Pointer.PressedThisFrame && !Pointer.PressTakenByInterface)
         {
             DeliverPress();
         }

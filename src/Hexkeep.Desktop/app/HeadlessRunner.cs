@@ -8,33 +8,27 @@ namespace Hexkeep.Desktop.App;
 /// <summary>Runs the game without a window at a fixed 1/60 s per frame, as fast as it goes.</summary>
 internal static class HeadlessRunner
 {
-    public static int Run(CommandLineOptions options, PointerScript? script, SaveStore store, int seed, TextWriter output)
+    public static int Run(CommandLineOptions options, GameData data, PointerScript? script, SaveStore store, int seed, TextWriter output)
     {
         var size = new Vector2(options.WindowSize.Width, options.WindowSize.Height);
-        var host = new HeadlessHost(GameScenes.Create(), store, seed, size);
+        var player = script == null ? null : new ScriptPointerSource(script);
+        var host = new HeadlessHost(GameScenes.Create(data), store, seed, size, pointerSource: player);
         foreach (var line in host.Engine.Log.Lines)
         {
             output.WriteLine(line);
         }
 
-        var frame = 0;
-        host.Engine.Log.Sink = options.Trace ? line => output.WriteLine($"{frame}: {line}") : output.WriteLine;
-        var player = script == null ? null : new ScriptPlayer(script);
-        var shots = new List<string>();
+        host.Engine.Log.Sink = options.Trace ? line => output.WriteLine($"{host.Frame}: {line}") : output.WriteLine;
         var frames = options.Frames ?? CommandLineOptions.DefaultHeadlessFrames;
-        for (; frame < frames; frame++)
+        while (host.Frame < frames)
         {
-            if (player != null)
+            var frame = host.Frame;
+            host.StepFrames(1);
+            foreach (var shot in player?.Shots ?? [])
             {
-                shots.Clear();
-                player.Apply(frame, host.Pointer, size, shots);
-                foreach (var shot in shots)
-                {
-                    output.WriteLine($"headless: no window, so the screenshot '{shot}' of frame {frame} is skipped");
-                }
+                output.WriteLine($"headless: no window, so the screenshot '{shot}' of frame {frame} is skipped");
             }
 
-            host.StepFrames(1);
             if (options.Trace)
             {
                 TraceSounds(host.Recording!, frame, output);

@@ -23,13 +23,15 @@ internal sealed class WindowRunner
     private const int ProjectionCheckFrames = 3;
 
     private readonly CommandLineOptions options;
+    private readonly GameData data;
     private readonly PointerScript? script;
     private readonly TextWriter output;
     private readonly TextWriter error;
 
-    public WindowRunner(CommandLineOptions options, PointerScript? script, TextWriter output, TextWriter error)
+    public WindowRunner(CommandLineOptions options, GameData data, PointerScript? script, TextWriter output, TextWriter error)
     {
         this.options = options;
+        this.data = data;
         this.script = script;
         this.output = output;
         this.error = error;
@@ -70,10 +72,11 @@ internal sealed class WindowRunner
 
     private int Loop(SaveStore store, int seed, IAudioBackend audio)
     {
-        var checkScene = options.CheckProjection ? new ProjectionCheckScene() : null;
+        var diagnostic = DiagnosticScenes.Instead(options);
+        var checkScene = diagnostic as ProjectionCheckScene;
         var engine = new Engine(new EngineOptions
         {
-            Scene = checkScene ?? (options.PictureGallery ? new PictureGalleryScene() : GameScenes.Create()),
+            Scene = diagnostic ?? GameScenes.Create(data),
             Store = store,
             AudioBackend = audio,
             Seed = seed,
@@ -81,21 +84,18 @@ internal sealed class WindowRunner
             LogSink = output.WriteLine,
             FontMetrics = FontMetrics.Shipped,
         });
-        if (options.BusyBattle && checkScene == null)
+        if (diagnostic == null)
         {
-            engine.EnsureSceneBuilt();
-            engine.Step(0f);
-            var placed = BusyBattle.Populate(engine, 200, 100, 20);
-            output.WriteLine($"busy battle: {placed.Enemies} enemies, {placed.Fighters} fighters, {placed.Towers} towers");
+            DiagnosticScenes.Load(engine, options, output);
         }
 
         using var scene = new SceneRenderer { Naive = options.NaiveRender };
         using var text = new TextPainter();
         using var widgets = new WidgetRenderer(text);
         var overlay = new OverlayPainter(text);
-        var player = script == null ? null : new ScriptPlayer(script);
+        var player = script == null ? null : new ScriptPointerSource(script);
+        IPointerSource pointerSource = player != null ? player : new MouseSource();
         var raylibAudio = audio as RaylibAudioBackend;
-        var shots = new List<string>();
         var measured = options.BenchFrames is int benchFrames ? new List<double>(benchFrames) : null;
         var lastFrame = checkScene != null ? ProjectionCheckFrames
             : options.Frames ?? (options.BenchFrames is int bench ? BenchWarmupFrames + bench : int.MaxValue);
@@ -110,15 +110,7 @@ internal sealed class WindowRunner
             profile.BeginFrame();
             var screen = CurrentScreenSize();
             engine.ScreenSize = screen;
-            shots.Clear();
-            if (player != null)
-            {
-                player.Apply(frame, engine.Pointer, screen, shots);
-            }
-            else
-            {
-                MouseFeed.Apply(engine.Pointer);
-            }
+            pointerSource.Feed(engine.Pointer, frame, screen);
 
             if ((bool)Raylib.IsKeyPressed(KeyboardKey.F3))
             {
@@ -159,7 +151,7 @@ internal sealed class WindowRunner
             Rlgl.DrawRenderBatchActive();
             profile.Lap(ProfileSection.Overlays);
 
-            foreach (var shot in shots)
+            foreach (var shot in player?.Shots ?? [])
             {
                 failed |= !ScreenCapture.Save(shot, output, error);
             }

@@ -7,6 +7,9 @@ public sealed record CommandLineOptions
 
     public bool ResetProgress { get; init; }
 
+    /// <summary>A game data file to load and validate instead of the one built in; null plays the built-in data.</summary>
+    public string? DataPath { get; init; }
+
     /// <summary>Seed of the game's random source; null picks one per run (and prints it).</summary>
     public int? Seed { get; init; }
 
@@ -24,6 +27,8 @@ public sealed record CommandLineOptions
 
     /// <summary>Measure this many uncapped frames and print frame-time figures.</summary>
     public int? BenchFrames { get; init; }
+
+    // Diagnostics (hidden switches; not the shipped game: see diagnostics/ and Hexkeep.Diagnostics).
 
     /// <summary>One draw call per object instead of instancing, to compare against in benchmarks.</summary>
     public bool NaiveRender { get; init; }

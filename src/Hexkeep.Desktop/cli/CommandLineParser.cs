@@ -17,6 +17,11 @@ public static class CommandLineParser
             HelpName = "PATH",
         };
         var reset = new Option<bool>("--reset-progress") { Description = "Start from empty progress; the old file is kept beside it under a new .bak-TIME name." };
+        var data = new Option<string>("--data")
+        {
+            Description = "Game data file to load and validate instead of the built-in one (a broken one is refused with its problems).",
+            HelpName = "PATH",
+        };
         var seed = WholeNumber("--seed", "Seed of the game's random source (default: a new one per run, printed at start).", allowNegative: true);
         var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s per frame, as fast as possible." };
         var frames = WholeNumber("--frames", $"Run N frames, then exit 0 (headless default: {CommandLineOptions.DefaultHeadlessFrames}).", allowNegative: false);
@@ -43,7 +48,7 @@ public static class CommandLineParser
 
         var root = new RootCommand("Hexkeep: defend the castle at the near end of a field of hex cells.")
         {
-            save, reset, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection, checkContrast, busyBattle, profileSync, trace, pictureGallery,
+            save, reset, data, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection, checkContrast, busyBattle, profileSync, trace, pictureGallery,
         };
 
         // The library's own --version would print the entry assembly's version; the game has one of its own.
@@ -81,6 +86,7 @@ public static class CommandLineParser
         {
             SavePath = result.GetValue(save) ?? defaultSavePath,
             ResetProgress = result.GetValue(reset),
+            DataPath = result.GetValue(data),
             Seed = result.GetValue(seed),
             Headless = result.GetValue(headless),
             Frames = result.GetValue(frames),
@@ -142,6 +148,11 @@ public static class CommandLineParser
         if (options.Trace && !options.Headless)
         {
             return "--trace follows a headless run frame by frame; it needs --headless.";
+        }
+
+        if (options.DataPath != null && string.IsNullOrWhiteSpace(options.DataPath))
+        {
+            return "--data needs a file path; it was given an empty one.";
         }
 
         if (string.IsNullOrWhiteSpace(options.SavePath))

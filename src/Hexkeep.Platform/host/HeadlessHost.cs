@@ -4,12 +4,18 @@ namespace Hexkeep.Platform;
 
 /// <summary>
 /// Runs a scene without a window: an in-memory store unless one is given, a fixed frame time,
-/// a recording audio backend and a scripted pointer. Tests and the desktop's --headless mode use it.
+/// a recording audio backend, and the pointer fed before each frame from the given source (a
+/// pointer script, say) and from <see cref="Scripted"/>, the finger that <see cref="Press"/>,
+/// <see cref="Tap(Vector2)"/>, <see cref="Drag"/> and the like move. Tests, drivers and the
+/// desktop's --headless mode use it.
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(IScene scene, SaveStore? store = null, int seed = 12345, Vector2? screenSize = null, float frameTime = 1f / 60f, IAudioBackend? audio = null)
+    private readonly IPointerSource? source;
+
+    public HeadlessHost(IScene scene, SaveStore? store = null, int seed = 12345, Vector2? screenSize = null, float frameTime = 1f / 60f, IAudioBackend? audio = null, IPointerSource? pointerSource = null)
     {
+        source = pointerSource;
         FrameTime = frameTime;
         AudioBackend = audio ?? new RecordingAudioBackend();
         Recording = AudioBackend as RecordingAudioBackend;
@@ -36,11 +42,17 @@ public sealed class HeadlessHost
 
     public Pointer Pointer => Engine.Pointer;
 
+    /// <summary>The finger moved from code; what it queues reaches the pointer as the next frame begins.</summary>
+    public ScriptedPointer Scripted { get; } = new();
+
+    /// <summary>Frames stepped so far (the frame number the pointer source is fed next).</summary>
+    public int Frame { get; private set; }
+
     public void StepFrames(int frames)
     {
         for (var i = 0; i < frames; i++)
         {
-            Engine.Step(FrameTime);
+            Step();
         }
     }
 
@@ -61,7 +73,7 @@ public sealed class HeadlessHost
                 return true;
             }
 
-            Engine.Step(FrameTime);
+            Step();
         }
 
         return condition();
@@ -78,13 +90,14 @@ public sealed class HeadlessHost
         return new Vector2(point.X, point.Y);
     }
 
-    public void Press(Vector2 screen) => Pointer.Press(screen);
+    public void Press(Vector2 screen) => Scripted.Press(screen);
 
-    public void Move(Vector2 screen) => Pointer.MoveTo(screen);
+    public void Move(Vector2 screen) => Scripted.MoveTo(screen);
 
-    public void Release() => Pointer.Release(Pointer.Position);
+    /// <summary>Lets go where the finger is.</summary>
+    public void Release() => Scripted.Release(Scripted.Position);
 
-    public void Release(Vector2 screen) => Pointer.Release(screen);
+    public void Release(Vector2 screen) => Scripted.Release(screen);
 
     /// <summary>Presses for one frame and releases on the next: a tap.</summary>
     public void Tap(Vector2 screen)
@@ -118,5 +131,13 @@ public sealed class HeadlessHost
 
         Release(to);
         StepFrames(1);
+    }
+
+    private void Step()
+    {
+        source?.Feed(Engine.Pointer, Frame, Engine.ScreenSize);
+        Scripted.Feed(Engine.Pointer, Frame, Engine.ScreenSize);
+        Engine.Step(FrameTime);
+        Frame++;
     }
 }

@@ -19,6 +19,9 @@ public sealed class Pointer
     /// <summary>Where the current press began (for click detection).</summary>
     public Vector2 PressPosition { get; private set; }
 
+    /// <summary>This frame's press landed on an overlay that keeps it from the world behind.</summary>
+    public bool PressTakenByInterface { get; internal set; }
+
     public void MoveTo(Vector2 position) => Position = position;
 
     public void Press(Vector2 position)
@@ -51,5 +54,6 @@ public sealed class Pointer
     {
         PressedThisFrame = false;
         ReleasedThisFrame = false;
+        PressTakenByInterface = false;
     }
 }

@@ -10,6 +10,13 @@ public sealed class UiRect : Component
 {
     public Vector2 Size { get; set; } = new(100, 100);
 
+    /// <summary>
+    /// An overlay (a tutorial panel, a pause screen, a comic): a press inside this rectangle or on
+    /// a widget under it stays with the interface, so it reaches no collider and no field behind,
+    /// and no widget of a canvas below.
+    /// </summary>
+    public bool BlocksPresses { get; set; }
+
     /// <summary>Where the position sits inside the rectangle, (0, 0) top-left to (1, 1) bottom-right.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 

@@ -48,6 +48,21 @@ public sealed class UiSystem
         return best;
     }
 
+    /// <summary>Whether a press at this point lands on an overlay that keeps it from the world.</summary>
+    public bool IsPressBlockedAt(Vector2 point)
+    {
+        var target = TopmostTargetAt(point);
+        for (var node = target?.Object; node != null && !node.IsScreenSpaceRoot; node = node.Parent)
+        {
+            if (node.GetComponent<UiRect>() is { Enabled: true, BlocksPresses: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     internal void Register(UiCanvas canvas) => canvases.Add(canvas);
 
     internal void Unregister(UiCanvas canvas) => canvases.Remove(canvas);
@@ -123,6 +138,11 @@ public sealed class UiSystem
 
     private static bool TakesPresses(SceneObject node)
     {
+        if (node.GetComponent<UiRect>() is { BlocksPresses: true })
+        {
+            return true;
+        }
+
         var image = node.GetComponent<UiImage>();
         if (image != null && image.Enabled && image.RaycastTarget)
         {

@@ -6,7 +6,6 @@ namespace Hexkeep.Game;
 /// <summary>The player's castle: hit points, and the cannon aimed by dragging back along a ballistic aim line.</summary>
 public sealed class Castle : Manager<Castle>
 {
-    private const string TutorialKey = "Castle Tutorial";
 
     /// <summary>The aim ray sees the ground layer ("Default") only.</summary>
     private const int AimRayMask = 1;
@@ -60,7 +59,6 @@ public sealed class Castle : Manager<Castle>
     public bool boostActive;
     public bool tap;
     public bool tutorial;
-
 
     /// <summary>True only when this hit left the castle at or below zero hit points.</summary>
     public bool GetHit(float damage)
@@ -218,7 +216,7 @@ public sealed class Castle : Manager<Castle>
     /// <summary>Aiming starts on the castle whether or not a battle runs; only a running battle aims and fires.</summary>
     protected override void PointerPressed()
     {
-        if (Engine.Ui.IsPointerOverWidget() || !canFire)
+        if (Engine.Input.IsOverWidget || !canFire)
         {
             return;
         }
@@ -245,7 +243,7 @@ public sealed class Castle : Manager<Castle>
             DrawAimLine();
         }
 
-        if (Engine.Pointer.ReleasedThisFrame)
+        if (Engine.Input.ReleasedThisFrame)
         {
             tap = false;
             Object.Layer = Layers.Default;
@@ -292,7 +290,7 @@ public sealed class Castle : Manager<Castle>
         SetFillTimer(progress);
         if (progress >= 1f)
         {
-            if (Engine.Store.Get(TutorialKey, 0) == 0)
+            if (Engine.Store.Get(StoreKeys.CastleTutorial, 0) == 0)
             {
                 Tutorial.Instance?.StartStage(tutorialStage);
                 tutorial = true;
@@ -311,15 +309,8 @@ public sealed class Castle : Manager<Castle>
             ready.SetActive(false);
         }
 
-        var camera = Engine.MainCamera;
-        if (camera == null)
-        {
-            return;
-        }
-
         // A missed ray or a drag point too far forward keeps last frame's line and marker.
-        var ray = camera.ScreenPointToRay(Engine.Pointer.Position);
-        if (!Engine.Physics.Raycast(ray, out var hit, AimRayMask))
+        if (!Engine.Input.Raycast(AimRayMask, out var hit))
         {
             return;
         }
@@ -376,7 +367,7 @@ public sealed class Castle : Manager<Castle>
         {
             tutorial = false;
             Tutorial.Instance?.EndTutorial();
-            Engine.Store.Set(TutorialKey, 1);
+            Engine.Store.Set(StoreKeys.CastleTutorial, 1);
         }
 
         if (bulletPrefab != null && startShot != null && line != null)

@@ -10,7 +10,6 @@ namespace Hexkeep.Game;
 /// </summary>
 public sealed class Enemies : Manager<Enemies>
 {
-    private const string LevelKey = "Level";
     private const float WaveBreakSeconds = 2f;
 
     public sealed record Level(SceneObject? background, Rgba lightColor, Rgba hexagonsColor, float lightIntensity, List<Wave> waves);
@@ -32,7 +31,6 @@ public sealed class Enemies : Manager<Enemies>
     public List<WavePrefab> subWavesPrefabs = [];
     public List<Enemy> enemies = [];
     public List<EnemyWave> queueWaves = [];
-
 
     private int WaveCount => levelNow?.waves.Count ?? 0;
 
@@ -131,14 +129,14 @@ public sealed class Enemies : Manager<Enemies>
     {
         if (!debug)
         {
-            nowLevel = Engine.Store.Get(LevelKey, 0);
+            nowLevel = Engine.Store.Get(StoreKeys.Level, 0);
         }
 
         // Levels run in a cycle: the win after the last level stores the level count.
         if (nowLevel >= levels.Count || nowLevel < 0)
         {
             nowLevel = 0;
-            Engine.Store.Set(LevelKey, 0);
+            Engine.Store.Set(StoreKeys.Level, 0);
         }
 
         if (levels.Count == 0)

@@ -6,4 +6,7 @@ namespace Hexkeep.Content;
 public static class GameScenes
 {
     public static IScene Create() => new GameScene();
+
+    /// <summary>The game's scene built from other data (a designer's file given on the command line).</summary>
+    public static IScene Create(GameData data) => new GameScene(data);
 }

@@ -86,7 +86,7 @@ public sealed class GameEconomy : Manager<GameEconomy>
             textCountGems.Text = AmountToStringTrunicate(countGems);
         }
 
-        Engine.Store.Set("Gems", countGems);
+        Engine.Store.Set(StoreKeys.Gems, countGems);
         if (animation)
         {
             animTextCountGems?.Play("Bubble");
@@ -100,7 +100,7 @@ public sealed class GameEconomy : Manager<GameEconomy>
         ShowPrice(textCostTower, costTower);
         if (isGems)
         {
-            Engine.Store.Set("CostTower", costTower);
+            Engine.Store.Set(StoreKeys.CostTower, costTower);
         }
     }
 
@@ -110,7 +110,7 @@ public sealed class GameEconomy : Manager<GameEconomy>
         ShowPrice(textCostCasern, costCasern);
         if (isGems)
         {
-            Engine.Store.Set("CostCasern", costCasern);
+            Engine.Store.Set(StoreKeys.CostCasern, costCasern);
         }
     }
 
@@ -167,10 +167,10 @@ public sealed class GameEconomy : Manager<GameEconomy>
         var store = Engine.Store;
 
         // The stored amounts add to the authored ones; the gem change writes "Gems" back.
-        ChangeCountMoney(store.Get("Money", 0), false);
-        ChangeCountGems(store.Get("Gems", 0), false);
-        ChangeCostTower(store.Get("CostTower", costTower), true);
-        ChangeCostCasern(store.Get("CostCasern", costCasern), true);
+        ChangeCountMoney(store.Get(StoreKeys.Money, 0), false);
+        ChangeCountGems(store.Get(StoreKeys.Gems, 0), false);
+        ChangeCostTower(store.Get(StoreKeys.CostTower, costTower), true);
+        ChangeCostCasern(store.Get(StoreKeys.CostCasern, costCasern), true);
     }
 
     // Decimal keeps the quotient of a power of ten exact, so halves round as written, not as binary

@@ -21,10 +21,6 @@ public sealed class Shop : Manager<Shop>
     /// <summary>The skin whose panel and preview are shown while browsing; wearing is only by <see cref="SetSkin"/>.</summary>
     public int browsed;
 
-    public static string PurchasedKey(int index) => string.Format(CultureInfo.InvariantCulture, "Skin {0}", index);
-
-    public static string ProgressKey(int index) => string.Format(CultureInfo.InvariantCulture, "Skin Progress {0}", index);
-
     public void SetParametrs()
     {
         var store = Engine.Store;
@@ -33,8 +29,8 @@ public sealed class Shop : Manager<Shop>
             // A stored value out of range shows as its nearest sane value; the store keeps what it has.
             skins[i] = skins[i] with
             {
-                purchased = Math.Clamp(store.Get(PurchasedKey(i), 0), 0, 1),
-                progress = Math.Clamp(store.Get(ProgressKey(i), 0), 0, 100),
+                purchased = Math.Clamp(store.Get(StoreKeys.SkinPurchased(i), 0), 0, 1),
+                progress = Math.Clamp(store.Get(StoreKeys.SkinProgress(i), 0), 0, 100),
             };
         }
     }
@@ -42,7 +38,7 @@ public sealed class Shop : Manager<Shop>
     public void UpdateUI()
     {
         var economy = GameEconomy.Instance;
-        var worn = Engine.Store.Get("Skin", 0);
+        var worn = Engine.Store.Get(StoreKeys.Skin, 0);
         for (var i = 0; i < skins.Count; i++)
         {
             var skin = skins[i];
@@ -102,7 +98,7 @@ public sealed class Shop : Manager<Shop>
         }
 
         economy.ChangeCountGems(-skin.price);
-        Engine.Store.Set(PurchasedKey(index), 1);
+        Engine.Store.Set(StoreKeys.SkinPurchased(index), 1);
         skins[index] = skin with { purchased = 1 };
         UpdateUI();
     }
@@ -122,8 +118,8 @@ public sealed class Shop : Manager<Shop>
             skins[i].buttonUse?.SetActive(i != index);
         }
 
-        Engine.Store.Set(PurchasedKey(index), 1);
-        Engine.Store.Set("Skin", index);
+        Engine.Store.Set(StoreKeys.SkinPurchased(index), 1);
+        Engine.Store.Set(StoreKeys.Skin, index);
         GameManager_.Instance?.SetSkin(index);
         UpdateUI();
     }
@@ -142,11 +138,11 @@ public sealed class Shop : Manager<Shop>
 
     protected override void FirstFrame()
     {
-        Engine.Store.Set(ProgressKey(0), 100);
-        Engine.Store.Set(PurchasedKey(0), 1);
+        Engine.Store.Set(StoreKeys.SkinProgress(0), 100);
+        Engine.Store.Set(StoreKeys.SkinPurchased(0), 1);
         SetParametrs();
         UpdateUI();
-        var worn = Engine.Store.Get("Skin", 0);
+        var worn = Engine.Store.Get(StoreKeys.Skin, 0);
         browsed = worn >= 0 && worn < skins.Count ? worn : 0;
         ShowBrowsed();
     }
@@ -203,7 +199,7 @@ public sealed class Shop : Manager<Shop>
         }
     }
 
-    private bool IsOwned(int index) => skins[index].purchased >= 1 || Engine.Store.Get(PurchasedKey(index), 0) >= 1;
+    private bool IsOwned(int index) => skins[index].purchased >= 1 || Engine.Store.Get(StoreKeys.SkinPurchased(index), 0) >= 1;
 
     private void ShowBrowsed()
     {

@@ -49,7 +49,18 @@ public abstract class Building : Component, IAnimationEvents
     public ObjectTemplate? effectDie;
     public Vector3 offsetVisual;
 
+    /// <summary>Screen-space badge with the level's number, kept at the model's foot on the camera's side.</summary>
+    public SceneObject? levelBadge;
+
+    /// <summary>From the model to the point the level badge is drawn at.</summary>
+    public Vector3 offsetLevelBadge;
+
+    /// <summary>Shown while this building is a target: an equal building is dragged, or one is being placed in a battle.</summary>
+    public List<SceneObject> mergeHighlights = [];
+
     private bool destroyed;
+
+    public bool isMergeTarget { get; private set; }
 
     public bool GetHit(float damage)
     {
@@ -154,6 +165,19 @@ public abstract class Building : Component, IAnimationEvents
 
         var model = visual ?? Object;
         ui.Position = camera.WorldToScreenPoint(model.Position + MathUtil.WorldUp * offsetUpUI);
+        if (levelBadge != null)
+        {
+            levelBadge.Position = camera.WorldToScreenPoint(model.Position + offsetLevelBadge);
+        }
+    }
+
+    public void SetMergeTarget(bool isTarget)
+    {
+        isMergeTarget = isTarget;
+        foreach (var highlight in mergeHighlights)
+        {
+            highlight.SetActive(isTarget);
+        }
     }
 
     public void SaveHexagon()
@@ -164,8 +188,8 @@ public abstract class Building : Component, IAnimationEvents
             return;
         }
 
-        Engine.Store.Set(Hexagons.LevelKey(index), level);
-        Engine.Store.Set(Hexagons.TypeKey(index), (int)type);
+        Engine.Store.Set(StoreKeys.HexagonLevel(index), level);
+        Engine.Store.Set(StoreKeys.HexagonType(index), (int)type);
     }
 
     public void ResetSaveHexagon()
@@ -176,8 +200,8 @@ public abstract class Building : Component, IAnimationEvents
             return;
         }
 
-        Engine.Store.DeleteKey(Hexagons.LevelKey(index));
-        Engine.Store.DeleteKey(Hexagons.TypeKey(index));
+        Engine.Store.DeleteKey(StoreKeys.HexagonLevel(index));
+        Engine.Store.DeleteKey(StoreKeys.HexagonType(index));
     }
 
     public void PlayEffectSmokeExplosion()
@@ -214,6 +238,7 @@ public abstract class Building : Component, IAnimationEvents
         isDragging = false;
         var field = Hexagons.Instance;
         var registry = Buildings.Instance;
+        registry?.ClearMergeTargets();
         var model = visual ?? Object;
         var target = field != null ? field.GetNearHexagon(model.Position) : null;
         var occupant = registry != null ? registry.CheckFreeHexagon(target) : null;
@@ -262,7 +287,7 @@ public abstract class Building : Component, IAnimationEvents
 
     protected override void PointerPressed()
     {
-        if (Engine.Ui.IsPointerOverWidget())
+        if (Engine.Input.IsOverWidget)
         {
             return;
         }
@@ -277,6 +302,7 @@ public abstract class Building : Component, IAnimationEvents
         isDragging = true;
         move = true;
         Buildings.Instance?.SetLayerIgnoreRaycast();
+        Buildings.Instance?.HighlightMergeTargets(type, level, this);
         var model = visual ?? Object;
         offset = model.Position + MathUtil.WorldUp * upDraggingPos - PointerWorldPoint();
         Tap();
@@ -284,7 +310,7 @@ public abstract class Building : Component, IAnimationEvents
 
     protected override void Frame()
     {
-        if (isDragging && Engine.Pointer.ReleasedThisFrame)
+        if (isDragging && Engine.Input.ReleasedThisFrame)
         {
             EndDragging();
         }
@@ -440,13 +466,6 @@ public abstract class Building : Component, IAnimationEvents
     /// <summary>Where the pointer meets the ground and the cells.</summary>
     private Vector3 PointerWorldPoint()
     {
-        var camera = Engine.MainCamera;
-        if (camera == null)
-        {
-            return Vector3.Zero;
-        }
-
-        var ray = camera.ScreenPointToRay(Engine.Pointer.Position);
-        return Engine.Physics.Raycast(ray, out var hit, 1 << Layers.Default) ? hit.Point : Vector3.Zero;
+        return Engine.Input.Raycast(1 << Layers.Default, out var hit) ? hit.Point : Vector3.Zero;
     }
 }

@@ -188,6 +188,28 @@ public sealed class Buildings : Manager<Buildings>
         }
     }
 
+    /// <summary>
+    /// Lights up every building that one of this kind and level could be merged with or placed
+    /// onto (an equal building below the top level), apart from the one being moved.
+    /// </summary>
+    public void HighlightMergeTargets(Building.Type type, int level, Building? moving)
+    {
+        var canRise = level < countLevels && HasTemplate(type, level + 1);
+        for (var i = 0; i < buildings.Count; i++)
+        {
+            var building = buildings[i];
+            building.SetMergeTarget(canRise && building != moving && building.type == type && building.level == level);
+        }
+    }
+
+    public void ClearMergeTargets()
+    {
+        for (var i = 0; i < buildings.Count; i++)
+        {
+            buildings[i].SetMergeTarget(false);
+        }
+    }
+
     /// <summary>Whether a template exists for that kind and level.</summary>
     internal bool HasTemplate(Building.Type type, int level)
     {

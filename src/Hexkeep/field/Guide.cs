@@ -9,8 +9,6 @@ namespace Hexkeep.Game;
 /// </summary>
 public sealed class Guide : Manager<Guide>
 {
-    internal const string TowerLevelKey = "Unlock Tower Level";
-    internal const string CasernLevelKey = "Unlock Casern Level";
 
     public List<CardCasern> caserns = [];
     public List<CardTower> towers = [];
@@ -22,10 +20,10 @@ public sealed class Guide : Manager<Guide>
         switch (type)
         {
             case Building.Type.Tower:
-                Record(TowerLevelKey, unlockTowers, level);
+                Record(StoreKeys.UnlockTowerLevel, unlockTowers, level);
                 break;
             case Building.Type.Casern:
-                Record(CasernLevelKey, unlockCaserns, level);
+                Record(StoreKeys.UnlockCasernLevel, unlockCaserns, level);
                 break;
             default:
                 return;
@@ -97,13 +95,13 @@ public sealed class Guide : Manager<Guide>
     private void LoadUnlocks()
     {
         // A stored level beyond the flag lists opens every card and nothing more.
-        var casernLevel = Engine.Store.Get(CasernLevelKey, 0);
+        var casernLevel = Engine.Store.Get(StoreKeys.UnlockCasernLevel, 0);
         for (var i = 0; i < unlockCaserns.Count; i++)
         {
             unlockCaserns[i] = i < casernLevel;
         }
 
-        var towerLevel = Engine.Store.Get(TowerLevelKey, 0);
+        var towerLevel = Engine.Store.Get(StoreKeys.UnlockTowerLevel, 0);
         for (var i = 0; i < unlockTowers.Count; i++)
         {
             unlockTowers[i] = i < towerLevel;

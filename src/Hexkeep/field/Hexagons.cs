@@ -14,13 +14,6 @@ public sealed class Hexagons : Manager<Hexagons>
     public Building.Type type;
     public int level = 1;
 
-
-    /// <summary>The save key of the level of the building on a cell.</summary>
-    internal static string LevelKey(int index) => "HexagonLevel" + index.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>The save key of the kind of the building on a cell.</summary>
-    internal static string TypeKey(int index) => "HexagonType" + index.ToString(CultureInfo.InvariantCulture);
-
     public void LoadSave()
     {
         var registry = Buildings.Instance;
@@ -32,13 +25,13 @@ public sealed class Hexagons : Manager<Hexagons>
         var store = Engine.Store;
         for (var i = 0; i < hexagons.Count; i++)
         {
-            var levelKey = LevelKey(i);
+            var levelKey = StoreKeys.HexagonLevel(i);
             if (!store.HasKey(levelKey))
             {
                 continue;
             }
 
-            var storedType = store.Get(TypeKey(i), 0);
+            var storedType = store.Get(StoreKeys.HexagonType(i), 0);
             var storedLevel = store.Get(levelKey, 0);
             // A hand-edited or stale save must not take the whole field down with it.
             if (!registry!.HasTemplate((Building.Type)storedType, storedLevel))
@@ -82,6 +75,8 @@ public sealed class Hexagons : Manager<Hexagons>
         this.level = level;
         choosePlace = true;
         PaintHexagons();
+        // The equal buildings are targets too: choosing one raises it a level.
+        Buildings.Instance?.HighlightMergeTargets(type, level, null);
         UIManager.Instance?.EnableCanvas(UIManager.Canvas.ChoosePlace, true);
     }
 
@@ -141,23 +136,12 @@ public sealed class Hexagons : Manager<Hexagons>
         {
             choosePlace = false;
             PaintHexagons();
+            Buildings.Instance?.ClearMergeTargets();
             return;
         }
 
-        // A press taken by a panel over the field (the pause panel's shade) places nothing.
-        if (!Engine.Pointer.PressedThisFrame || Engine.Ui.IsPointerOverWidget())
-        {
-            return;
-        }
-
-        var camera = Engine.MainCamera;
-        if (camera == null)
-        {
-            return;
-        }
-
-        var ray = camera.ScreenPointToRay(Engine.Pointer.Position);
-        if (!Engine.Physics.Raycast(ray, out var hit, Layers.DefaultRaycastMask))
+        // A press taken by a panel over the field (the pause panel's shade, any overlay) places nothing.
+        if (!Engine.Input.PressedOnWorld || Engine.Input.IsOverWidget || !Engine.Input.Raycast(Layers.DefaultRaycastMask, out var hit))
         {
             return;
         }
@@ -191,6 +175,7 @@ public sealed class Hexagons : Manager<Hexagons>
 
         choosePlace = false;
         PaintHexagons();
+        Buildings.Instance?.ClearMergeTargets();
         // Back to the battle screen also in a wave break or a bonus break: the menu screen would offer a second start.
         UIManager.Instance?.EnableCanvas(FlowState.InMenu ? UIManager.Canvas.Menu : UIManager.Canvas.Play, true);
         Buildings.Instance?.FinishChoose(type, level, cell, building);

@@ -6,8 +6,6 @@ namespace Hexkeep.Game;
 /// <summary>The cell shop: offers the next locked cell for gems and re-opens the bought cells at every load.</summary>
 public sealed class ShopHexagons : Manager<ShopHexagons>
 {
-    internal const string OpenCellsKey = "Open Cells";
-    internal const string PriceKey = "Price New Cell";
 
     public List<SceneObject> counterHexagons = [];
     public SceneObject? unlockButton;
@@ -18,7 +16,6 @@ public sealed class ShopHexagons : Manager<ShopHexagons>
     public int price;
     public int startPrice = 50;
     public float offsetPrice = 1.5f;
-
 
     public void Buy()
     {
@@ -31,9 +28,9 @@ public sealed class ShopHexagons : Manager<ShopHexagons>
         economy.ChangeCountGems(-price);
         FlowState.Play(Sound.SoundName.Buy);
         price = (int)(offsetPrice * (float)price);
-        Engine.Store.Set(PriceKey, price);
+        Engine.Store.Set(StoreKeys.PriceNewCell, price);
         countOpenCells++;
-        Engine.Store.Set(OpenCellsKey, countOpenCells);
+        Engine.Store.Set(StoreKeys.OpenCells, countOpenCells);
         var cell = counterHexagons[0];
         var field = Hexagons.Instance;
         if (field != null)
@@ -85,8 +82,8 @@ public sealed class ShopHexagons : Manager<ShopHexagons>
 
     protected override void Registered()
     {
-        countOpenCells = Engine.Store.Get(OpenCellsKey, 0);
-        price = Engine.Store.Get(PriceKey, startPrice);
+        countOpenCells = Engine.Store.Get(StoreKeys.OpenCells, 0);
+        price = Engine.Store.Get(StoreKeys.PriceNewCell, startPrice);
     }
 
     protected override void FirstFrame()

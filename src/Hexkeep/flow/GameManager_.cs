@@ -75,26 +75,26 @@ public sealed class GameManager_ : Manager<GameManager_>
                 audio?.PlayMusic(track.Value);
             }
 
-            Engine.Store.Set("music", 1);
+            Engine.Store.Set(StoreKeys.Music, 1);
         }
         else
         {
             audio?.StopMusic(Sound.SoundName.Lobby);
             audio?.StopMusic(Sound.SoundName.Battle);
-            Engine.Store.Set("music", 0);
+            Engine.Store.Set(StoreKeys.Music, 0);
         }
     }
 
     public void SetSounds(bool value)
     {
         sound = value;
-        Engine.Store.Set("sound", value ? 1 : 0);
+        Engine.Store.Set(StoreKeys.Sound, value ? 1 : 0);
     }
 
     public void SetVibration(bool value)
     {
         vibration = value;
-        Engine.Store.Set("vibration", value ? 1 : 0);
+        Engine.Store.Set(StoreKeys.Vibration, value ? 1 : 0);
     }
 
     public void Pause(bool pause) => Engine.Time.TimeScale = pause ? 0f : 1f;
@@ -112,7 +112,7 @@ public sealed class GameManager_ : Manager<GameManager_>
     public void SetLocalization(Language localization)
     {
         this.localization = localization;
-        Engine.Store.Set("Localization", (int)localization);
+        Engine.Store.Set(StoreKeys.Localization, (int)localization);
         SetUILocalization();
     }
 
@@ -120,29 +120,29 @@ public sealed class GameManager_ : Manager<GameManager_>
     {
         startBattle = false;
         var store = Engine.Store;
-        if (store.Get("music", 1) == 0)
+        if (store.Get(StoreKeys.Music, 1) == 0)
         {
             musicOffSprite?.SetActive(true);
             music = false;
         }
 
-        if (store.Get("vibration", 1) == 0)
+        if (store.Get(StoreKeys.Vibration, 1) == 0)
         {
             vibrationOffSprite?.SetActive(true);
             vibration = false;
         }
 
-        if (store.Get("sound", 1) == 0)
+        if (store.Get(StoreKeys.Sound, 1) == 0)
         {
             soundOffSprite?.SetActive(true);
             sound = false;
         }
 
         // A stored skin outside the list would hide every hero: the starting skin is worn instead.
-        var worn = store.Get("Skin", 0);
+        var worn = store.Get(StoreKeys.Skin, 0);
         SetSkin(worn >= 0 && worn < skins.Count ? worn : 0);
-        openingSkin = store.Get("Opening Skin", 1);
-        progress = store.Get(SkinProgressKey(openingSkin), 0);
+        openingSkin = store.Get(StoreKeys.OpeningSkin, 1);
+        progress = store.Get(StoreKeys.SkinProgress(openingSkin), 0);
 
         // Scaled once per load from the authored value, so it never compounds across reloads.
         progressForTry = (int)(MathF.Pow(growDifficult, openingSkin - 1) * progressForTry);
@@ -150,7 +150,7 @@ public sealed class GameManager_ : Manager<GameManager_>
 
     protected override void FirstFrame()
     {
-        localization = (Language)Engine.Store.Get("Localization", 0);
+        localization = (Language)Engine.Store.Get(StoreKeys.Localization, 0);
         SetUILocalization();
     }
 
@@ -164,8 +164,6 @@ public sealed class GameManager_ : Manager<GameManager_>
 
         return BattleEnded ? null : Sound.SoundName.Battle;
     }
-
-    private static string SkinProgressKey(int skin) => string.Format(CultureInfo.InvariantCulture, "Skin Progress {0}", skin);
 
     private IEnumerable<float> StartAfterOffset()
     {
@@ -226,7 +224,7 @@ public sealed class GameManager_ : Manager<GameManager_>
 
         if (won && enemies != null)
         {
-            Engine.Store.Set("Level", enemies.nowLevel + 1);
+            Engine.Store.Set(StoreKeys.Level, enemies.nowLevel + 1);
         }
     }
 
@@ -238,11 +236,11 @@ public sealed class GameManager_ : Manager<GameManager_>
             progress = 100;
         }
 
-        Engine.Store.Set(SkinProgressKey(openingSkin), progress);
+        Engine.Store.Set(StoreKeys.SkinProgress(openingSkin), progress);
         if (progress == 100)
         {
             // The next skin is taken up at the next load; this scene keeps showing this one.
-            Engine.Store.Set("Opening Skin", openingSkin + 1);
+            Engine.Store.Set(StoreKeys.OpeningSkin, openingSkin + 1);
         }
 
         UIManager.Instance?.SetProgressSkin(progress, openingSkin);

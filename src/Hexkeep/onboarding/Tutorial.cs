@@ -11,8 +11,6 @@ namespace Hexkeep.Game;
 /// </summary>
 public sealed class Tutorial : Manager<Tutorial>
 {
-    public const string MainKey = "Main Tutorial";
-
     public int nowStage;
     public List<Stage> stages = [];
     public int tapStage;
@@ -26,13 +24,13 @@ public sealed class Tutorial : Manager<Tutorial>
     /// </summary>
     public void StartMainTutorial()
     {
-        if (Engine.Store.Get(MainKey, 0) != 0)
+        if (Engine.Store.Get(StoreKeys.MainTutorial, 0) != 0)
         {
             return;
         }
 
         StartStage();
-        Engine.Store.Set(MainKey, 1);
+        Engine.Store.Set(StoreKeys.MainTutorial, 1);
     }
 
     public void StartStage()
@@ -71,7 +69,7 @@ public sealed class Tutorial : Manager<Tutorial>
     protected override void FirstFrame()
     {
         // On a first start the comic plays first and starts the lesson when it ends.
-        if (Engine.Store.Get("Comics", 0) != 0)
+        if (Engine.Store.Get(StoreKeys.Comics, 0) != 0)
         {
             StartMainTutorial();
         }

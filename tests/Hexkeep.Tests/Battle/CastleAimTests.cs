@@ -172,7 +172,7 @@ public sealed class CastleAimTests
         host.StepFrames(1);
 
         Assert.False(scene.Castle.tutorial);
-        Assert.Equal(1, store.Get("Castle Tutorial", 0));
+        Assert.Equal(1, store.Get(StoreKeys.CastleTutorial, 0));
     }
 
     [Theory]

@@ -123,7 +123,7 @@ public sealed class CastleTests
     public void AStoredTutorialKeepsTheReloadQuiet()
     {
         var store = SaveStore.InMemory();
-        store.Set("Castle Tutorial", 1);
+        store.Set(StoreKeys.CastleTutorial, 1);
         var (scene, host) = Running(store);
         scene.Castle.canFire = false;
 

@@ -1,5 +1,6 @@
-using System.Numerics;
+using Hexkeep.Game;
 using Hexkeep.Platform;
+using System.Numerics;
 
 namespace Hexkeep.Tests.Battle;
 
@@ -30,7 +31,7 @@ public sealed class LevelWinTests
         for (var released = 1; released < playable; released++)
         {
             WaveDirectorTests.KillAll(director);
-            Assert.Equal(0, store.Get("Level", 0));
+            Assert.Equal(0, store.Get(StoreKeys.Level, 0));
             host.StepSeconds(2.1f);
             if (!scene.Game.startBattle)
             {
@@ -44,7 +45,7 @@ public sealed class LevelWinTests
 
         WaveDirectorTests.KillAll(director);
 
-        Assert.Equal(1, store.Get("Level", 0));
+        Assert.Equal(1, store.Get(StoreKeys.Level, 0));
         Assert.False(scene.Game.startBattle);
         Assert.Equal(playable, director.passSubWaves);
         Assert.Equal(1, host.Recording!.PlayCount("Win"));

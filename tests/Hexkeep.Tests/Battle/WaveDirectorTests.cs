@@ -19,12 +19,12 @@ public sealed class WaveDirectorTests
     public void LevelIsTakenFromTheStoreAndWrapsPastTheLast(bool debug, int authoredLevel, int stored, int expectedLevel, int expectedStored)
     {
         var store = SaveStore.InMemory();
-        store.Set("Level", stored);
+        store.Set(StoreKeys.Level, stored);
         var scene = new BattleScene { Levels = [[[1]], [[1]]], Debug = debug, DebugLevel = authoredLevel };
         scene.Host(store);
 
         Assert.Equal(expectedLevel, scene.Director.nowLevel);
-        Assert.Equal(expectedStored, store.Get("Level", -100));
+        Assert.Equal(expectedStored, store.Get(StoreKeys.Level, -100));
         Assert.True(scene.Backgrounds[expectedLevel].ActiveSelf);
         Assert.False(scene.Backgrounds[1 - expectedLevel].ActiveSelf);
         Assert.Equal(BattleScene.LevelLight(expectedLevel), scene.Engine.Lighting.Ambient);
@@ -203,10 +203,10 @@ public sealed class WaveDirectorTests
             }
         }
 
-        Assert.Equal(0, store.Get("Level", 0));
+        Assert.Equal(0, store.Get(StoreKeys.Level, 0));
         KillAll(director);
 
-        Assert.Equal(1, store.Get("Level", 0));
+        Assert.Equal(1, store.Get(StoreKeys.Level, 0));
         Assert.False(scene.Game.startBattle);
         Assert.Equal(subWaves, director.passSubWaves);
         host.StepSeconds(3f);

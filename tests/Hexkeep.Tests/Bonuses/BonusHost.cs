@@ -1,8 +1,9 @@
-using System.Numerics;
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.Content;
+using System.Numerics;
 using Type = Hexkeep.Game.BonusesManager.BonusType;
 
 namespace Hexkeep.Tests.Bonuses;
@@ -10,12 +11,12 @@ namespace Hexkeep.Tests.Bonuses;
 /// <summary>The shipped scene in a running battle, with a few ways into the bonus manager.</summary>
 internal sealed class BonusHost
 {
-    private BonusHost(GameHost game)
+    private BonusHost(PlayerDriver game)
     {
         Game = game;
     }
 
-    public GameHost Game { get; }
+    public PlayerDriver Game { get; }
 
     public HeadlessHost Host => Game.Host;
 
@@ -32,7 +33,7 @@ internal sealed class BonusHost
     /// <summary>A battle with one barracks and one tower, its first enemies released.</summary>
     public static BonusHost InBattle(int seed = 12345, bool buildings = true)
     {
-        var game = GameHost.Start(seed: seed);
+        var game = Onboarded.Start(seed: seed);
         if (buildings)
         {
             game.Tap("Add Barracks", game.Screens.menuCanvas);

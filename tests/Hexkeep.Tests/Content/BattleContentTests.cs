@@ -1,7 +1,8 @@
-using System.Numerics;
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
+using System.Numerics;
 
 namespace Hexkeep.Tests.Content;
 
@@ -10,7 +11,7 @@ public sealed class BattleContentTests
     [Fact]
     public void ADragBackOfAFewCentimetresLandsTheShellOnTheField()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.StartBattle();
         game.WaitForTheCannon();
         var field = game.Data.Field;
@@ -33,7 +34,7 @@ public sealed class BattleContentTests
     [Fact]
     public void AReleasedShellsBlastTriggerKillsAFighterStandingInIt()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.StartBattle();
         game.WaitForTheCannon();
         var landing = Aim(game, 80f);
@@ -54,7 +55,7 @@ public sealed class BattleContentTests
     [Fact]
     public void BarracksTrainsAFighterAsTheBattleStarts()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.Tap("Add Barracks", game.Screens.menuCanvas);
 
         game.StartBattle();
@@ -67,7 +68,7 @@ public sealed class BattleContentTests
     [Fact]
     public void TowerShootsArrowsAtEnemiesInRange()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.Tap("Add Tower", game.Screens.menuCanvas);
         game.StartBattle();
         var tower = (Tower)game.Registry.buildings[0];
@@ -79,7 +80,7 @@ public sealed class BattleContentTests
     [Fact]
     public void AKilledEnemysCoinFliesToTheMoneyWalletAndPaysItsReward()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.StartBattle();
         var money = game.Economy.countMoney;
         var enemy = game.Director.enemies[0];
@@ -97,7 +98,7 @@ public sealed class BattleContentTests
     [Fact]
     public void ResultPanelShowsItsRestartOnlyAfterTheGemsHaveLanded()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.StartBattle();
         game.Director.passSubWaves = 3;
         var gems = game.Economy.countGems;
@@ -117,7 +118,7 @@ public sealed class BattleContentTests
     [Fact]
     public void RestartControlReloadsIntoTheMenu()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.StartBattle();
         game.Flow.WinGame();
         var restart = game.Widget("Restart", game.Screens.winPanel);
@@ -137,7 +138,7 @@ public sealed class BattleContentTests
     }
 
     /// <summary>Presses on the castle, pulls straight back by so many pixels and holds; the landing point of the line.</summary>
-    private static Vector3 Aim(GameHost game, float pixels)
+    private static Vector3 Aim(PlayerDriver game, float pixels)
     {
         var press = game.CastleFront();
         if (!game.Host.Pointer.Held)

@@ -71,6 +71,20 @@ public sealed class GameDataTests
     [InlineData("skins[1].sprite", "\"dragon\"", "skins[1].sprite: unknown sprite 'dragon'")]
     [InlineData("skins", "[]", "skins: at least the starting skin is needed")]
     [InlineData("bonuses.powerFreeze", "0.5", "bonuses.powerFreeze: 0.5 must be at least 1")]
+    [InlineData("bonuses.catalogue", "[]", "bonuses.catalogue: 0 entries, at least 2 are needed")]
+    [InlineData("bonuses.catalogue[1].weight", "-1", "bonuses.catalogue[1].weight: -1 must be 0 or more")]
+    [InlineData("bonuses.catalogue[3].icon", "\"dragon\"", "bonuses.catalogue[3].icon: 'dragon' is not a sprite the game draws")]
+    [InlineData("bonuses.catalogue[0].type", "\"None\"", "bonuses.catalogue[0].type: None is not a bonus (None is the empty slot)")]
+    [InlineData("bonuses.catalogue[2].type", "\"Boost\"", "bonuses.catalogue[2].type: Boost is listed twice")]
+    [InlineData("bonuses.catalogue[4].name.ru", "\"\"", "bonuses.catalogue[4].name.ru: must not be empty")]
+    [InlineData("bonuses.growPrice", "0", "bonuses.growPrice: 0 must be above 0")]
+    [InlineData("bonuses.startPriceRandomSpin", "0", "bonuses.startPriceRandomSpin: 0 must be above 0")]
+    [InlineData("bonuses.inventorySlots", "0", "bonuses.inventorySlots: 0 must be above 0")]
+    [InlineData("bonuses.powerBoost", "0", "bonuses.powerBoost: 0 must be above 0")]
+    [InlineData("bonuses.timeFreeze", "0", "bonuses.timeFreeze: 0 must be above 0")]
+    [InlineData("bonuses.extraUnit.hp", "0", "bonuses.extraUnit.hp: 0 must be above 0")]
+    [InlineData("bonuses.mine.radiusDetection", "0", "bonuses.mine.radiusDetection: 0 must be above 0")]
+    [InlineData("lighting.direction", "[0, 0, 0]", "lighting.direction: must not be zero")]
     public void BrokenEntryStopsTheLoadNamingIt(string path, string value, string expected)
     {
         var document = Shipped();
@@ -95,6 +109,86 @@ public sealed class GameDataTests
         var problem = Assert.Throws<GameDataException>(() => GameDataLoader.Load(document.ToJsonString()));
 
         Assert.StartsWith(expected, Assert.Single(problem.Problems));
+    }
+
+    [Theory]
+    [InlineData("levels[0]")]
+    [InlineData("levels[2].waves[0]")]
+    [InlineData("enemyKinds[0]")]
+    [InlineData("waveTemplates[0]")]
+    [InlineData("waveTemplates[0].groups[0]")]
+    [InlineData("waveTemplates[1].groups[0].enemies[0]")]
+    [InlineData("skins[0]")]
+    [InlineData("skinShop.skins[1]")]
+    [InlineData("buildings.towers[1]")]
+    [InlineData("field.openCells[0]")]
+    [InlineData("labels.battle")]
+    [InlineData("levels[1].waves[0][0]")]
+    [InlineData("bonuses.catalogue[2]")]
+    public void NullEntryIsReportedWithItsPath(string path)
+    {
+        var document = Shipped();
+        Set(document, path, null);
+
+        var problem = Assert.Throws<GameDataException>(() => GameDataLoader.Load(document.ToJsonString()));
+
+        Assert.Contains($"{path}: must not be null", problem.Problems);
+    }
+
+    [Theory]
+    [InlineData("buildings.barracks[0].timeSpawn", "1e-30", "0.1..600")]
+    [InlineData("buildings.towers[3].timeFire", "1e-30", "0.05..600")]
+    [InlineData("castle.timeFire", "1e-30", "0.05..60")]
+    [InlineData("enemyKinds[1].speed", "1e38", "0.05..50")]
+    [InlineData("buildings.barracks[2].fighter.speed", "1e38", "0.05..50")]
+    [InlineData("economy.growPrice", "1e38", "1..10")]
+    [InlineData("economy.cellPriceGrowth", "1e38", "1..10")]
+    [InlineData("economy.startGems", "2147483647", "0..1000000")]
+    [InlineData("enemyKinds[0].reward", "2147483647", "0..1000000")]
+    [InlineData("field.cellRadius", "1e30", "0.1..10")]
+    [InlineData("castle.qualityLine", "1000000000", "2..500")]
+    [InlineData("shell.size", "1e30", "0.01..20")]
+    [InlineData("camera.position[1]", "1e30", "-1000..1000")]
+    [InlineData("levels[0].waves[0][0]", "-3", "0..10000")]
+    public void ValueThatCannotBeMeantIsRefusedWithItsRange(string path, string value, string range)
+    {
+        var document = Shipped();
+        Set(document, path, JsonNode.Parse(value));
+
+        var problem = Assert.Throws<GameDataException>(() => GameDataLoader.Load(document.ToJsonString()));
+
+        Assert.Contains(problem.Problems, line => line.StartsWith($"{path}: {value} lies outside {range} (", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EveryNumberOfTheShippedDataHasARangeOfItsOwnAndEveryRangeANumber()
+    {
+        var numbers = new HashSet<string>(StringComparer.Ordinal);
+        CollectNumbers(System.Text.Json.JsonDocument.Parse(GameDataLoader.ReadShippedText()).RootElement, string.Empty, numbers);
+
+        foreach (var path in numbers)
+        {
+            Assert.True(DataRanges.ByPath.ContainsKey(path), $"'{path}' has no line in DataRanges.ByPath: give it its sane range there");
+        }
+
+        foreach (var path in DataRanges.ByPath.Keys)
+        {
+            Assert.True(numbers.Contains(path), $"DataRanges.ByPath lists '{path}', which the data file no longer has");
+        }
+    }
+
+    [Fact]
+    public void ACatalogueWhoseWeightsAreAllZeroIsRefused()
+    {
+        var document = Shipped();
+        foreach (var entry in document["bonuses"]!["catalogue"]!.AsArray())
+        {
+            entry!["weight"] = 0;
+        }
+
+        var problem = Assert.Throws<GameDataException>(() => GameDataLoader.Load(document.ToJsonString()));
+
+        Assert.Contains("bonuses.catalogue: every weight is 0: no bonus can be drawn", problem.Problems);
     }
 
     [Fact]
@@ -147,6 +241,30 @@ public sealed class GameDataTests
 
         Assert.Contains("waveTemplates[0]: difficulty 3 has no groups", problem.Problems);
         Assert.Contains("levels[1].waves[1]: difficulty 3 has a wave template without groups", problem.Problems);
+    }
+
+    private static void CollectNumbers(System.Text.Json.JsonElement element, string path, HashSet<string> numbers)
+    {
+        switch (element.ValueKind)
+        {
+            case System.Text.Json.JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    CollectNumbers(property.Value, path.Length == 0 ? property.Name : $"{path}.{property.Name}", numbers);
+                }
+
+                break;
+            case System.Text.Json.JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                {
+                    CollectNumbers(item, path + "[]", numbers);
+                }
+
+                break;
+            case System.Text.Json.JsonValueKind.Number:
+                numbers.Add(path);
+                break;
+        }
     }
 
     internal static JsonNode Shipped() => JsonNode.Parse(GameDataLoader.ReadShippedText())!;

@@ -1,4 +1,5 @@
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 
@@ -9,7 +10,7 @@ public sealed class GameSceneTests
     [Fact]
     public void SceneBuildsAndRunsInTheMenu()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
 
         game.Step(60);
 
@@ -30,7 +31,7 @@ public sealed class GameSceneTests
     [Fact]
     public void AMenuAndABattleStartRunWithoutComplaint()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.Tap("Add Barracks", game.Screens.menuCanvas);
         game.Tap("Add Tower", game.Screens.menuCanvas);
         game.StartBattle();
@@ -47,20 +48,20 @@ public sealed class GameSceneTests
     public void StartingGemsAreGivenOnlyOnAFirstStart()
     {
         var store = SaveStore.InMemory();
-        var game = GameHost.Start(store);
+        var game = Onboarded.Start(store);
         Assert.Equal(game.Data.Economy.StartGems, game.Economy.countGems);
 
         game.Engine.LoadScene();
         game.Step(2);
 
         Assert.Equal(game.Data.Economy.StartGems, GameEconomy.Instance!.countGems);
-        Assert.Equal(game.Data.Economy.StartGems, store.Get("Gems", -1));
+        Assert.Equal(game.Data.Economy.StartGems, store.Get(StoreKeys.Gems, -1));
     }
 
     [Fact]
     public void EveryCellIsATaggedHexagonWithAColliderOnTheDefaultLayer()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         var cells = new List<SceneObject>(Hexagons.Instance!.hexagons);
         cells.AddRange(ShopHexagons.Instance!.counterHexagons);
 
@@ -77,7 +78,7 @@ public sealed class GameSceneTests
     [Fact]
     public void CellsLieApartAndAPressOnACellHitsThatCell()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         var cells = Hexagons.Instance!.hexagons;
         for (var i = 0; i < cells.Count; i++)
         {
@@ -92,7 +93,7 @@ public sealed class GameSceneTests
     [Fact]
     public void EveryLabelHasBothLanguagesAndTheLanguageButtonsRelabelThemAll()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         var labels = game.All<TextLocalizator>();
         Assert.NotEmpty(labels);
         Assert.Equal(labels.Count, Localization.Instance!.localizators.Count);
@@ -109,7 +110,7 @@ public sealed class GameSceneTests
 
         Assert.True(game.Widget("Marker RU").ActiveSelf);
         Assert.False(game.Widget("Marker EN").ActiveSelf);
-        Assert.Equal(1, game.Engine.Store.Get("Localization", 0));
+        Assert.Equal(1, game.Engine.Store.Get(StoreKeys.Localization, 0));
 
         game.Tap("Language EN");
 
@@ -120,7 +121,7 @@ public sealed class GameSceneTests
     [Fact]
     public void EverySoundTheGamePlaysHasAnEntry()
     {
-        GameHost.Start();
+        Onboarded.Start();
         var sounds = AudioManager.Instance!.sounds;
 
         foreach (Sound.SoundName name in Enum.GetValues<Sound.SoundName>())
@@ -144,7 +145,7 @@ public sealed class GameSceneTests
     [InlineData("Toggle vibration", "vibration")]
     public void SettingToggleShowsItsOwnStateAfterEachTap(string toggle, string key)
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         var off = game.Widget("Off", game.Widget(toggle));
         Assert.False(off.ActiveSelf);
 
@@ -163,9 +164,9 @@ public sealed class GameSceneTests
     public void StoredMusicOffShowsTheCrossAtLoad()
     {
         var store = SaveStore.InMemory();
-        store.Set("music", 0);
+        store.Set(StoreKeys.Music, 0);
 
-        var game = GameHost.Start(store);
+        var game = Onboarded.Start(store);
 
         Assert.True(game.Widget("Off", game.Widget("Toggle music")).ActiveSelf);
         Assert.False(game.Flow.music);
@@ -176,7 +177,7 @@ public sealed class GameSceneTests
     [InlineData("Add Tower", Building.Type.Tower)]
     public void MenuBuildButtonPaysInGemsAndPlacesALevelOneBuilding(string button, Building.Type type)
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         var price = type == Building.Type.Tower ? game.Data.Economy.CostTower : game.Data.Economy.CostCasern;
 
         game.Tap(button, game.Screens.menuCanvas);
@@ -204,7 +205,7 @@ public sealed class GameSceneTests
     [Fact]
     public void StartControlBeginsTheBattle()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
 
         game.StartBattle();
         game.Step(2);
@@ -221,7 +222,7 @@ public sealed class GameSceneTests
     [Fact]
     public void SubWavePointsStandInACentredRow()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.StartBattle();
         game.Step(2);
 
@@ -245,9 +246,9 @@ public sealed class GameSceneTests
     public void StoredLevelDressesTheScene(int level)
     {
         var store = SaveStore.InMemory();
-        store.Set("Level", level);
+        store.Set(StoreKeys.Level, level);
 
-        var game = GameHost.Start(store);
+        var game = Onboarded.Start(store);
         game.Step(2);
 
         var look = game.Data.Levels[level].Look;
@@ -268,7 +269,7 @@ public sealed class GameSceneTests
     [Fact]
     public void AfterTheWindowChangesShapeTheCastlesBarsStayOverTheCastle()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         game.Step(1);
 
         game.Engine.ScreenSize = new System.Numerics.Vector2(1080f, 1920f);

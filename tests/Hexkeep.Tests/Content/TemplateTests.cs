@@ -1,7 +1,8 @@
-using System.Numerics;
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
+using System.Numerics;
 
 namespace Hexkeep.Tests.Content;
 
@@ -10,7 +11,7 @@ public sealed class TemplateTests
     [Fact]
     public void EveryBuildingLevelIsADraggableBuildingOfItsKindAndLevel()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         var registry = game.Registry;
         Assert.Equal(game.Data.Buildings.Barracks.Count, registry.countLevels);
         for (var level = 1; level <= registry.countLevels; level++)
@@ -23,7 +24,7 @@ public sealed class TemplateTests
     [Fact]
     public void TowerTemplatesCarryTheirLevelsValuesAndAnArcherWhoseShotReachesTheTower()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         for (var level = 1; level <= game.Registry.towers.Count; level++)
         {
             var tower = game.Registry.towers[level - 1].Build(game.Engine).GetComponent<Tower>()!;
@@ -43,7 +44,7 @@ public sealed class TemplateTests
     [Fact]
     public void BarracksTemplatesTrainFightersOfTheirLevel()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         for (var level = 1; level <= game.Registry.caserns.Count; level++)
         {
             var casern = game.Registry.caserns[level - 1].Build(game.Engine).GetComponent<Casern>()!;
@@ -71,7 +72,7 @@ public sealed class TemplateTests
     [Fact]
     public void EveryPreparedEnemyCarriesItsKindsValues()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         var kinds = new Dictionary<string, EnemyKindDefinition>();
         foreach (var kind in game.Data.EnemyKinds)
         {
@@ -150,7 +151,7 @@ public sealed class TemplateTests
         }
     }
 
-    private static void Inspect(GameHost game, ObjectTemplate template, Building.Type type, int level, float hp)
+    private static void Inspect(PlayerDriver game, ObjectTemplate template, Building.Type type, int level, float hp)
     {
         var root = template.Build(game.Engine);
         var building = root.GetComponent<Building>()!;

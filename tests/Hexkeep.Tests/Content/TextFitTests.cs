@@ -1,6 +1,7 @@
-using System.Numerics;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
+using System.Numerics;
 
 namespace Hexkeep.Tests.Content;
 
@@ -52,7 +53,7 @@ public sealed class TextFitTests
     [MemberData(nameof(Windows))]
     public void NoLabelOverflowsItsBoxOrOverlapsAControlOnAnyScreen(int width, int height, GameManager_.Language language)
     {
-        var game = GameHost.Start(screenSize: new Vector2(width, height));
+        var game = Onboarded.Start(screenSize: new Vector2(width, height));
         game.Flow.SetLocalization(language);
         game.Economy.ChangeCountGems(100_000, false);
         game.Step(2);
@@ -70,7 +71,7 @@ public sealed class TextFitTests
         game.Seconds(2f);
         Check(game, "win", problems);
 
-        var losing = GameHost.Start(screenSize: new Vector2(width, height));
+        var losing = Onboarded.Start(screenSize: new Vector2(width, height));
         losing.Flow.SetLocalization(language);
         losing.StartBattle();
         losing.Flow.LoseGame();
@@ -83,7 +84,7 @@ public sealed class TextFitTests
     [Fact]
     public void EveryTextOfEveryLabelFitsItsBoxInBothLanguages()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         var metrics = Shipped();
         var problems = new List<string>();
         foreach (var localizer in game.All<TextLocalizator>())
@@ -106,7 +107,7 @@ public sealed class TextFitTests
 
     private static FontMetrics Shipped() => FontMetrics.Shipped ?? throw new InvalidOperationException("The shipped font is not beside the tests.");
 
-    private static void Check(GameHost game, string screen, List<string> problems)
+    private static void Check(PlayerDriver game, string screen, List<string> problems)
     {
         var screenSize = game.Engine.ScreenSize;
         var controls = game.All<UiButton>().FindAll(button => button.IsActiveAndEnabled && button.Object.ActiveInHierarchy);

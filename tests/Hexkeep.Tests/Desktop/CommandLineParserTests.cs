@@ -30,12 +30,13 @@ public sealed class CommandLineParserTests
     public void EveryOptionReachesTheOptions()
     {
         var (result, _, _) = Parse(
-            "--save", "/tmp/p.json", "--reset-progress", "--seed", "-7", "--frames", "120",
+            "--save", "/tmp/p.json", "--reset-progress", "--data", "mine.json", "--seed", "-7", "--frames", "120",
             "--screenshot", "out/shot.png", "--script", "taps.txt", "--size", "1080x1920", "--naive-render");
 
         var options = Assert.IsType<CommandLineOptions>(result.Options);
         Assert.Equal("/tmp/p.json", options.SavePath);
         Assert.True(options.ResetProgress);
+        Assert.Equal("mine.json", options.DataPath);
         Assert.Equal(-7, options.Seed);
         Assert.Equal(120, options.Frames);
         Assert.Equal("out/shot.png", options.ScreenshotPath);
@@ -78,6 +79,18 @@ public sealed class CommandLineParserTests
         Assert.Contains(named, errors);
     }
 
+    [Theory]
+    [InlineData("--save", "")]
+    [InlineData("--save", "  ")]
+    [InlineData("--data", "")]
+    public void AnEmptyPathNamesItsOptionAndExits2(string option, string path)
+    {
+        var (result, _, errors) = Parse(option, path);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains($"{option} needs a file path", errors);
+    }
+
     [Fact]
     public void HelpListsTheOptionsAndExits0()
     {
@@ -85,7 +98,7 @@ public sealed class CommandLineParserTests
 
         Assert.False(result.ShouldRun);
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--save", "--reset-progress", "--seed", "--headless", "--frames", "--screenshot", "--script", "--size", "--bench-frames" })
+        foreach (var option in new[] { "--save", "--reset-progress", "--data", "--seed", "--headless", "--frames", "--screenshot", "--script", "--size", "--bench-frames" })
         {
             Assert.Contains(option, output);
         }

@@ -53,6 +53,74 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains(backups, backup => second.Output.Contains($"the previous file is kept at {backup}", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task TheShippedDataGivenAsAFilePlays()
+    {
+        var data = Path.Combine(directory.FullName, "hexkeep.json");
+        File.WriteAllText(data, Hexkeep.Content.GameDataLoader.ReadShippedText());
+
+        var (code, output, error) = await RunAsync("--headless", "--frames", "30", "--data", data, "--save", Path.Combine(directory.FullName, "p.json"));
+
+        Assert.Equal(0, code);
+        Assert.Equal(string.Empty, error);
+        Assert.Contains("headless: 30 frames", output);
+    }
+
+    public static TheoryData<string, string> BrokenData() => new()
+    {
+        { "{ \"flow\": ", "  flow: Expected depth" },
+        { "levels[0]=null", "  levels[0]: must not be null" },
+        { "labels.battle=null", "  labels.battle: must not be null" },
+        { "economy.startGems=2147483647", "  economy.startGems: 2147483647 lies outside 0..1000000 (gems on a first start)" },
+        { "castle.timeFire=0", "  castle.timeFire: 0 must be above 0" },
+        { "missing", "  (file): cannot be read: " },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenData))]
+    public async Task ABrokenDataFileIsRefusedWithItsProblemsAndCode2(string change, string expected)
+    {
+        var data = Path.Combine(directory.FullName, "broken.json");
+        if (change != "missing")
+        {
+            File.WriteAllText(data, change.Contains('=') ? Edited(change) : change);
+        }
+
+        var (code, output, error) = await RunAsync("--headless", "--frames", "1", "--data", data, "--save", Path.Combine(directory.FullName, "p.json"));
+
+        Assert.Equal(2, code);
+        Assert.StartsWith($"The game data file '{data}' is refused:", error);
+        Assert.Contains(expected, error);
+        Assert.DoesNotContain("   at ", error + output);
+        Assert.False(File.Exists(Path.Combine(directory.FullName, "p.json")));
+    }
+
+    /// <summary>The shipped data with one entry ("a.b[0].c=JSON") replaced.</summary>
+    private static string Edited(string change)
+    {
+        var (path, value) = (change[..change.IndexOf('=')], change[(change.IndexOf('=') + 1)..]);
+        var document = System.Text.Json.Nodes.JsonNode.Parse(Hexkeep.Content.GameDataLoader.ReadShippedText())!;
+        var steps = path.Replace("[", ".[").Split('.');
+        var node = document;
+        for (var i = 0; i < steps.Length - 1; i++)
+        {
+            node = steps[i].StartsWith('[') ? node[int.Parse(steps[i][1..^1], System.Globalization.CultureInfo.InvariantCulture)]! : node[steps[i]]!;
+        }
+
+        var last = steps[^1];
+        var replacement = System.Text.Json.Nodes.JsonNode.Parse(value);
+        if (last.StartsWith('['))
+        {
+            node.AsArray()[int.Parse(last[1..^1], System.Globalization.CultureInfo.InvariantCulture)] = replacement;
+        }
+        else
+        {
+            node.AsObject()[last] = replacement;
+        }
+
+        return document.ToJsonString();
+    }
+
     /// <summary>The program run on its own thread, with a bound so a hang fails rather than stalls the run.</summary>
     internal static async Task<(int Code, string Output, string Error)> RunAsync(params string[] args)
     {

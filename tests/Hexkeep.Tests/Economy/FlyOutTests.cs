@@ -94,7 +94,7 @@ public sealed class FlyOutTests
         host.StepFrames(10);
 
         Assert.Equal(3, scene.Economy.countGems);
-        Assert.Equal(3, store.Get("Gems", 0));
+        Assert.Equal(3, store.Get(StoreKeys.Gems, 0));
         Assert.False(FlowHost.Playing(Sound.SoundName.Money));
         Assert.False(FlowHost.Playing(Sound.SoundName.GetGems));
     }
@@ -211,7 +211,7 @@ public sealed class FlyOutTests
         Assert.Equal(sprites, costs.Count);
         Assert.InRange(costs.Max() - costs.Min(), 0, 1);
         Assert.Equal(reward, scene.Economy.countGems);
-        Assert.Equal(reward, store.Get("Gems", 0));
+        Assert.Equal(reward, store.Get(StoreKeys.Gems, 0));
         Assert.Equal(0, effect.Object.ChildCount);
     }
 

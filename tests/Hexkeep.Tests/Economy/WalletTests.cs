@@ -72,7 +72,7 @@ public sealed class WalletTests
     public void BuyingWithGemsPaysOnlyWhatIsThere(int cost, bool bought, int left)
     {
         var store = SaveStore.InMemory();
-        store.Set("Gems", 100);
+        store.Set(StoreKeys.Gems, 100);
         var scene = new FlowScene();
         FlowHost.Start(scene, store);
         var economy = scene.Economy;
@@ -80,7 +80,7 @@ public sealed class WalletTests
         Assert.Equal(bought, economy.Buy(cost, true));
 
         Assert.Equal(left, economy.countGems);
-        Assert.Equal(left, store.Get("Gems", -1));
+        Assert.Equal(left, store.Get(StoreKeys.Gems, -1));
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), economy.textCountGems!.Text);
     }
 
@@ -88,7 +88,7 @@ public sealed class WalletTests
     public void BuyingWithMoneyLeavesTheGemsAndStoresNothing()
     {
         var store = SaveStore.InMemory();
-        store.Set("Gems", 500);
+        store.Set(StoreKeys.Gems, 500);
         var scene = new FlowScene { AuthoredMoney = 150 };
         FlowHost.Start(scene, store);
         var economy = scene.Economy;
@@ -98,7 +98,7 @@ public sealed class WalletTests
 
         Assert.Equal(0, economy.countMoney);
         Assert.Equal(500, economy.countGems);
-        Assert.False(store.HasKey("Money"));
+        Assert.False(store.HasKey(StoreKeys.Money));
         Assert.Equal("0", economy.textCountMoney!.Text);
     }
 
@@ -110,7 +110,7 @@ public sealed class WalletTests
     public void CanBuyComparesTheChosenCurrencyAndEqualIsEnough(int cost, bool isGems, bool affordable)
     {
         var store = SaveStore.InMemory();
-        store.Set("Gems", 500);
+        store.Set(StoreKeys.Gems, 500);
         var scene = new FlowScene { AuthoredMoney = 50 };
         FlowHost.Start(scene, store);
 
@@ -123,20 +123,20 @@ public sealed class WalletTests
     public void TheStoredGemsAddToTheAuthoredCountAndAreWrittenBack(int authored, int stored, int shown)
     {
         var store = SaveStore.InMemory();
-        store.Set("Gems", stored);
+        store.Set(StoreKeys.Gems, stored);
         var scene = new FlowScene { AuthoredGems = authored };
         FlowHost.Start(scene, store);
 
         Assert.Equal(shown, scene.Economy.countGems);
         Assert.Equal(shown.ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Economy.textCountGems!.Text);
-        Assert.Equal(shown, store.Get("Gems", -1));
+        Assert.Equal(shown, store.Get(StoreKeys.Gems, -1));
     }
 
     [Fact]
     public void OnlyAOneArgumentChangeBubblesTheWalletOfItsCurrency()
     {
         var store = SaveStore.InMemory();
-        store.Set("Gems", 40);
+        store.Set(StoreKeys.Gems, 40);
         var scene = new FlowScene();
         var host = FlowHost.Start(scene, store);
         var economy = scene.Economy;
@@ -170,16 +170,16 @@ public sealed class WalletTests
 
         Assert.All(scene.TowerPrices, label => Assert.Equal("225", label.Text));
         Assert.All(scene.CasernPrices, label => Assert.Equal("1.5K", label.Text));
-        Assert.Equal(225, store.Get("CostTower", 0));
-        Assert.Equal(100, store.Get("CostCasern", 0));
+        Assert.Equal(225, store.Get(StoreKeys.CostTower, 0));
+        Assert.Equal(100, store.Get(StoreKeys.CostCasern, 0));
     }
 
     [Fact]
     public void StartingABattleShowsTheInBattleStartPricesAndKeepsTheStoredOnes()
     {
         var store = SaveStore.InMemory();
-        store.Set("CostTower", 337);
-        store.Set("CostCasern", 505);
+        store.Set(StoreKeys.CostTower, 337);
+        store.Set(StoreKeys.CostCasern, 505);
         var scene = new FlowScene();
         FlowHost.Start(scene, store);
         var economy = scene.Economy;
@@ -192,7 +192,7 @@ public sealed class WalletTests
         Assert.Equal((80, 90), (economy.costTower, economy.costCasern));
         Assert.All(scene.TowerPrices, label => Assert.Equal("80", label.Text));
         Assert.All(scene.CasernPrices, label => Assert.Equal("90", label.Text));
-        Assert.Equal((337, 505), (store.Get("CostTower", 0), store.Get("CostCasern", 0)));
+        Assert.Equal((337, 505), (store.Get(StoreKeys.CostTower, 0), store.Get(StoreKeys.CostCasern, 0)));
     }
 
     [Fact]

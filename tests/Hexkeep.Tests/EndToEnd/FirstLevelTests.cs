@@ -1,8 +1,9 @@
-using System.Numerics;
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.Content;
+using System.Numerics;
 
 namespace Hexkeep.Tests.EndToEnd;
 
@@ -58,13 +59,13 @@ public sealed class FirstLevelTests
         Assert.True(shots > 0);
         Assert.Equal(1, breaks);
         Assert.True(host.Recording!.PlayCount("Boom") > 0, "no shell exploded");
-        Assert.Equal(1, store.Get("Level"));
+        Assert.Equal(1, store.Get(StoreKeys.Level));
 
         // The result panel's gems fly to the wallet and are stored on arrival.
         var reward = economy.rewardGems;
         Assert.True(reward > 0);
         host.StepSeconds(6f);
-        Assert.Equal(startGems - barracksPrice - towerPrice + reward, store.Get("Gems"));
+        Assert.Equal(startGems - barracksPrice - towerPrice + reward, store.Get(StoreKeys.Gems));
         Assert.Equal(layout, SavedLayout(store));
 
         player.TapButton("Restart");
@@ -86,7 +87,7 @@ public sealed class FirstLevelTests
         Assert.True(host.StepUntil(() => GameManager_.Instance!.BattleEnded, 60 * 240), "the castle never fell");
         Assert.True(Castle.Instance!.hp <= 0f);
         Assert.True(UIManager.Instance!.losePanel!.ActiveInHierarchy);
-        Assert.Equal(0, store.Get("Level"));
+        Assert.Equal(0, store.Get(StoreKeys.Level));
     }
 
     private static SortedDictionary<string, int> SavedLayout(SaveStore store)

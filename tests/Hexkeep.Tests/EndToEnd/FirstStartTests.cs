@@ -1,3 +1,4 @@
+using Hexkeep.Driver;
 using System.Numerics;
 using Hexkeep.Content;
 using Hexkeep.Game;
@@ -13,7 +14,7 @@ public sealed class FirstStartTests
     public void AFirstStartRunsTheComicTheLessonAndTheCannonLessonThroughThePointerAndARestartShowsNeither()
     {
         var store = SaveStore.InMemory();
-        var host = new HeadlessHost(new GameScene(), store, 17, frameTime: GameHost.Frame);
+        var host = new HeadlessHost(new GameScene(), store, 17, frameTime: PlayerDriver.Frame);
         var player = new PlayerDriver(host);
         host.StepFrames(2);
 
@@ -63,7 +64,7 @@ public sealed class FirstStartTests
         Assert.True(host.StepUntil(() => host.Recording!.PlayCount("Boom") > 0, 300), "the lesson's shot did not explode");
 
         // A restart: straight to the menu, no comic, no lesson, and the next charge shows no lesson.
-        var again = new HeadlessHost(new GameScene(), store, 18, frameTime: GameHost.Frame);
+        var again = new HeadlessHost(new GameScene(), store, 18, frameTime: PlayerDriver.Frame);
         var next = new PlayerDriver(again);
         again.StepFrames(5);
         Assert.False(IntroComics.Instance!.introComics!.ActiveSelf);

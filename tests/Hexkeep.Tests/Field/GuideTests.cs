@@ -57,8 +57,8 @@ public sealed class GuideTests
 
         world.Scene.Guide!.SaveNewLevel((Building.Type)3, 2);
 
-        Assert.False(world.Store.HasKey("Unlock Tower Level"));
-        Assert.False(world.Store.HasKey("Unlock Casern Level"));
+        Assert.False(world.Store.HasKey(StoreKeys.UnlockTowerLevel));
+        Assert.False(world.Store.HasKey(StoreKeys.UnlockCasernLevel));
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class GuideTests
     {
         var world = new FieldWorld();
         world.Tower(0);
-        Assert.Equal(1, world.Store.Get("Unlock Tower Level", 0));
+        Assert.Equal(1, world.Store.Get(StoreKeys.UnlockTowerLevel, 0));
 
         world.StartBattle();
         var first = world.Casern(1);
@@ -74,7 +74,7 @@ public sealed class GuideTests
         world.Registry.Merge(Building.Type.Casern, 1, first, second, world.Cells[1], world.Cells[2]);
         world.Step();
 
-        Assert.Equal(2, world.Store.Get("Unlock Casern Level", 0));
+        Assert.Equal(2, world.Store.Get(StoreKeys.UnlockCasernLevel, 0));
         Assert.True(world.Scene.Guide!.CheckUnlock(Building.Type.Casern, 1));
         Assert.False(world.Store.HasKey("HexagonLevel2"));
     }
@@ -84,7 +84,7 @@ public sealed class GuideTests
     {
         var world = new FieldWorld(store: FieldWorld.StoreWith(("HexagonLevel3", 2), ("HexagonType3", 1)));
 
-        Assert.Equal(2, world.Store.Get("Unlock Tower Level", 0));
+        Assert.Equal(2, world.Store.Get(StoreKeys.UnlockTowerLevel, 0));
         Assert.True(world.Scene.Guide!.CheckUnlock(Building.Type.Tower, 1));
     }
 }

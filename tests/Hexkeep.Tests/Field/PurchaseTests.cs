@@ -51,7 +51,7 @@ public sealed class PurchaseTests
         Assert.Equal(Building.Type.Tower, world.Field.type);
         Assert.Equal(1, world.Field.level);
         Assert.Equal(150, economy.costTower);
-        Assert.Equal(100, world.Store.Get("CostTower", 0));
+        Assert.Equal(100, world.Store.Get(StoreKeys.CostTower, 0));
     }
 
     [Fact]
@@ -131,6 +131,6 @@ public sealed class PurchaseTests
         Assert.Equal(99, economy.countGems);
         Assert.Equal(100, economy.costCasern);
         Assert.Empty(world.Registry.buildings);
-        Assert.Equal(100, world.Store.Get("CostCasern", 100));
+        Assert.Equal(100, world.Store.Get(StoreKeys.CostCasern, 100));
     }
 }

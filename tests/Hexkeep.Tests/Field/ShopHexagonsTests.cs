@@ -79,8 +79,8 @@ public sealed class ShopHexagonsTests
             var gems = world.Scene.Economy.countGems;
             shop.Buy();
             Assert.Equal(gems - expected[i], world.Scene.Economy.countGems);
-            Assert.Equal(i + 1, world.Store.Get("Open Cells", 0));
-            Assert.Equal(shop.price, world.Store.Get("Price New Cell", 0));
+            Assert.Equal(i + 1, world.Store.Get(StoreKeys.OpenCells, 0));
+            Assert.Equal(shop.price, world.Store.Get(StoreKeys.PriceNewCell, 0));
         }
 
         Assert.Equal(1702, shop.price);
@@ -116,8 +116,8 @@ public sealed class ShopHexagonsTests
 
         Assert.Equal(99, world.Scene.Economy.countGems);
         Assert.Equal(8, world.Field.hexagons.Count);
-        Assert.False(world.Store.HasKey("Open Cells"));
-        Assert.False(world.Store.HasKey("Price New Cell"));
+        Assert.False(world.Store.HasKey(StoreKeys.OpenCells));
+        Assert.False(world.Store.HasKey(StoreKeys.PriceNewCell));
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public sealed class ShopHexagonsTests
         world.Host.Tap(world.Scene.UnlockButton.GetComponent<UiRect>()!);
 
         Assert.Equal(400, world.Scene.Economy.countGems);
-        Assert.Equal(1, world.Store.Get("Open Cells", 0));
+        Assert.Equal(1, world.Store.Get(StoreKeys.OpenCells, 0));
     }
 
     [Fact]

@@ -131,7 +131,7 @@ public sealed class AudioTests
         var store = SaveStore.InMemory();
         var scene = new FlowScene();
         var host = FlowHost.Start(scene, store);
-        store.Set("sound", 0);
+        store.Set(StoreKeys.Sound, 0);
 
         scene.Flow.RestartScene(0f);
         host.StepFrames(2);

@@ -29,9 +29,9 @@ public sealed class GameFlowTests
         Assert.False(flow.startBattle);
 
         // Written at load: the wallet and the menu prices.
-        Assert.Equal(0, store.Get("Gems", -1));
-        Assert.Equal(100, store.Get("CostTower", -1));
-        Assert.Equal(100, store.Get("CostCasern", -1));
+        Assert.Equal(0, store.Get(StoreKeys.Gems, -1));
+        Assert.Equal(100, store.Get(StoreKeys.CostTower, -1));
+        Assert.Equal(100, store.Get(StoreKeys.CostCasern, -1));
     }
 
     [Theory]
@@ -59,7 +59,7 @@ public sealed class GameFlowTests
     public void StoredMusicOffKeepsLoopingEntriesSilentButNotOneShots()
     {
         var store = SaveStore.InMemory();
-        store.Set("music", 0);
+        store.Set(StoreKeys.Music, 0);
         var scene = new FlowScene();
         FlowHost.Start(scene, store);
 
@@ -76,7 +76,7 @@ public sealed class GameFlowTests
     public void StartBattleHidesTheMenuAndRunsTheBattleAfterTheOffset()
     {
         var store = SaveStore.InMemory();
-        store.Set("CostTower", 337);
+        store.Set(StoreKeys.CostTower, 337);
         var scene = new FlowScene { TimeOffset = 1f, OpenCells = 1 };
         var host = FlowHost.Start(scene, store);
         var flow = scene.Flow;
@@ -104,7 +104,7 @@ public sealed class GameFlowTests
         // In-battle start prices on the labels; the stored menu price stays.
         Assert.Equal(100, scene.Economy.costTower);
         Assert.Equal("100", scene.TowerPrices[0].Text);
-        Assert.Equal(337, store.Get("CostTower", 0));
+        Assert.Equal(337, store.Get(StoreKeys.CostTower, 0));
     }
 
     [Theory]
@@ -114,7 +114,7 @@ public sealed class GameFlowTests
     public void PerTryProgressIsScaledOncePerLoadAndTruncated(int openingSkin, float growDifficult, int authored, int perTry)
     {
         var store = SaveStore.InMemory();
-        store.Set("Opening Skin", openingSkin);
+        store.Set(StoreKeys.OpeningSkin, openingSkin);
         var scene = new FlowScene { GrowDifficult = growDifficult, ProgressForTry = authored };
         var host = FlowHost.Start(scene, store);
         var key = "Skin Progress " + openingSkin;
@@ -144,7 +144,7 @@ public sealed class GameFlowTests
         scene.Flow.WinGame();
 
         Assert.Equal(100, store.Get("Skin Progress 1", 0));
-        Assert.Equal(2, store.Get("Opening Skin", 0));
+        Assert.Equal(2, store.Get(StoreKeys.OpeningSkin, 0));
         Assert.Equal(1, scene.Flow.openingSkin);
 
         host.StepSeconds(3f);
@@ -164,7 +164,7 @@ public sealed class GameFlowTests
         scene.Flow.LoseGame();
 
         Assert.Equal(75, store.Get("Skin Progress 1", 0));
-        Assert.False(store.HasKey("Opening Skin"));
+        Assert.False(store.HasKey(StoreKeys.OpeningSkin));
     }
 
     [Theory]
@@ -173,7 +173,7 @@ public sealed class GameFlowTests
     public void ABattleOnLevelIndexTwoAfterFiveSubWavesPaysFifteenAndAWinStoresTheNextLevel(bool won, int storedLevel)
     {
         var store = SaveStore.InMemory();
-        store.Set("Level", 2);
+        store.Set(StoreKeys.Level, 2);
         var scene = new FlowScene { Level = 2 };
         FlowHost.Start(scene, store);
         Enemies.Instance!.passSubWaves = 5;
@@ -190,7 +190,7 @@ public sealed class GameFlowTests
         }
 
         Assert.Equal(19, scene.Economy.rewardGems);
-        Assert.Equal(storedLevel, store.Get("Level", -1));
+        Assert.Equal(storedLevel, store.Get(StoreKeys.Level, -1));
         Assert.False(scene.Flow.startBattle);
         var panel = won ? scene.Ui.winPanel! : scene.Ui.losePanel!;
         var label = won ? scene.Ui.textRewardGems! : scene.Ui.textRewardGemsLose!;
@@ -207,7 +207,7 @@ public sealed class GameFlowTests
     public void AnEndReportedWhileTheBattleIsHaltedChangesNothing()
     {
         var store = SaveStore.InMemory();
-        store.Set("Level", 1);
+        store.Set(StoreKeys.Level, 1);
         var scene = new FlowScene { Level = 1 };
         FlowHost.Start(scene, store);
         Enemies.Instance!.passSubWaves = 3;
@@ -220,7 +220,7 @@ public sealed class GameFlowTests
         scene.Flow.LoseGame();
 
         Assert.Equal(0, scene.Economy.rewardGems);
-        Assert.Equal(1, store.Get("Level", -1));
+        Assert.Equal(1, store.Get(StoreKeys.Level, -1));
         Assert.False(store.HasKey("Skin Progress 1"));
         Assert.True(scene.Ui.playCanvas!.ActiveSelf);
         Assert.False(scene.Ui.winPanel!.ActiveSelf);
@@ -231,7 +231,7 @@ public sealed class GameFlowTests
     public void ABattleEndsOnce()
     {
         var store = SaveStore.InMemory();
-        store.Set("Level", 0);
+        store.Set(StoreKeys.Level, 0);
         var scene = new FlowScene { Level = 0, ProgressForTry = 10 };
         FlowHost.Start(scene, store);
         Enemies.Instance!.passSubWaves = 4;
@@ -243,7 +243,7 @@ public sealed class GameFlowTests
 
         Assert.Equal(4, scene.Economy.rewardGems);
         Assert.Equal(10, store.Get("Skin Progress 1", 0));
-        Assert.Equal(1, store.Get("Level", -1));
+        Assert.Equal(1, store.Get(StoreKeys.Level, -1));
         Assert.True(scene.Ui.winPanel!.ActiveSelf);
         Assert.False(scene.Ui.losePanel!.ActiveSelf);
     }
@@ -289,19 +289,19 @@ public sealed class GameFlowTests
         Assert.True(FlowHost.Playing(Sound.SoundName.Lobby));
 
         scene.Flow.SetMusic(false);
-        Assert.Equal(0, store.Get("music", -1));
+        Assert.Equal(0, store.Get(StoreKeys.Music, -1));
         Assert.False(FlowHost.Playing(Sound.SoundName.Lobby));
 
         scene.Flow.SetMusic(true);
-        Assert.Equal(1, store.Get("music", -1));
+        Assert.Equal(1, store.Get(StoreKeys.Music, -1));
         Assert.True(FlowHost.Playing(Sound.SoundName.Lobby));
         Assert.False(FlowHost.Playing(Sound.SoundName.Battle));
 
         scene.Flow.SetSounds(false);
         scene.Flow.SetVibration(false);
         audio.PlayMusic(Sound.SoundName.Buy);
-        Assert.Equal(0, store.Get("sound", -1));
-        Assert.Equal(0, store.Get("vibration", -1));
+        Assert.Equal(0, store.Get(StoreKeys.Sound, -1));
+        Assert.Equal(0, store.Get(StoreKeys.Vibration, -1));
         Assert.False(FlowHost.Playing(Sound.SoundName.Buy));
 
         // The icons are shown only at load.
@@ -346,7 +346,7 @@ public sealed class GameFlowTests
     public void TheStoredSkinIsWornAtLoad()
     {
         var store = SaveStore.InMemory();
-        store.Set("Skin", 1);
+        store.Set(StoreKeys.Skin, 1);
         var scene = new FlowScene { SkinCount = 3 };
         FlowHost.Start(scene, store);
 

@@ -10,7 +10,7 @@ public sealed class LocalizationTests
     public void AStoredRussianRelabelsEveryLabelAndShowsItsMarker()
     {
         var store = SaveStore.InMemory();
-        store.Set("Localization", 1);
+        store.Set(StoreKeys.Localization, 1);
         var scene = new FlowScene();
         FlowHost.Start(scene, store);
 
@@ -30,14 +30,14 @@ public sealed class LocalizationTests
         Assert.Equal("Tap", scene.EnglishOnly.Text);
 
         scene.Flow.SetLocalization(1);
-        Assert.Equal(1, store.Get("Localization", -1));
+        Assert.Equal(1, store.Get(StoreKeys.Localization, -1));
         Assert.Equal("Защищай", scene.BothLanguages.Text);
         Assert.Equal(string.Empty, scene.EnglishOnly.Text);
         Assert.True(scene.Flow.localizationRu!.ActiveSelf);
         Assert.False(scene.Flow.localizationEn!.ActiveSelf);
 
         scene.Flow.SetLocalization(GameManager_.Language.En);
-        Assert.Equal(0, store.Get("Localization", -1));
+        Assert.Equal(0, store.Get(StoreKeys.Localization, -1));
         Assert.Equal("Defend", scene.BothLanguages.Text);
         Assert.Equal("Tap", scene.EnglishOnly.Text);
         Assert.True(scene.Flow.localizationEn.ActiveSelf);
@@ -78,7 +78,7 @@ public sealed class LocalizationTests
     public void ALabelClonedLaterTakesTheCurrentLanguageOnItsFirstFrame()
     {
         var store = SaveStore.InMemory();
-        store.Set("Localization", 1);
+        store.Set(StoreKeys.Localization, 1);
         var scene = new FlowScene();
         var host = FlowHost.Start(scene, store);
         var template = new ObjectTemplate("Card", static engine =>

@@ -1,9 +1,10 @@
-using System.Numerics;
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.Content;
 using Hexkeep.Tests.EndToEnd;
+using System.Numerics;
 
 namespace Hexkeep.Tests.Flow;
 
@@ -134,7 +135,7 @@ public sealed class PauseTests
 
         player.TapButton("Toggle " + LabelKeys.Music);
         Assert.True(pause.musicOff.ActiveSelf);
-        Assert.Equal(0, host.Engine.Store.Get("music", 1));
+        Assert.Equal(0, host.Engine.Store.Get(StoreKeys.Music, 1));
         Assert.False(Playing(Sound.SoundName.Battle));
 
         player.TapButton("Toggle " + LabelKeys.Music);

@@ -1,8 +1,9 @@
-using System.Globalization;
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.EndToEnd;
+using System.Globalization;
 
 namespace Hexkeep.Tests.Flow;
 
@@ -13,7 +14,7 @@ public sealed class RestoredFieldTests
     public void AFieldLoadedFullCoversBothAddButtonsStopsTheirPulseAndATapBuysNothing()
     {
         var store = SaveStore.InMemory();
-        store.Set("Gems", 100_000);
+        store.Set(StoreKeys.Gems, 100_000);
         var cells = GameDataLoader.Shipped.Field.OpenCells.Count;
         for (var i = 0; i < cells; i++)
         {

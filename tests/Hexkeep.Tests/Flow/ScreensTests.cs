@@ -74,7 +74,7 @@ public sealed class ScreensTests
     public void WithoutAnOpenCellBothAddButtonsAreCoveredWhateverTheWallet()
     {
         var store = SaveStore.InMemory();
-        store.Set("Gems", 100_000);
+        store.Set(StoreKeys.Gems, 100_000);
         var scene = new FlowScene { OpenCells = 0 };
         FlowHost.Start(scene, store);
         var ui = scene.Ui;
@@ -91,7 +91,7 @@ public sealed class ScreensTests
     public void WithEveryCellOccupiedBothAddButtonsAreCoveredWhateverTheWallet()
     {
         var store = SaveStore.InMemory();
-        store.Set("Gems", 100_000);
+        store.Set(StoreKeys.Gems, 100_000);
         var scene = new FlowScene { OpenCells = 3, OccupiedCells = 3 };
         FlowHost.Start(scene, store);
         var ui = scene.Ui;
@@ -108,7 +108,7 @@ public sealed class ScreensTests
     public void TheLastFreeCellIsEnoughForTheButtons()
     {
         var store = SaveStore.InMemory();
-        store.Set("Gems", 100_000);
+        store.Set(StoreKeys.Gems, 100_000);
         var scene = new FlowScene { OpenCells = 3, OccupiedCells = 2 };
         FlowHost.Start(scene, store);
         var ui = scene.Ui;
@@ -124,9 +124,9 @@ public sealed class ScreensTests
     public void AFreeCellAndExactlyATowersPriceUncoversOnlyTheTower()
     {
         var store = SaveStore.InMemory();
-        store.Set("Gems", 120);
-        store.Set("CostTower", 120);
-        store.Set("CostCasern", 121);
+        store.Set(StoreKeys.Gems, 120);
+        store.Set(StoreKeys.CostTower, 120);
+        store.Set(StoreKeys.CostCasern, 121);
         var scene = new FlowScene { OpenCells = 1 };
         FlowHost.Start(scene, store);
         var ui = scene.Ui;
@@ -145,7 +145,7 @@ public sealed class ScreensTests
     public void InABattleTheButtonsFollowMoneyNotGems()
     {
         var store = SaveStore.InMemory();
-        store.Set("Gems", 100_000);
+        store.Set(StoreKeys.Gems, 100_000);
         var scene = new FlowScene { OpenCells = 1 };
         FlowHost.Start(scene, store);
         var ui = scene.Ui;

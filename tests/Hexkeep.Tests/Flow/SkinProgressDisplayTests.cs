@@ -1,4 +1,5 @@
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.Content;
@@ -19,7 +20,7 @@ public sealed class SkinProgressDisplayTests
         var skins = GameDataLoader.Shipped.Skins.Count;
 
         // -1 stands for the first index past the last skin: every skin unlocked.
-        store.Set("Opening Skin", openingSkin < 0 ? skins : openingSkin);
+        store.Set(StoreKeys.OpeningSkin, openingSkin < 0 ? skins : openingSkin);
         var host = new HeadlessHost(new GameScene(), store, seed: 9);
         var player = new PlayerDriver(host);
         host.StepFrames(5);

@@ -1,7 +1,8 @@
-using System.Numerics;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.Content;
+using System.Numerics;
 
 namespace Hexkeep.Tests.Menu;
 
@@ -11,8 +12,8 @@ public sealed class GuideScreenTests
     public void StoredLevelsOpenTheirCardsWithTheTemplatesFiguresAndTheRestStayLocked()
     {
         var store = Onboarded.Store();
-        store.Set("Unlock Tower Level", 3);
-        var game = GameHost.Start(store);
+        store.Set(StoreKeys.UnlockTowerLevel, 3);
+        var game = Onboarded.Start(store);
         game.Tap("Open Guide", game.Screens.menuCanvas);
         game.Step(1);
 
@@ -41,9 +42,9 @@ public sealed class GuideScreenTests
     public void AStoredLevelBeyondTheCardsOpensEveryCardAndNothingBreaks()
     {
         var store = Onboarded.Store();
-        store.Set("Unlock Tower Level", 99);
-        store.Set("Unlock Casern Level", -4);
-        var game = GameHost.Start(store);
+        store.Set(StoreKeys.UnlockTowerLevel, 99);
+        store.Set(StoreKeys.UnlockCasernLevel, -4);
+        var game = Onboarded.Start(store);
         game.Step(2);
 
         var screen = game.Widget("Guide Screen");
@@ -57,7 +58,7 @@ public sealed class GuideScreenTests
     [Fact]
     public void MergingTwoLevelTwoBarracksInABattleOpensCardThreeAtOnceAndStoresIt()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         var cells = Hexagons.Instance!.hexagons;
         game.Registry.AddBuilding(Building.Type.Casern, 2, cells[0]);
         game.Registry.AddBuilding(Building.Type.Casern, 2, cells[1]);
@@ -73,13 +74,13 @@ public sealed class GuideScreenTests
 
         Assert.Contains(game.Registry.buildings, b => b.level == 3 && b.type == Building.Type.Casern);
         Assert.True(card.FindChild("Open")!.ActiveSelf);
-        Assert.Equal(3, game.Engine.Store.Get("Unlock Casern Level", 0));
+        Assert.Equal(3, game.Engine.Store.Get(StoreKeys.UnlockCasernLevel, 0));
     }
 
     [Fact]
     public void AnOpenGuideTakesThePressesMeantForTheMenuAndCloseReturnsToIt()
     {
-        var game = GameHost.Start();
+        var game = Onboarded.Start();
         var gems = game.Economy.countGems;
         game.Tap("Open Guide", game.Screens.menuCanvas);
         game.Step(1);

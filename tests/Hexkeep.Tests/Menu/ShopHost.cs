@@ -1,8 +1,9 @@
-using System.Numerics;
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.Content;
+using System.Numerics;
 
 namespace Hexkeep.Tests.Menu;
 
@@ -12,7 +13,7 @@ internal sealed class ShopHost
     public ShopHost(SaveStore store, GameData? data = null, Vector2? screen = null)
     {
         Store = store;
-        Host = new HeadlessHost(data != null ? new GameScene(data) : new GameScene(), store, 7, screen, GameHost.Frame);
+        Host = new HeadlessHost(data != null ? new GameScene(data) : new GameScene(), store, 7, screen, PlayerDriver.Frame);
         Host.StepFrames(2);
         Host.Tap(Widget("Open Shop").GetComponent<UiRect>()!);
         Host.StepFrames(1);

@@ -1,3 +1,4 @@
+using Hexkeep.Driver;
 using System.Numerics;
 using Hexkeep.Content;
 using Hexkeep.Game;
@@ -56,15 +57,15 @@ public sealed class SkinShopTests
         shop.TapControls(1);
         Assert.Equal(0, GameEconomy.Instance!.countGems);
         Assert.Equal(1, shop.Store.Get("Skin 1"));
-        Assert.Equal(0, shop.Store.Get("Skin", 0));
+        Assert.Equal(0, shop.Store.Get(StoreKeys.Skin, 0));
         Assert.False(shop.Page(1).FindChild("Buy")!.ActiveSelf);
 
         shop.TapControls(1);
-        Assert.Equal(1, shop.Store.Get("Skin"));
+        Assert.Equal(1, shop.Store.Get(StoreKeys.Skin));
         Assert.True(GameManager_.Instance!.skins[1].ActiveSelf);
         Assert.False(GameManager_.Instance!.skins[0].ActiveSelf);
         Assert.False(shop.Page(1).FindChild("Wear")!.ActiveSelf);
-        Assert.Equal(0, shop.Store.Get("Gems"));
+        Assert.Equal(0, shop.Store.Get(StoreKeys.Gems));
     }
 
     [Theory]
@@ -82,7 +83,7 @@ public sealed class SkinShopTests
 
         Assert.Equal(gems, GameEconomy.Instance!.countGems);
         Assert.False(shop.Store.HasKey("Skin 1"));
-        Assert.Equal(0, shop.Store.Get("Skin", 0));
+        Assert.Equal(0, shop.Store.Get(StoreKeys.Skin, 0));
         Assert.True(GameManager_.Instance!.skins[0].ActiveSelf);
         Assert.False(GameManager_.Instance!.skins[1].ActiveSelf);
         Assert.Contains("Skin 1 is not owned", shop.Host.Engine.Log.Lines);
@@ -100,7 +101,7 @@ public sealed class SkinShopTests
         Assert.False(shop.Page(0).ActiveSelf);
         Assert.True(shop.Shop.skins[2].skinPreview!.ActiveSelf);
         Assert.False(shop.Shop.skins[0].skinPreview!.ActiveSelf);
-        Assert.Equal(0, shop.Store.Get("Skin", 0));
+        Assert.Equal(0, shop.Store.Get(StoreKeys.Skin, 0));
         Assert.True(GameManager_.Instance!.skins[0].ActiveSelf);
 
         shop.Tap("Previous Skin", shop.Screen);
@@ -145,7 +146,7 @@ public sealed class SkinShopTests
 
         Assert.True(GameManager_.Instance!.skins[0].ActiveSelf);
         Assert.True(shop.Page(0).ActiveSelf);
-        Assert.Equal(stored, shop.Store.Get("Skin"));
+        Assert.Equal(stored, shop.Store.Get(StoreKeys.Skin));
     }
 
     [Fact]

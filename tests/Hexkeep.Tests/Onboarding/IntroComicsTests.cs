@@ -1,3 +1,4 @@
+using Hexkeep.Driver;
 using System.Numerics;
 using Hexkeep.Content;
 using Hexkeep.Game;
@@ -123,10 +124,10 @@ public sealed class IntroComicsTests
         var host = Start(null);
         PlayTheComicThrough(host);
 
-        Assert.Equal(1, host.Engine.Store.Get(IntroComics.SeenKey));
+        Assert.Equal(1, host.Engine.Store.Get(StoreKeys.Comics));
         Assert.False(IntroComics.Instance!.introComics!.ActiveSelf);
         Assert.True(Tutorial.Instance!.stages[0].stage!.ActiveSelf);
-        Assert.Equal(1, host.Engine.Store.Get(Tutorial.MainKey));
+        Assert.Equal(1, host.Engine.Store.Get(StoreKeys.MainTutorial));
     }
 
     [Fact]
@@ -137,7 +138,7 @@ public sealed class IntroComicsTests
         TapComic(host);
         host.Tap(host.Engine.Find("Comic Skip")!.GetComponent<UiRect>()!);
 
-        Assert.Equal(1, host.Engine.Store.Get(IntroComics.SeenKey));
+        Assert.Equal(1, host.Engine.Store.Get(StoreKeys.Comics));
         Assert.False(comics.introComics!.ActiveSelf);
         Assert.False(comics.moveFrame);
         Assert.True(Tutorial.Instance!.stages[0].stage!.ActiveSelf);
@@ -157,8 +158,8 @@ public sealed class IntroComicsTests
     public void OnceSeenNothingOfTheComicShowsAndNoneOfItsControlsCanBeReached()
     {
         var store = SaveStore.InMemory();
-        store.Set(IntroComics.SeenKey, 1);
-        var host = new HeadlessHost(new GameScene(), store, 3, frameTime: GameHost.Frame);
+        store.Set(StoreKeys.Comics, 1);
+        var host = new HeadlessHost(new GameScene(), store, 3, frameTime: PlayerDriver.Frame);
         host.StepFrames(2);
         var comics = IntroComics.Instance!;
 
@@ -176,17 +177,17 @@ public sealed class IntroComicsTests
     public void QuitMidComicAndRestartShowsTheComicAgainThenTheLesson()
     {
         var store = SaveStore.InMemory();
-        var first = new HeadlessHost(new GameScene(), store, 3, frameTime: GameHost.Frame);
+        var first = new HeadlessHost(new GameScene(), store, 3, frameTime: PlayerDriver.Frame);
         first.StepFrames(2);
         TapNext(first);
         first.StepFrames(100);
         Assert.True(IntroComics.Instance!.stage >= 1);
-        Assert.Equal(0, store.Get(IntroComics.SeenKey, 0));
-        Assert.Equal(0, store.Get(Tutorial.MainKey, 0));
+        Assert.Equal(0, store.Get(StoreKeys.Comics, 0));
+        Assert.Equal(0, store.Get(StoreKeys.MainTutorial, 0));
         Assert.All(Tutorial.Instance!.stages, stage => Assert.False(stage.stage!.ActiveSelf));
 
         // The player leaves; the next start begins from the comic's first frame.
-        var again = new HeadlessHost(new GameScene(), store, 3, frameTime: GameHost.Frame);
+        var again = new HeadlessHost(new GameScene(), store, 3, frameTime: PlayerDriver.Frame);
         again.StepFrames(2);
         Assert.Equal(0, IntroComics.Instance!.stage);
         Assert.True(IntroComics.Instance.order[0].frame!.ActiveSelf);
@@ -194,7 +195,7 @@ public sealed class IntroComicsTests
 
         PlayTheComicThrough(again);
         Assert.True(Tutorial.Instance!.stages[0].stage!.ActiveSelf);
-        Assert.Equal(1, store.Get(Tutorial.MainKey));
+        Assert.Equal(1, store.Get(StoreKeys.MainTutorial));
     }
 
     [Fact]
@@ -233,7 +234,7 @@ public sealed class IntroComicsTests
     private static HeadlessHost Start(ComicDefinition? comic)
     {
         var data = comic == null ? GameDataLoader.Shipped : GameDataLoader.Shipped with { Comic = comic };
-        var host = new HeadlessHost(new GameScene(data), SaveStore.InMemory(), 3, frameTime: GameHost.Frame);
+        var host = new HeadlessHost(new GameScene(data), SaveStore.InMemory(), 3, frameTime: PlayerDriver.Frame);
         host.StepFrames(2);
         return host;
     }

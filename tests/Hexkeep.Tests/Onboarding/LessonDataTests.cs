@@ -1,3 +1,4 @@
+using Hexkeep.Driver;
 using System.Text.Json.Nodes;
 using Hexkeep.Content;
 using Hexkeep.Tests.Content;

@@ -1,8 +1,9 @@
-using System.Numerics;
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.Content;
+using System.Numerics;
 
 namespace Hexkeep.Tests.Onboarding;
 
@@ -14,11 +15,11 @@ internal sealed class LessonHost
         if (store == null)
         {
             store = SaveStore.InMemory();
-            store.Set("Comics", 1);
+            store.Set(StoreKeys.Comics, 1);
         }
 
         Store = store;
-        Host = new HeadlessHost(data != null ? new GameScene(data) : new GameScene(), Store, 5, frameTime: GameHost.Frame);
+        Host = new HeadlessHost(data != null ? new GameScene(data) : new GameScene(), Store, 5, frameTime: PlayerDriver.Frame);
     }
 
     public HeadlessHost Host { get; }

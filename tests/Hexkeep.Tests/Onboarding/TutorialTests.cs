@@ -1,8 +1,9 @@
-using System.Numerics;
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.EndToEnd;
+using System.Numerics;
 
 namespace Hexkeep.Tests.Onboarding;
 
@@ -16,7 +17,7 @@ public sealed class TutorialTests
         var player = new PlayerDriver(host);
         host.StepFrames(2);
         Assert.True(lesson.Shown(0));
-        Assert.Equal(1, lesson.Store.Get(Tutorial.MainKey));
+        Assert.Equal(1, lesson.Store.Get(StoreKeys.MainTutorial));
 
         // Taps land on the field under the panel: the panel takes none of them.
         host.Tap(lesson.PanelCentre);
@@ -54,7 +55,7 @@ public sealed class TutorialTests
         Assert.True(lesson.Tutorial.stages[cannon].cursor!.ActiveInHierarchy);
         player.FireCannon(new Vector2(0f, 80f));
         Assert.False(lesson.Shown(cannon));
-        Assert.Equal(1, lesson.Store.Get("Castle Tutorial"));
+        Assert.Equal(1, lesson.Store.Get(StoreKeys.CastleTutorial));
         Assert.Contains(host.Engine.Roots, root => root.Name == "Shell" && !root.IsRemoved);
     }
 
@@ -170,8 +171,8 @@ public sealed class TutorialTests
     public void ASeenLessonIsNotShownAgainAndReleasesFireNothing()
     {
         var store = SaveStore.InMemory();
-        store.Set("Comics", 1);
-        store.Set(Tutorial.MainKey, 1);
+        store.Set(StoreKeys.Comics, 1);
+        store.Set(StoreKeys.MainTutorial, 1);
         var lesson = new LessonHost(store: store);
         lesson.Host.StepFrames(2);
         lesson.Host.Tap(lesson.PanelCentre);

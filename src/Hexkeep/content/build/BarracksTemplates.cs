@@ -79,10 +79,10 @@ internal static class BarracksTemplates
         {
             var side = i % 2 == 0 ? -1f : 1f;
             var z = -0.35f + (i / 2) * 0.3f;
-            ModelKit.Flag(engine, model, palette, new Vector3(side * (width / 2f + 0.08f), 0.22f, z), 0.9f + 0.1f * level, roofColor);
+            ModelKit.Flag(engine, model, palette, new Vector3(side * (width / 2f + 0.08f), 0.22f, z), 0.7f + 0.05f * level, roofColor);
         }
 
-        shell.Pips(kit, level, 0.59f, 0.11f);
+        shell.LevelBadge(kit, level);
         var spawn = ModelKit.Group(engine, shell.Root, "Spawn Position", new Vector3(0f, 0f, 0.95f));
         var casern = shell.Apply(new Casern
         {

@@ -13,6 +13,11 @@ internal sealed class BuildingShell
 {
     public const string BuildingTag = "Building";
 
+    /// <summary>Where the level badge sits from the model: at the cell's top, near its edge toward the camera.</summary>
+    private static readonly Vector3 BadgeFromModel = new(0f, -0.6f, -0.5f);
+
+    private static readonly Rgba BadgeFace = Rgba.FromHex("#1B1F2E");
+
     /// <summary>The model's rest offset above its cell, where a landing puts it back.</summary>
     public static readonly Vector3 VisualRest = new(0f, 0.75f, 0f);
 
@@ -48,6 +53,10 @@ internal sealed class BuildingShell
     public SceneObject Boost { get; private set; } = null!;
 
     public SceneObject Defence { get; private set; } = null!;
+
+    public SceneObject? Badge { get; private set; }
+
+    public List<SceneObject> Highlights { get; private set; } = [];
 
     public static BuildingShell Create(SceneKit kit, string name, float height)
     {
@@ -87,20 +96,35 @@ internal sealed class BuildingShell
         building.type = type;
         building.level = level;
         building.animator = Animator;
+        building.levelBadge = Badge;
+        building.offsetLevelBadge = BadgeFromModel;
+        building.mergeHighlights = Highlights;
         building.effectSmokeExplosion = Effects.Smoke();
         building.effectDie = Effects.Debris(debrisColor);
         return building;
     }
 
-    /// <summary>Level pips on the front of the foundation: one gold stud per level.</summary>
-    public void Pips(SceneKit kit, int level, float frontZ, float y)
+    /// <summary>
+    /// The level's number on a badge in the level's colour, drawn over the scene at the model's
+    /// foot on the camera's side, so a building hidden behind a taller one still shows its level;
+    /// and the highlights shown while it is a merge target: a ring round it on its cell and a
+    /// bright halo round the badge.
+    /// </summary>
+    public void LevelBadge(SceneKit kit, int level)
     {
-        var gold = kit.Palette.Unlit(Palette.Gold);
-        for (var i = 0; i < level; i++)
-        {
-            var x = (i - (level - 1) / 2f) * 0.2f;
-            ModelKit.Part(kit.Engine, Model, "Level Pip", ShapeKind.Sphere, gold, new Vector3(x, y, frontZ), new Vector3(0.13f, 0.13f, 0.06f));
-        }
+        var engine = kit.Engine;
+        var canvas = Panel.Parent!;
+        Badge = WidgetKit.Group(engine, canvas, "Level Badge");
+        var halo = WidgetKit.Image(engine, Badge, "Target Halo", 0f, 0f, 38f, 38f, kit.Data.Field.HighlightColor, SpriteNames.Circle).Object;
+        halo.SetActive(false);
+        WidgetKit.Image(engine, Badge, "Rim", 0f, 0f, 27f, 27f, Palette.LevelColor(level), SpriteNames.Circle);
+        WidgetKit.Image(engine, Badge, "Face", 0f, 0f, 21f, 21f, BadgeFace, SpriteNames.Circle);
+        WidgetKit.Text(engine, Badge, "Level", 0f, 0f, 21f, 21f, level.ToString(System.Globalization.CultureInfo.InvariantCulture), 16f, WidgetKit.TextColor);
+
+        var ring = ModelKit.Group(engine, Root, "Merge Target", new Vector3(0f, kit.Layout.CellTop + 0.04f, 0f));
+        ModelKit.Part(engine, ring, "Ring", ShapeKind.Ring, kit.Palette.Unlit(kit.Data.Field.HighlightColor), Vector3.Zero, new Vector3(1.75f, 1f, 1.75f));
+        ring.SetActive(false);
+        Highlights = [halo, ring];
     }
 
     private void AddHeal(SceneKit kit)

@@ -6,7 +6,6 @@ namespace Hexkeep.Content;
 /// <summary>The managers with many authored values, filled from the data and wired to their widgets.</summary>
 internal static class Managers
 {
-    private const string GemsKey = "Gems";
 
     public static GameEconomy Economy(SceneKit kit, HudParts hud)
     {
@@ -17,7 +16,7 @@ internal static class Managers
 
             // The authored gem count is added at every load, so the starting gift is given only
             // while no gem count has ever been stored: on a first start.
-            countGems = kit.Engine.Store.HasKey(GemsKey) ? 0 : economy.StartGems,
+            countGems = kit.Engine.Store.HasKey(StoreKeys.Gems) ? 0 : economy.StartGems,
             countMoney = economy.StartMoney,
             startCostTowerInGame = economy.StartCostTowerInGame,
             startCostCasernInGame = economy.StartCostCasernInGame,

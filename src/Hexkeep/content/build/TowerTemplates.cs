@@ -29,7 +29,8 @@ internal static class TowerTemplates
     {
         var engine = kit.Engine;
         var palette = kit.Palette;
-        var height = 1.25f + 0.3f * level;
+        // Kept low so a tower does not hide the building on the cell behind it.
+        var height = 0.8f + 0.2f * level;
         var shell = BuildingShell.Create(kit, "Tower L" + level, height + 0.8f);
         var model = shell.Model;
         var levelColor = Palette.LevelColor(level);
@@ -60,7 +61,7 @@ internal static class TowerTemplates
             ModelKit.Flag(engine, model, palette, foot, 0.75f, levelColor);
         }
 
-        shell.Pips(kit, level, 0.62f, 0.1f);
+        shell.LevelBadge(kit, level);
         var (archer, bow, firePosition) = Archer(kit, model, top + 0.12f, levelColor);
         var archerAnimator = archer.AddComponent(new Animator { Controller = kit.ArcherController });
         var relay = archer.AddComponent<AnimationEventRelay>();

@@ -26,6 +26,8 @@ public static class GameDataLoader
     /// <summary>Parses and validates a data document; throws <see cref="GameDataException"/> naming each bad entry.</summary>
     public static GameData Load(string json)
     {
+        var outOfRange = new List<string>();
+        CheckDocument(json, outOfRange);
         GameData? data;
         try
         {
@@ -33,7 +35,8 @@ public static class GameDataLoader
         }
         catch (JsonException exception)
         {
-            throw new GameDataException([$"{EntryPath(exception.Path)}: {FirstSentence(exception.Message)}"]);
+            var problem = $"{EntryPath(exception.Path)}: {FirstSentence(exception.Message)}";
+            throw new GameDataException(WithRanges([problem], outOfRange));
         }
 
         if (data == null)
@@ -41,13 +44,76 @@ public static class GameDataLoader
             throw new GameDataException(["(document): empty"]);
         }
 
-        var problems = GameDataValidator.Validate(data);
+        var problems = WithRanges(GameDataValidator.Validate(data), outOfRange);
         if (problems.Count > 0)
         {
             throw new GameDataException(problems);
         }
 
         return data;
+    }
+
+    /// <summary>Reads and loads a data file; an unreadable file is refused like broken data, naming the file.</summary>
+    public static GameData LoadFile(string path)
+    {
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new GameDataException([$"(file): cannot be read: {exception.Message}"]);
+        }
+
+        return Load(json);
+    }
+
+    // Nulls stop the load at once; numbers out of range are reported with whatever else is wrong.
+    private static void CheckDocument(string json, List<string> outOfRange)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException)
+        {
+            // Broken syntax: the serializer names where.
+            return;
+        }
+
+        using (document)
+        {
+            var nulls = new List<string>();
+            DocumentCheck.Walk(document.RootElement, string.Empty, nulls, outOfRange);
+            if (nulls.Count > 0)
+            {
+                throw new GameDataException(nulls);
+            }
+        }
+    }
+
+    /// <summary>The problems, plus each number out of range whose entry has no problem of its own already.</summary>
+    private static List<string> WithRanges(IReadOnlyList<string> problems, List<string> outOfRange)
+    {
+        var all = new List<string>(problems);
+        foreach (var range in outOfRange)
+        {
+            var entry = range[..(range.IndexOf(": ", StringComparison.Ordinal) + 2)];
+            var named = false;
+            foreach (var problem in problems)
+            {
+                named |= problem.StartsWith(entry, StringComparison.Ordinal);
+            }
+
+            if (!named)
+            {
+                all.Add(range);
+            }
+        }
+
+        return all;
     }
 
     public static string Serialize(GameData data) => JsonSerializer.Serialize(data, Options);

@@ -11,6 +11,12 @@ internal static class GameDataValidator
         var report = new ValidationReport();
         Flow(report, data.Flow);
         Camera(report, data.Camera);
+        if (data.Lighting.Direction == System.Numerics.Vector3.Zero)
+        {
+            // It is normalized at load: zero would light the scene with NaN.
+            report.Fail("lighting.direction", "must not be zero");
+        }
+
         Field(report, data.Field);
         Economy(report, data.Economy);
         Castle(report, data.Castle);

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Hexkeep.Desktop.Cli;
+namespace Hexkeep.Platform;
 
 /// <summary>
 /// A replayable pointer session. One command per line: <c>FRAME down|move|up X Y</c> with X and Y

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Hexkeep.Desktop.Cli;
 using Hexkeep.Platform;
 
-namespace Hexkeep.Tests.Desktop;
+namespace Hexkeep.Tests.Platform;
 
-public sealed class ScriptPlayerTests
+public sealed class ScriptPointerSourceTests
 {
     [Theory]
     [InlineData(540, 960)]
@@ -14,13 +13,13 @@ public sealed class ScriptPlayerTests
     {
         var scene = new OneButtonScene();
         var size = new Vector2(width, height);
-        var host = new HeadlessHost(scene, screenSize: size);
-        var script = PointerScript.Parse("2 down 0.5 0.9\n4 up 0.5 0.9\n6 down 0.05 0.05\n7 up 0.05 0.05\n");
+        var source = new ScriptPointerSource(PointerScript.Parse("2 down 0.5 0.9\n4 up 0.5 0.9\n6 down 0.05 0.05\n7 up 0.05 0.05\n"));
+        var host = new HeadlessHost(scene, screenSize: size, pointerSource: source);
 
-        var shots = Replay(host, script, frames: 10, size);
+        host.StepFrames(10);
 
         Assert.Equal(1, scene.Button!.ClickCount);
-        Assert.Empty(shots);
+        Assert.True(source.Finished);
     }
 
     [Fact]
@@ -28,10 +27,10 @@ public sealed class ScriptPlayerTests
     {
         var scene = new OneButtonScene();
         var size = new Vector2(540, 960);
-        var host = new HeadlessHost(scene, screenSize: size);
-        var script = PointerScript.Parse("1 down 0.5 0.9\n2 move 0.5 0.5\n3 up 0.5 0.5\n");
+        var source = new ScriptPointerSource(PointerScript.Parse("1 down 0.5 0.9\n2 move 0.5 0.5\n3 up 0.5 0.5\n"));
+        var host = new HeadlessHost(scene, screenSize: size, pointerSource: source);
 
-        Replay(host, script, frames: 5, size);
+        host.StepFrames(5);
 
         Assert.Equal(0, scene.Button!.ClickCount);
     }
@@ -39,37 +38,20 @@ public sealed class ScriptPlayerTests
     [Fact]
     public void ShotsAreHandedOutOnTheirFrameOnly()
     {
-        var host = new HeadlessHost(new OneButtonScene());
-        var player = new ScriptPlayer(PointerScript.Parse("3 shot first.png\n3 shot second.png\n5 shot third.png"));
+        var player = new ScriptPointerSource(PointerScript.Parse("3 shot first.png\n3 shot second.png\n5 shot third.png"));
+        var host = new HeadlessHost(new OneButtonScene(), pointerSource: player);
         var byFrame = new List<(int Frame, string Path)>();
-        var shots = new List<string>();
         for (var frame = 0; frame < 8; frame++)
         {
-            shots.Clear();
-            player.Apply(frame, host.Pointer, host.Engine.ScreenSize, shots);
-            foreach (var shot in shots)
+            host.StepFrames(1);
+            foreach (var shot in player.Shots)
             {
                 byFrame.Add((frame, shot));
             }
-
-            host.StepFrames(1);
         }
 
         Assert.Equal([(3, "first.png"), (3, "second.png"), (5, "third.png")], byFrame);
         Assert.True(player.Finished);
-    }
-
-    private static List<string> Replay(HeadlessHost host, PointerScript script, int frames, Vector2 size)
-    {
-        var player = new ScriptPlayer(script);
-        var shots = new List<string>();
-        for (var frame = 0; frame < frames; frame++)
-        {
-            player.Apply(frame, host.Pointer, size, shots);
-            host.StepFrames(1);
-        }
-
-        return shots;
     }
 
     /// <summary>A portrait canvas with one button centred at 90 % of its height.</summary>

@@ -1,4 +1,4 @@
-namespace Hexkeep.Desktop.Cli;
+namespace Hexkeep.Platform;
 
 /// <summary>A script that cannot be replayed; the message names the line (number and text).</summary>
 public sealed class PointerScriptException : Exception

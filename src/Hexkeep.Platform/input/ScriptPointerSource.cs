@@ -1,24 +1,27 @@
 using System.Numerics;
-using Hexkeep.Platform;
 
-namespace Hexkeep.Desktop.Cli;
+namespace Hexkeep.Platform;
 
-/// <summary>Feeds a <see cref="PointerScript"/> to the engine's pointer frame by frame.</summary>
-public sealed class ScriptPlayer
+/// <summary>Replays a <see cref="PointerScript"/> frame by frame, and hands out the screenshots it asks for.</summary>
+public sealed class ScriptPointerSource : IPointerSource
 {
     private readonly PointerScript script;
+    private readonly List<string> shots = [];
     private int next;
 
-    public ScriptPlayer(PointerScript script)
+    public ScriptPointerSource(PointerScript script)
     {
         this.script = script;
     }
 
     public bool Finished => next >= script.Events.Count;
 
-    /// <summary>Applies this frame's pointer events (before the engine steps) and adds its screenshot paths.</summary>
-    public void Apply(int frame, Pointer pointer, Vector2 screenSize, List<string> shots)
+    /// <summary>The screenshot paths of the frame fed last.</summary>
+    public IReadOnlyList<string> Shots => shots;
+
+    public void Feed(Pointer pointer, int frame, Vector2 screenSize)
     {
+        shots.Clear();
         while (next < script.Events.Count && script.Events[next].Frame <= frame)
         {
             var scriptEvent = script.Events[next++];

@@ -1,4 +1,4 @@
-namespace Hexkeep.Desktop.Cli;
+namespace Hexkeep.Platform;
 
 public enum PointerScriptAction
 {

@@ -1,6 +1,6 @@
-using Hexkeep.Desktop.Cli;
+using Hexkeep.Platform;
 
-namespace Hexkeep.Tests.Desktop;
+namespace Hexkeep.Tests.Platform;
 
 public sealed class PointerScriptTests
 {

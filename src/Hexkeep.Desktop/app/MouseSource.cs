@@ -1,12 +1,13 @@
+using System.Numerics;
 using Hexkeep.Platform;
 using Raylib_cs;
 
 namespace Hexkeep.Desktop.App;
 
 /// <summary>The mouse as the game's single pointer: the left button is the finger.</summary>
-internal static class MouseFeed
+internal sealed class MouseSource : IPointerSource
 {
-    public static void Apply(Pointer pointer)
+    public void Feed(Pointer pointer, int frame, Vector2 screenSize)
     {
         var position = Raylib.GetMousePosition();
         if ((bool)Raylib.IsMouseButtonPressed(MouseButton.Left))

@@ -24,6 +24,7 @@ internal static class ComicScreen
         var runner = engine.CreateObject("Intro Comics").AddComponent(new IntroComics { introComics = canvas, speed = kit.Data.Comic.Speed });
         var catcher = WidgetKit.Button(engine, canvas, "Comic Tap", 270f, 480f, 6000f, 6000f, new Rgba(0.1f, 0.08f, 0.06f, 1f), () => IntroComics.Instance?.Tap());
         catcher.Object.GetComponent<UiImage>()!.Roundness = 0f;
+        catcher.Object.GetComponent<UiRect>()!.BlocksPresses = true;
         WidgetKit.Image(engine, canvas, "Page", 270f, 480f, 540f, 960f, Paper, roundness: 0f);
 
         var frames = kit.Data.Comic.Frames;
@@ -40,6 +41,7 @@ internal static class ComicScreen
         runner.buttonNext = next.Object;
         var skip = WidgetKit.Button(engine, canvas, "Comic Skip", 466f, 48f, 128f, 52f, new Rgba(0.17f, 0.13f, 0.1f, 0.85f), () => IntroComics.Instance?.Skip());
         WidgetKit.Label(kit, skip.Object, MenuLabelKeys.Skip, 0f, 0f, 124f, 36f, 20f, WidgetKit.TextColor);
+        ModalScreen.KeepPresses(canvas);
         canvas.SetActive(false);
         return runner;
     }

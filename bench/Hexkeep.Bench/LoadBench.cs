@@ -113,7 +113,7 @@ internal static class LoadBench
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    private static void OpenEveryCell(Engine engine)
+    internal static void OpenEveryCell(Engine engine)
     {
         var shop = ShopHexagons.Instance;
         var economy = GameEconomy.Instance;

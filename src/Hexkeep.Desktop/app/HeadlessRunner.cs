@@ -29,6 +29,11 @@ internal static class HeadlessRunner
                 output.WriteLine($"headless: no window, so the screenshot '{shot}' of frame {frame} is skipped");
             }
 
+            if (frame == 0 && options.ReportStart)
+            {
+                StartReport.FirstFrame(output, "first frame stepped");
+            }
+
             if (options.Trace)
             {
                 TraceSounds(host.Recording!, frame, output);
@@ -36,6 +41,11 @@ internal static class HeadlessRunner
         }
 
         output.WriteLine($"headless: {frames} frames of scene '{host.Engine.SceneName}' ({host.Engine.Time.Time:0.00} s of game time)");
+        if (options.ReportStart)
+        {
+            StartReport.PeakMemory(output);
+        }
+
         return 0;
     }
 

@@ -39,6 +39,12 @@ internal sealed class WindowRunner
 
     public int Run(SaveStore store, int seed)
     {
+        // The sounds render and the scene is built on other cores while the window opens; the
+        // scene touches no graphics, and sounds reach the device once it is open.
+        _ = GameSounds.RenderAllInBackground();
+        var diagnostic = DiagnosticScenes.Instead(options);
+        var handOver = new HandOverAudioBackend();
+        var building = Task.Run(() => BuildEngine(store, seed, handOver, diagnostic));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, "Hexkeep");
@@ -57,7 +63,8 @@ internal sealed class WindowRunner
             var audio = RaylibAudioBackend.Open(output.WriteLine);
             try
             {
-                return Loop(store, seed, audio);
+                handOver.Target = audio;
+                return Loop(building, audio, diagnostic);
             }
             finally
             {
@@ -70,28 +77,35 @@ internal sealed class WindowRunner
         }
     }
 
-    private int Loop(SaveStore store, int seed, IAudioBackend audio)
+    private Engine BuildEngine(SaveStore store, int seed, IAudioBackend audio, IScene? diagnostic)
     {
-        var diagnostic = DiagnosticScenes.Instead(options);
-        var checkScene = diagnostic as ProjectionCheckScene;
         var engine = new Engine(new EngineOptions
         {
             Scene = diagnostic ?? GameScenes.Create(data),
             Store = store,
             AudioBackend = audio,
             Seed = seed,
-            ScreenSize = CurrentScreenSize(),
+            ScreenSize = new Vector2(options.WindowSize.Width, options.WindowSize.Height),
             LogSink = output.WriteLine,
             FontMetrics = FontMetrics.Shipped,
         });
+        engine.EnsureSceneBuilt();
+        return engine;
+    }
+
+    private int Loop(Task<Engine> building, IAudioBackend audio, IScene? diagnostic)
+    {
+        var checkScene = diagnostic as ProjectionCheckScene;
+        using var scene = new SceneRenderer { Naive = options.NaiveRender };
+        using var text = new TextPainter();
+        using var widgets = new WidgetRenderer(text);
+        var engine = building.GetAwaiter().GetResult();
+        engine.ScreenSize = CurrentScreenSize();
         if (diagnostic == null)
         {
             DiagnosticScenes.Load(engine, options, output);
         }
 
-        using var scene = new SceneRenderer { Naive = options.NaiveRender };
-        using var text = new TextPainter();
-        using var widgets = new WidgetRenderer(text);
         var overlay = new OverlayPainter(text);
         var player = script == null ? null : new ScriptPointerSource(script);
         IPointerSource pointerSource = player != null ? player : new MouseSource();
@@ -104,6 +118,9 @@ internal sealed class WindowRunner
         var profile = new FrameProfile { SyncGpu = options.ProfileSync };
         var frameStart = Stopwatch.GetTimestamp();
         var focus = new WindowFocus();
+
+        // Only a player at the mouse is paused for: a scripted, measured or diagnostic run keeps going.
+        var playerAtMouse = player == null && measured == null && diagnostic == null && !options.BusyBattle;
 
         for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose(); frame++)
         {
@@ -122,9 +139,8 @@ internal sealed class WindowRunner
                 engine.Keys.Press(GameKey.Pause);
             }
 
-            if (focus.Update() && player == null && measured == null)
+            if (focus.Update() && playerAtMouse)
             {
-                // Only a player at the mouse is paused for: a scripted or measured run keeps going.
                 engine.ReportFocusLost();
             }
 
@@ -168,6 +184,10 @@ internal sealed class WindowRunner
 
             Raylib.EndDrawing();
             profile.Lap(ProfileSection.Present);
+            if (frame == 0 && options.ReportStart)
+            {
+                StartReport.FirstFrame(output, "first frame drawn");
+            }
 
             var now = Stopwatch.GetTimestamp();
             var keep = measured != null && frame >= BenchWarmupFrames;
@@ -184,6 +204,11 @@ internal sealed class WindowRunner
         {
             Report(new FrameStats(measured), screen: CurrentScreenSize(), scene);
             profile.Report(output);
+        }
+
+        if (options.ReportStart)
+        {
+            StartReport.PeakMemory(output);
         }
 
         return failed ? 1 : 0;

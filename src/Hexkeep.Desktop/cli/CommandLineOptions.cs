@@ -48,6 +48,9 @@ public sealed record CommandLineOptions
     /// <summary>Headless: each log line starts with its frame, and every sound played is logged, so two replays compare line by line.</summary>
     public bool Trace { get; init; }
 
+    /// <summary>Print the time to the first frame and the peak memory (a start-up benchmark).</summary>
+    public bool ReportStart { get; init; }
+
     /// <summary>Show every registered picture instead of the game.</summary>
     public bool PictureGallery { get; init; }
 

@@ -49,7 +49,7 @@ public sealed class GameDataTests
     [InlineData("buildings.towers[2].timeFire", "-1", "buildings.towers[2].timeFire: -1 must be above 0")]
     [InlineData("buildings.barracks[4].fighter.damage", "0", "buildings.barracks[4].fighter.damage: 0 must be above 0")]
     [InlineData("buildings.speedMove", "1.5", "buildings.speedMove: must lie above 0 and up to 1")]
-    [InlineData("castle.minDistance", "5", "castle.maxDistance: 2.8 is below minDistance 5")]
+    [InlineData("castle.minDistance", "7", "castle.maxDistance: 6 is below minDistance 7")]
     [InlineData("castle.qualityLine", "0", "castle.qualityLine: 0 must be above 0")]
     [InlineData("castle.timeFire", "0", "castle.timeFire: 0 must be above 0")]
     [InlineData("field.walkable.minZ", "-1.5", "field.walkable.minZ: -1.5 keeps enemies more than 0.9 from the castle at z -2.6")]

@@ -12,27 +12,26 @@ using Raylib_cs;
 namespace Hexkeep.Desktop.App;
 
 /// <summary>
-/// The game in a window: each frame feeds the pointer (mouse or script), steps the engine, then
+/// The game in a window: each frame feeds the pointer (mouse, script, bot or replay), steps the engine, then
 /// draws the scene, the widgets and the overlays, and presents.
 /// </summary>
 internal sealed class WindowRunner
 {
     private const int TargetFps = 60;
     private const int BenchWarmupFrames = 60;
-    private const float ScriptFrameTime = 1f / 60f;
     private const int ProjectionCheckFrames = 3;
 
     private readonly CommandLineOptions options;
     private readonly GameData data;
-    private readonly PointerScript? script;
+    private readonly FrameInput input;
     private readonly TextWriter output;
     private readonly TextWriter error;
 
-    public WindowRunner(CommandLineOptions options, GameData data, PointerScript? script, TextWriter output, TextWriter error)
+    public WindowRunner(CommandLineOptions options, GameData data, FrameInput input, TextWriter output, TextWriter error)
     {
         this.options = options;
         this.data = data;
-        this.script = script;
+        this.input = input;
         this.output = output;
         this.error = error;
     }
@@ -107,47 +106,50 @@ internal sealed class WindowRunner
         }
 
         var overlay = new OverlayPainter(text);
-        var player = script == null ? null : new ScriptPointerSource(script);
-        IPointerSource pointerSource = player != null ? player : new MouseSource();
+        var mouse = new MouseSource();
         var raylibAudio = audio as RaylibAudioBackend;
         var measured = options.BenchFrames is int benchFrames ? new List<double>(benchFrames) : null;
         var lastFrame = checkScene != null ? ProjectionCheckFrames
-            : options.Frames ?? (options.BenchFrames is int bench ? BenchWarmupFrames + bench : int.MaxValue);
+            : options.Frames ?? input.Replay?.EndFrame ?? (options.BenchFrames is int bench ? BenchWarmupFrames + bench : int.MaxValue);
         var failed = false;
         var showStats = false;
         var profile = new FrameProfile { SyncGpu = options.ProfileSync };
         var frameStart = Stopwatch.GetTimestamp();
         var focus = new WindowFocus();
+        var framesRun = 0;
 
-        // Only a player at the mouse is paused for: a scripted, measured or diagnostic run keeps going.
-        var playerAtMouse = player == null && measured == null && diagnostic == null && !options.BusyBattle;
+        // Only a player at the mouse is paused for: a scripted, bot, replayed, measured or diagnostic run keeps going.
+        var playerAtMouse = !input.FixedTime && measured == null && diagnostic == null && !options.BusyBattle;
 
         for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose(); frame++)
         {
             profile.BeginFrame();
             var screen = CurrentScreenSize();
             engine.ScreenSize = screen;
-            pointerSource.Feed(engine.Pointer, frame, screen);
+            var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), mouse);
 
             if ((bool)Raylib.IsKeyPressed(KeyboardKey.F3))
             {
                 showStats = !showStats;
             }
 
-            if ((bool)Raylib.IsKeyPressed(KeyboardKey.Escape) || (bool)Raylib.IsKeyPressed(KeyboardKey.P))
+            // A replay brings its own keys; a person watching the bot may still pause it.
+            if (input.Replay == null && ((bool)Raylib.IsKeyPressed(KeyboardKey.Escape) || (bool)Raylib.IsKeyPressed(KeyboardKey.P)))
             {
-                engine.Keys.Press(GameKey.Pause);
+                input.Key(frame, engine, GameKey.Pause);
             }
 
             if (focus.Update() && playerAtMouse)
             {
-                engine.ReportFocusLost();
+                input.FocusLost(frame, engine);
             }
 
             profile.Lap(ProfileSection.Input);
 
-            // A script replays the same way every time, so it advances by a fixed frame time.
-            engine.Step(player != null ? ScriptFrameTime : Raylib.GetFrameTime());
+            // Scripts, the bot and replays play the same way every time: they advance by a fixed frame time.
+            engine.Step(frameTime);
+            input.AfterStep(frame, engine);
+            framesRun = frame + 1;
             profile.Lap(ProfileSection.EngineStep);
             raylibAudio?.Update();
             profile.Lap(ProfileSection.Audio);
@@ -167,7 +169,7 @@ internal sealed class WindowRunner
             Rlgl.DrawRenderBatchActive();
             profile.Lap(ProfileSection.Overlays);
 
-            foreach (var shot in player?.Shots ?? [])
+            foreach (var shot in input.Shots)
             {
                 failed |= !ScreenCapture.Save(shot, output, error);
             }
@@ -211,7 +213,8 @@ internal sealed class WindowRunner
             StartReport.PeakMemory(output);
         }
 
-        return failed ? 1 : 0;
+        var replayResult = input.Finish(framesRun);
+        return failed ? 1 : replayResult;
     }
 
     private void Report(FrameStats stats, Vector2 screen, SceneRenderer scene)

@@ -5,6 +5,9 @@ public sealed record CommandLineOptions
 {
     public required string SavePath { get; init; }
 
+    /// <summary>--save was given (a replay writes its progress only where it is told to).</summary>
+    public bool SavePathGiven { get; init; }
+
     public bool ResetProgress { get; init; }
 
     /// <summary>A game data file to load and validate instead of the one built in; null plays the built-in data.</summary>
@@ -44,6 +47,18 @@ public sealed record CommandLineOptions
 
     /// <summary>With <see cref="BenchFrames"/>: wait for the GPU at each timed section so drawing is charged where it is asked for.</summary>
     public bool ProfileSync { get; init; }
+
+    /// <summary>The bot plays instead of the mouse.</summary>
+    public bool Bot { get; init; }
+
+    /// <summary>Write the session as it is played to this file.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this recorded session back instead of any input.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Print (and record, or check against the recording) a digest of the game state every N frames.</summary>
+    public int? DigestEvery { get; init; }
 
     /// <summary>Headless: each log line starts with its frame, and every sound played is logged, so two replays compare line by line.</summary>
     public bool Trace { get; init; }

@@ -10,6 +10,9 @@ public sealed class CannonReachTests
     private const float SteadyPull = 150f;
     private const float PullStep = 6f;
 
+    /// <summary>Screen pixels the landing marker may move per pixel of pull.</summary>
+    private const float MarkerPace = 5f;
+
     /// <summary>The wave counter and the wallets take the top of the screen (reference pixels).</summary>
     private const float TopPanels = 120f;
 
@@ -22,9 +25,12 @@ public sealed class CannonReachTests
         foreach (var angle in new[] { 0f, -25f, 25f, -45f, 45f })
         {
             var distances = new List<float>();
+            var marks = new List<Vector2>();
             for (var pixels = 0f; pixels <= 240f; pixels += PullStep)
             {
-                distances.Add(reach.Distance(reach.Hold(pixels, angle).Landing));
+                var landing = reach.Hold(pixels, angle).Landing;
+                distances.Add(reach.Distance(landing));
+                marks.Add(reach.ScreenPointOf(landing));
             }
 
             var range = distances[^1] - distances[0];
@@ -35,6 +41,10 @@ public sealed class CannonReachTests
                 var pull = i * PullStep;
                 Assert.True(step > -0.01f, $"at {angle}°, {pull} px: the landing came back by {-step}");
                 Assert.True(step < 0.1f * range, $"at {angle}°, {pull} px: the landing jumped {step} of {range}");
+
+                // On the screen the marker keeps pace with the finger (the old tuning ran 7–10 times faster).
+                var onScreen = Vector2.Distance(marks[i], marks[i - 1]) / (PullStep * height / 960f);
+                Assert.True(onScreen < MarkerPace, $"at {angle}°, {pull} px: the marker moved {onScreen} px per px of pull");
                 if (pull <= SteadyPull)
                 {
                     Assert.True(step > 0.02f, $"at {angle}°, {pull} px: the landing stopped moving ({step})");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexkeep.Content;
 using Hexkeep.Driver;
 using Hexkeep.Game;
@@ -5,7 +6,6 @@ using Hexkeep.Platform;
 using Hexkeep.Tests.Bonuses;
 using Hexkeep.Tests.Content;
 using Hexkeep.Tests.EndToEnd;
-using System.Numerics;
 
 namespace Hexkeep.Tests.Flow;
 

@@ -172,6 +172,7 @@ public static class DataRanges
         ["comic.frames[].start[]"] = new(-4000, 4000, "reference units of the page"),
         ["comic.frames[].startScale"] = new(0.01, 20, "factor"),
         ["comic.frames[].end[]"] = new(-4000, 4000, "reference units of the page"),
+        ["comic.frames[].endScale"] = new(0.01, 20, "factor"),
     };
 
     public static NumberRange For(string genericPath) => ByPath.TryGetValue(genericPath, out var range) ? range : Unlisted;

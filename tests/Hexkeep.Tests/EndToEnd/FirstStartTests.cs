@@ -1,6 +1,6 @@
-using Hexkeep.Driver;
 using System.Numerics;
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.Content;

@@ -1,6 +1,6 @@
-using Hexkeep.Driver;
 using System.Text.Json.Nodes;
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Tests.Content;
 
 namespace Hexkeep.Tests.Onboarding;

@@ -37,8 +37,8 @@ internal static unsafe class ContrastCheck
             foreach (var language in new[] { GameManager_.Language.En, GameManager_.Language.Ru })
             {
                 var store = SaveStore.InMemory();
-                store.Set("Level", level);
-                store.Set("Localization", (int)language);
+                store.Set(StoreKeys.Level, level);
+                store.Set(StoreKeys.Localization, (int)language);
                 var engine = new Engine(new EngineOptions
                 {
                     Scene = GameScenes.Create(),

@@ -103,7 +103,6 @@ public sealed class GameScene : IScene
         PauseScreen.Build(kit, actions);
         engine.CreateObject("Screen Fit").AddComponent<ScreenFitRefresh>();
         GamePictures.Register(engine, Data);
-        ComicPictures.Register(engine, Data);
     }
 
     private static T Manager<T>(Engine engine, string name, T component) where T : Component =>

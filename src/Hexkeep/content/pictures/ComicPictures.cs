@@ -88,7 +88,7 @@ public static class ComicPictures
         {
             var fighter = FighterTemplate.Create(kit, 1 + i % 2, kit.Data.Buildings.Barracks[i % 2].Fighter).Build(kit.Engine);
             Still(fighter);
-            fighter.Position = new Vector3(-1.4f + i * 1.4f, 0f, -1.6f - (i % 2) * 0.3f);
+            fighter.Position = new Vector3(-1.05f + i * 1.05f, 0f, -1.05f - (i % 2) * 0.2f);
             fighter.Rotation = ModelKit.Euler(0f, 180f, 0f);
         }
     }

@@ -57,7 +57,13 @@ internal sealed class WindowRunner
             var audio = RaylibAudioBackend.Open(output.WriteLine);
             try
             {
-                return Loop(store, seed, audio);
+                if (options.SoundLogPath is { } soundLogPath)
+                {
+                    using var logged = new SoundLog(audio, soundLogPath);
+                    return Loop(store, seed, logged, audio as RaylibAudioBackend);
+                }
+
+                return Loop(store, seed, audio, audio as RaylibAudioBackend);
             }
             finally
             {
@@ -70,7 +76,7 @@ internal sealed class WindowRunner
         }
     }
 
-    private int Loop(SaveStore store, int seed, IAudioBackend audio)
+    private int Loop(SaveStore store, int seed, IAudioBackend audio, RaylibAudioBackend? raylibAudio)
     {
         var checkScene = options.CheckProjection ? new ProjectionCheckScene() : null;
         var engine = new Engine(new EngineOptions
@@ -97,7 +103,6 @@ internal sealed class WindowRunner
         var overlay = new OverlayPainter(text);
         var player = script == null ? null : new ScriptPointerSource(script);
         IPointerSource pointerSource = player != null ? player : new MouseSource();
-        var raylibAudio = audio as RaylibAudioBackend;
         var measured = options.BenchFrames is int benchFrames ? new List<double>(benchFrames) : null;
         var lastFrame = checkScene != null ? ProjectionCheckFrames
             : options.Frames ?? (options.BenchFrames is int bench ? BenchWarmupFrames + bench : int.MaxValue);
@@ -169,6 +174,12 @@ internal sealed class WindowRunner
             }
 
             Raylib.EndDrawing();
+            if (frame == 0)
+            {
+                // From the process's start (runtime, window, scene, font and sounds) to the first presented frame.
+                var startup = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                output.WriteLine($"first frame: {startup.TotalMilliseconds:0} ms after start");
+            }
             profile.Lap(ProfileSection.Present);
 
             var now = Stopwatch.GetTimestamp();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Hexkeep.Content;
 using Hexkeep.Game;
 using Hexkeep.Platform;
@@ -6,48 +7,163 @@ using Hexkeep.Platform;
 namespace Hexkeep.Bench;
 
 /// <summary>
-/// The largest authored level simulated headless from the start control to the battle's end
-/// (nobody fires the cannon, so it usually ends when the castle falls), as a multiple of real time.
+/// The largest authored level played headless to its end by a defence that holds: every cell
+/// bought and given a top-level building (towers and barracks in turn), the battle started, then
+/// run until it is won or lost. Timed in this fresh process from before the scene is built (JIT
+/// included, process start excluded) to the battle's end, as simulated over wall seconds. With
+/// "--processes N", N fresh processes play one game each at once and the figure of each is shown.
 /// </summary>
 internal static class HeadlessSpeedBench
 {
+    private const float FrameTime = 1f / 60f;
+    private const double SimulatedLimit = 3_600;
+
     public static int Run(string[] args)
     {
-        var probe = new HeadlessHost(GameScenes.Create(), audio: new SilentAudioBackend());
-        probe.StepFrames(2);
-        var largest = LargestLevel(Enemies.Instance!);
+        var processes = args.Length >= 2 && args[0] == "--processes" ? int.Parse(args[1], CultureInfo.InvariantCulture) : 0;
+        if (processes > 0)
+        {
+            return RunMany(processes);
+        }
+
+        var result = RunOne("fresh process");
+        if (args.Length > 0 && args[0] == "--again")
+        {
+            result |= RunOne("again in the same process (code compiled)");
+        }
+
+        return result;
+    }
+
+    private static int RunOne(string when)
+    {
+        var largest = LargestLevel(GameDataLoader.Shipped);
         var store = SaveStore.InMemory();
         store.Set(StoreKeys.Level, largest);
-        var host = new HeadlessHost(GameScenes.Create(), store, frameTime: 1f / 60f, audio: new SilentAudioBackend());
-        host.StepFrames(2);
-        var enemyTotal = CountEnemies(Enemies.Instance!);
+        var collections = GC.CollectionCount(0);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
+        var host = new HeadlessHost(GameScenes.Create(), store, frameTime: FrameTime, audio: new SilentAudioBackend());
+        host.StepFrames(2);
+        var simulated = 2.0 * FrameTime;
+        var placed = Defend(host.Engine);
+        var enemyTotal = CountEnemies(Enemies.Instance!);
         GameManager_.Instance!.StartBattle();
-        var simulated = 0.0;
-        const double limit = 3_600;
-        while (!GameManager_.Instance!.BattleEnded && simulated < limit)
+        var breaks = 0;
+        while (!GameManager_.Instance!.BattleEnded && simulated < SimulatedLimit)
         {
-            host.Engine.Step(1f / 60f);
-            simulated += 1.0 / 60.0;
+            host.Engine.Step(FrameTime);
+            simulated += FrameTime;
+
+            // A wave break offers bonuses; this defence takes none and plays on at once.
+            var bonuses = BonusesManager.Instance;
+            if (bonuses != null && bonuses.BreakOpen)
+            {
+                bonuses.BonusBrake(false);
+                breaks++;
+            }
         }
 
         clock.Stop();
+        collections = GC.CollectionCount(0) - collections;
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var won = UIManager.Instance?.winPanel?.ActiveInHierarchy == true;
         var outcome = !GameManager_.Instance!.BattleEnded ? "still running" : won ? "won" : $"lost after {Enemies.Instance!.passSubWaves} sub-waves";
-        Console.WriteLine($"headless: level index {largest} ({enemyTotal} enemies), {outcome} after {simulated:F1} s simulated in {clock.Elapsed.TotalSeconds:F2} s: {simulated / clock.Elapsed.TotalSeconds:F0}× real time");
-        return 0;
+        var speed = simulated / clock.Elapsed.TotalSeconds;
+        Console.WriteLine(FormattableString.Invariant(
+            $"headless, {when}: level index {largest} ({enemyTotal} enemies), {placed} top-level buildings, {breaks} wave breaks, {outcome} after {simulated:F1} s simulated in {clock.Elapsed.TotalSeconds:F2} s: {speed:F0}× real time ({allocated / 1048576.0:F0} MB allocated, {collections} gen-0 collections)"));
+        return won ? 0 : 1;
     }
 
-    private static int LargestLevel(Enemies director)
+    /// <summary>Fresh processes of this benchmark at once, one game each.</summary>
+    private static int RunMany(int count)
+    {
+        var self = Environment.ProcessPath!;
+        var entry = typeof(HeadlessSpeedBench).Assembly.Location;
+        var children = new List<Process>();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < count; i++)
+        {
+            var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+            if (!Path.GetFileNameWithoutExtension(self).Equals(Path.GetFileNameWithoutExtension(entry), StringComparison.Ordinal))
+            {
+                start.ArgumentList.Add(entry);
+            }
+
+            start.ArgumentList.Add("headless");
+            children.Add(Process.Start(start)!);
+        }
+
+        var speeds = new List<double>();
+        var failed = 0;
+        foreach (var child in children)
+        {
+            var line = child.StandardOutput.ReadToEnd().Trim();
+            child.WaitForExit();
+            failed += child.ExitCode == 0 ? 0 : 1;
+            var at = line.LastIndexOf(": ", StringComparison.Ordinal);
+            var figure = at >= 0 ? line[(at + 2)..].Split('×')[0] : string.Empty;
+            if (double.TryParse(figure, NumberStyles.Float, CultureInfo.InvariantCulture, out var speed))
+            {
+                speeds.Add(speed);
+            }
+
+            child.Dispose();
+        }
+
+        clock.Stop();
+        speeds.Sort();
+        if (speeds.Count == 0)
+        {
+            Console.WriteLine("headless: no process reported a figure");
+            return 1;
+        }
+
+        Console.WriteLine(FormattableString.Invariant(
+            $"headless: {count} fresh processes at once ({Environment.ProcessorCount} cores), one game each: slowest {speeds[0]:F0}×, median {speeds[speeds.Count / 2]:F0}×, fastest {speeds[^1]:F0}× real time; {count - failed} held, all done in {clock.Elapsed.TotalSeconds:F1} s"));
+        return failed == 0 ? 0 : 1;
+    }
+
+    /// <summary>Buys every cell and puts a top-level building on each free one, towers and barracks in turn.</summary>
+    private static int Defend(Engine engine)
+    {
+        var shop = ShopHexagons.Instance!;
+        var economy = GameEconomy.Instance!;
+        while (shop.counterHexagons.Count > 0)
+        {
+            economy.ChangeCountGems(shop.price);
+            shop.Buy();
+        }
+
+        engine.Step(FrameTime);
+        var registry = Buildings.Instance!;
+        var placed = 0;
+        foreach (var cell in Hexagons.Instance!.hexagons)
+        {
+            if (registry.CheckFreeHexagon(cell) != null)
+            {
+                continue;
+            }
+
+            registry.AddBuilding(placed % 2 == 0 ? Building.Type.Tower : Building.Type.Casern, registry.countLevels, cell);
+            placed++;
+        }
+
+        engine.Step(FrameTime);
+        return placed;
+    }
+
+    /// <summary>The level with the most sub-waves, from the data alone (no scene is built before the clock starts).</summary>
+    private static int LargestLevel(GameData data)
     {
         var best = 0;
         var bestCount = -1;
-        for (var i = 0; i < director.levels.Count; i++)
+        for (var i = 0; i < data.Levels.Count; i++)
         {
             var count = 0;
-            foreach (var wave in director.levels[i].waves)
+            foreach (var wave in data.Levels[i].Waves)
             {
-                count += wave.difficultSubWaves.Count;
+                count += wave.Count;
             }
 
             if (count > bestCount)

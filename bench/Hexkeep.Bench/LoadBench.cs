@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Hexkeep.Content;
+using Hexkeep.Diagnostics;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 
@@ -112,7 +113,7 @@ internal static class LoadBench
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    private static void OpenEveryCell(Engine engine)
+    internal static void OpenEveryCell(Engine engine)
     {
         var shop = ShopHexagons.Instance;
         var economy = GameEconomy.Instance;

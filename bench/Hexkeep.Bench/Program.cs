@@ -18,8 +18,12 @@ public static class Program
                 return SoundsBench.Run(args[1..]);
             case "load":
                 return LoadBench.Run(args[1..]);
+            case "start":
+                return StartBench.Run();
             case "headless":
                 return HeadlessSpeedBench.Run(args[1..]);
+            case "bonuses":
+                return BonusLoadBench.Run(args[1..]);
             case "store":
                 return StoreBench.Run(args[1..]);
             default:
@@ -29,7 +33,9 @@ public static class Program
                 Console.Error.WriteLine("  battle          a crowded wave: enemies walking, fighters chasing");
                 Console.Error.WriteLine("  sounds [dir]    building the sound table (clips written to dir as WAV)");
                 Console.Error.WriteLine("  load [e f t]    the game scene with e enemies, f fighters, t towers (200 100 20)");
+                Console.Error.WriteLine("  start           a headless start in this fresh process: to Main, data, scene, first frame; peak memory");
                 Console.Error.WriteLine("  headless        the largest level simulated to its end, as a multiple of real time");
+                Console.Error.WriteLine("  bonuses [e]     the loaded scene with freeze and bleeding on every enemy, boost on every building");
                 Console.Error.WriteLine("  store [dir]     one progress write: with and without the file and directory flushes");
                 return 2;
         }

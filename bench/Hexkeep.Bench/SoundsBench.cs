@@ -18,18 +18,32 @@ internal static class SoundsBench
         var clock = Stopwatch.StartNew();
         var clips = GameSounds.BuildClips();
         clock.Stop();
+        var measuredCold = clock.Elapsed.TotalMilliseconds;
+        clock.Restart();
+        RenderAll(clips);
+        clock.Stop();
         var cold = clock.Elapsed.TotalMilliseconds;
 
         var best = double.MaxValue;
+        var bestMeasure = double.MaxValue;
+        var bestParallel = double.MaxValue;
         for (var round = 0; round < Rounds; round++)
         {
             clock.Restart();
-            GameSounds.BuildClips();
+            var again = GameSounds.BuildClips();
+            bestMeasure = Math.Min(bestMeasure, clock.Elapsed.TotalMilliseconds);
+            RenderAll(again);
             clock.Stop();
             best = Math.Min(best, clock.Elapsed.TotalMilliseconds);
+            clock.Restart();
+            var parallel = GameSounds.BuildClips();
+            Parallel.ForEach(parallel.OrderByDescending(clip => clip.Length), clip => _ = clip.Samples);
+            clock.Stop();
+            bestParallel = Math.Min(bestParallel, clock.Elapsed.TotalMilliseconds);
         }
 
-        Console.WriteLine($"sounds: {clips.Length} clips built in {cold:F0} ms cold (first call, JIT included), {best:F0} ms warm (best of {Rounds})");
+        Console.WriteLine($"sounds: {clips.Length} clips measured in {measuredCold:F0} ms cold, {bestMeasure:F1} ms warm (all a silent run pays)");
+        Console.WriteLine($"  rendered one after another in {cold:F0} ms cold (first call, JIT included), {best:F0} ms warm; on every core {bestParallel:F0} ms warm (best of {Rounds})");
         var bytes = 0L;
         for (var i = 0; i < clips.Length; i++)
         {
@@ -56,6 +70,14 @@ internal static class SoundsBench
         }
 
         return 0;
+    }
+
+    private static void RenderAll(AudioClip[] clips)
+    {
+        foreach (var clip in clips)
+        {
+            _ = clip.Samples;
+        }
     }
 
     private static (float Peak, float Rms) Levels(float[] samples)

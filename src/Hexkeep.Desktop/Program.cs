@@ -1,5 +1,6 @@
 using Hexkeep.Desktop.App;
 using Hexkeep.Desktop.Cli;
+using Hexkeep.Content;
 using Hexkeep.Platform;
 
 namespace Hexkeep.Desktop;
@@ -37,6 +38,30 @@ public static class Program
             return CommandLineResult.UsageError;
         }
 
+        // A recording names the data it was played with; a replay must be played with the same.
+        var dataHash = options.DataPath == null ? GameDataLoader.ShippedHash : GameDataLoader.HashOf(File.ReadAllText(options.DataPath));
+        SessionReplay? replay = null;
+        if (options.ReplayPath != null)
+        {
+            try
+            {
+                replay = SessionReplay.Load(options.ReplayPath);
+            }
+            catch (Exception exception) when (exception is SessionFormatException or IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"Cannot replay {options.ReplayPath}: {exception.Message}");
+                return CommandLineResult.UsageError;
+            }
+
+            if (replay.Header.Mismatch(FrameInput.GameVersion, dataHash) is { } mismatch)
+            {
+                error.WriteLine($"Cannot replay {options.ReplayPath}: {mismatch}.");
+                return CommandLineResult.UsageError;
+            }
+
+            options = options with { WindowSize = new WindowSize(replay.Header.Width, replay.Header.Height) };
+        }
+
         if (!options.Headless && !DisplayCheck.HasDisplay())
         {
             error.WriteLine("Hexkeep needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
@@ -45,20 +70,24 @@ public static class Program
         }
 
         var log = new GameLog(output.WriteLine);
-        var store = ProgressFile.Open(options.SavePath, options.ResetProgress, log, error);
+        var store = replay != null
+            ? ProgressFile.OpenForReplay(options.SavePathGiven ? options.SavePath : null, replay.Header.Store, log, error)
+            : ProgressFile.Open(options.SavePath, options.ResetProgress, log, error);
         if (store == null)
         {
             return CommandLineResult.UsageError;
         }
 
-        var seed = options.Seed ?? Random.Shared.Next();
-        if (options.Seed == null)
+        var seed = replay?.Header.Seed ?? options.Seed ?? Random.Shared.Next();
+        if (options.Seed == null && replay == null)
         {
             output.WriteLine($"seed: {seed} (replay with --seed {seed})");
         }
 
+        var size = new System.Numerics.Vector2(options.WindowSize.Width, options.WindowSize.Height);
+        using var input = FrameInput.Create(options, script, replay, store, seed, dataHash, size, output);
         return options.Headless
-            ? HeadlessRunner.Run(options, data, script, store, seed, output)
-            : new WindowRunner(options, data, script, output, error).Run(store, seed);
+            ? HeadlessRunner.Run(options, data, input, store, seed, output)
+            : new WindowRunner(options, data, input, output, error).Run(store, seed);
     }
 }

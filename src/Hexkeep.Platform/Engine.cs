@@ -346,7 +346,15 @@ public sealed class Engine
 
     internal void AddRoot(SceneObject root) => roots.Add(root);
 
-    internal void RemoveRoot(SceneObject root) => roots.Remove(root);
+    // PERF: searched from the end, where a just-created object (being parented) or a recent shot stands.
+    internal void RemoveRoot(SceneObject root)
+    {
+        var index = roots.LastIndexOf(root);
+        if (index >= 0)
+        {
+            roots.RemoveAt(index);
+        }
+    }
 
     internal void OnComponentAdded(Component component)
     {

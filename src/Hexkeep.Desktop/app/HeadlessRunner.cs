@@ -5,28 +5,34 @@ using Hexkeep.Platform;
 
 namespace Hexkeep.Desktop.App;
 
-/// <summary>Runs the game without a window at a fixed 1/60 s per frame, as fast as it goes.</summary>
+/// <summary>Runs the game without a window at a fixed frame time (1/60 s, or a replay's own), as fast as it goes.</summary>
 internal static class HeadlessRunner
 {
-    public static int Run(CommandLineOptions options, GameData data, PointerScript? script, SaveStore store, int seed, TextWriter output)
+    public static int Run(CommandLineOptions options, GameData data, FrameInput input, SaveStore store, int seed, TextWriter output)
     {
         var size = new Vector2(options.WindowSize.Width, options.WindowSize.Height);
-        var player = script == null ? null : new ScriptPointerSource(script);
-        var host = new HeadlessHost(GameScenes.Create(data), store, seed, size, pointerSource: player);
+        var host = new HeadlessHost(GameScenes.Create(data), store, seed, size);
         foreach (var line in host.Engine.Log.Lines)
         {
             output.WriteLine(line);
         }
 
         host.Engine.Log.Sink = options.Trace ? line => output.WriteLine($"{host.Frame}: {line}") : output.WriteLine;
-        var frames = options.Frames ?? CommandLineOptions.DefaultHeadlessFrames;
+        var frames = input.Replay?.EndFrame ?? options.Frames ?? CommandLineOptions.DefaultHeadlessFrames;
         while (host.Frame < frames)
         {
             var frame = host.Frame;
+            host.FrameTime = input.Feed(frame, host.Engine, FrameInput.FixedFrameTime, live: null);
             host.StepFrames(1);
-            foreach (var shot in player?.Shots ?? [])
+            input.AfterStep(frame, host.Engine);
+            foreach (var shot in input.Shots)
             {
                 output.WriteLine($"headless: no window, so the screenshot '{shot}' of frame {frame} is skipped");
+            }
+
+            if (frame == 0 && options.ReportStart)
+            {
+                StartReport.FirstFrame(output, "first frame stepped");
             }
 
             if (options.Trace)
@@ -36,7 +42,12 @@ internal static class HeadlessRunner
         }
 
         output.WriteLine($"headless: {frames} frames of scene '{host.Engine.SceneName}' ({host.Engine.Time.Time:0.00} s of game time)");
-        return 0;
+        if (options.ReportStart)
+        {
+            StartReport.PeakMemory(output);
+        }
+
+        return input.Finish(frames);
     }
 
     // Sounds are the finest trace of what happened (hits, shots, deaths), so a replay that differs shows it here first.

@@ -38,4 +38,26 @@ internal static class ProgressFile
 
         return store;
     }
+
+    /// <summary>
+    /// The store a replay starts from: the recording's progress, in memory, or in the given file
+    /// (what it held is moved aside, as a reset does) so the replay's progress file can be compared.
+    /// </summary>
+    public static SaveStore? OpenForReplay(string? path, IReadOnlyDictionary<string, int> values, GameLog log, TextWriter error)
+    {
+        var store = path == null ? SaveStore.InMemory() : Open(path, reset: true, log, error);
+        if (store == null)
+        {
+            return null;
+        }
+
+        var keys = new List<string>(values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        foreach (var key in keys)
+        {
+            store.Set(key, values[key]);
+        }
+
+        return store;
+    }
 }

@@ -12,33 +12,38 @@ using Raylib_cs;
 namespace Hexkeep.Desktop.App;
 
 /// <summary>
-/// The game in a window: each frame feeds the pointer (mouse or script), steps the engine, then
+/// The game in a window: each frame feeds the pointer (mouse, script, bot or replay), steps the engine, then
 /// draws the scene, the widgets and the overlays, and presents.
 /// </summary>
 internal sealed class WindowRunner
 {
     private const int TargetFps = 60;
     private const int BenchWarmupFrames = 60;
-    private const float ScriptFrameTime = 1f / 60f;
     private const int ProjectionCheckFrames = 3;
 
     private readonly CommandLineOptions options;
     private readonly GameData data;
-    private readonly PointerScript? script;
+    private readonly FrameInput input;
     private readonly TextWriter output;
     private readonly TextWriter error;
 
-    public WindowRunner(CommandLineOptions options, GameData data, PointerScript? script, TextWriter output, TextWriter error)
+    public WindowRunner(CommandLineOptions options, GameData data, FrameInput input, TextWriter output, TextWriter error)
     {
         this.options = options;
         this.data = data;
-        this.script = script;
+        this.input = input;
         this.output = output;
         this.error = error;
     }
 
     public int Run(SaveStore store, int seed)
     {
+        // The sounds render and the scene is built on other cores while the window opens; the
+        // scene touches no graphics, and sounds reach the device once it is open.
+        _ = GameSounds.RenderAllInBackground();
+        var diagnostic = DiagnosticScenes.Instead(options);
+        var handOver = new HandOverAudioBackend();
+        var building = Task.Run(() => BuildEngine(store, seed, handOver, diagnostic));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, "Hexkeep");
@@ -57,13 +62,9 @@ internal sealed class WindowRunner
             var audio = RaylibAudioBackend.Open(output.WriteLine);
             try
             {
-                if (options.SoundLogPath is { } soundLogPath)
-                {
-                    using var logged = new SoundLog(audio, soundLogPath);
-                    return Loop(store, seed, logged, audio as RaylibAudioBackend);
-                }
-
-                return Loop(store, seed, audio, audio as RaylibAudioBackend);
+                using var soundLog = options.SoundLogPath is { } soundLogPath ? new SoundLog(audio, soundLogPath) : null;
+                handOver.Target = soundLog ?? audio;
+                return Loop(building, audio, diagnostic);
             }
             finally
             {
@@ -76,69 +77,80 @@ internal sealed class WindowRunner
         }
     }
 
-    private int Loop(SaveStore store, int seed, IAudioBackend audio, RaylibAudioBackend? raylibAudio)
+    private Engine BuildEngine(SaveStore store, int seed, IAudioBackend audio, IScene? diagnostic)
     {
-        var checkScene = options.CheckProjection ? new ProjectionCheckScene() : null;
         var engine = new Engine(new EngineOptions
         {
-            Scene = checkScene ?? (options.PictureGallery ? new PictureGalleryScene() : GameScenes.Create(data)),
+            Scene = diagnostic ?? GameScenes.Create(data),
             Store = store,
             AudioBackend = audio,
             Seed = seed,
-            ScreenSize = CurrentScreenSize(),
+            ScreenSize = new Vector2(options.WindowSize.Width, options.WindowSize.Height),
             LogSink = output.WriteLine,
             FontMetrics = FontMetrics.Shipped,
         });
-        if (options.BusyBattle && checkScene == null)
-        {
-            engine.EnsureSceneBuilt();
-            engine.Step(0f);
-            var placed = BusyBattle.Populate(engine, 200, 100, 20);
-            output.WriteLine($"busy battle: {placed.Enemies} enemies, {placed.Fighters} fighters, {placed.Towers} towers");
-        }
+        engine.EnsureSceneBuilt();
+        return engine;
+    }
 
+    private int Loop(Task<Engine> building, IAudioBackend audio, IScene? diagnostic)
+    {
+        var checkScene = diagnostic as ProjectionCheckScene;
         using var scene = new SceneRenderer { Naive = options.NaiveRender };
         using var text = new TextPainter();
         using var widgets = new WidgetRenderer(text);
+        var engine = building.GetAwaiter().GetResult();
+        engine.ScreenSize = CurrentScreenSize();
+        if (diagnostic == null)
+        {
+            DiagnosticScenes.Load(engine, options, output);
+        }
+
         var overlay = new OverlayPainter(text);
-        var player = script == null ? null : new ScriptPointerSource(script);
-        IPointerSource pointerSource = player != null ? player : new MouseSource();
+        var mouse = new MouseSource();
+        var raylibAudio = audio as RaylibAudioBackend;
         var measured = options.BenchFrames is int benchFrames ? new List<double>(benchFrames) : null;
         var lastFrame = checkScene != null ? ProjectionCheckFrames
-            : options.Frames ?? (options.BenchFrames is int bench ? BenchWarmupFrames + bench : int.MaxValue);
+            : options.Frames ?? input.Replay?.EndFrame ?? (options.BenchFrames is int bench ? BenchWarmupFrames + bench : int.MaxValue);
         var failed = false;
         var showStats = false;
         var profile = new FrameProfile { SyncGpu = options.ProfileSync };
         var frameStart = Stopwatch.GetTimestamp();
         var focus = new WindowFocus();
+        var framesRun = 0;
+
+        // Only a player at the mouse is paused for: a scripted, bot, replayed, measured or diagnostic run keeps going.
+        var playerAtMouse = !input.FixedTime && measured == null && diagnostic == null && !options.BusyBattle;
 
         for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose(); frame++)
         {
             profile.BeginFrame();
             var screen = CurrentScreenSize();
             engine.ScreenSize = screen;
-            pointerSource.Feed(engine.Pointer, frame, screen);
+            var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), mouse);
 
             if ((bool)Raylib.IsKeyPressed(KeyboardKey.F3))
             {
                 showStats = !showStats;
             }
 
-            if ((bool)Raylib.IsKeyPressed(KeyboardKey.Escape) || (bool)Raylib.IsKeyPressed(KeyboardKey.P))
+            // A replay brings its own keys; a person watching the bot may still pause it.
+            if (input.Replay == null && ((bool)Raylib.IsKeyPressed(KeyboardKey.Escape) || (bool)Raylib.IsKeyPressed(KeyboardKey.P)))
             {
-                engine.Keys.Press(GameKey.Pause);
+                input.Key(frame, engine, GameKey.Pause);
             }
 
-            if (focus.Update() && player == null && measured == null)
+            if (focus.Update() && playerAtMouse)
             {
-                // Only a player at the mouse is paused for: a scripted or measured run keeps going.
-                engine.ReportFocusLost();
+                input.FocusLost(frame, engine);
             }
 
             profile.Lap(ProfileSection.Input);
 
-            // A script replays the same way every time, so it advances by a fixed frame time.
-            engine.Step(player != null ? ScriptFrameTime : Raylib.GetFrameTime());
+            // Scripts, the bot and replays play the same way every time: they advance by a fixed frame time.
+            engine.Step(frameTime);
+            input.AfterStep(frame, engine);
+            framesRun = frame + 1;
             profile.Lap(ProfileSection.EngineStep);
             raylibAudio?.Update();
             profile.Lap(ProfileSection.Audio);
@@ -158,7 +170,7 @@ internal sealed class WindowRunner
             Rlgl.DrawRenderBatchActive();
             profile.Lap(ProfileSection.Overlays);
 
-            foreach (var shot in player?.Shots ?? [])
+            foreach (var shot in input.Shots)
             {
                 failed |= !ScreenCapture.Save(shot, output, error);
             }
@@ -174,13 +186,11 @@ internal sealed class WindowRunner
             }
 
             Raylib.EndDrawing();
-            if (frame == 0)
-            {
-                // From the process's start (runtime, window, scene, font and sounds) to the first presented frame.
-                var startup = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                output.WriteLine($"first frame: {startup.TotalMilliseconds:0} ms after start");
-            }
             profile.Lap(ProfileSection.Present);
+            if (frame == 0 && options.ReportStart)
+            {
+                StartReport.FirstFrame(output, "first frame drawn");
+            }
 
             var now = Stopwatch.GetTimestamp();
             var keep = measured != null && frame >= BenchWarmupFrames;
@@ -199,7 +209,13 @@ internal sealed class WindowRunner
             profile.Report(output);
         }
 
-        return failed ? 1 : 0;
+        if (options.ReportStart)
+        {
+            StartReport.PeakMemory(output);
+        }
+
+        var replayResult = input.Finish(framesRun);
+        return failed ? 1 : replayResult;
     }
 
     private void Report(FrameStats stats, Vector2 screen, SceneRenderer scene)

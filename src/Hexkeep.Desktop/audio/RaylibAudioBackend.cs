@@ -13,6 +13,9 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioSource, Voice> voices = [];
     private readonly List<AudioSource> finished = [];
 
+    // Sources asked to play a clip whose samples are still being rendered: they start once it is ready.
+    private readonly List<AudioSource> waiting = [];
+
     private RaylibAudioBackend()
     {
     }
@@ -33,6 +36,19 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Play(AudioSource source)
     {
         var clip = source.Clip;
+        if (clip != null && !clip.IsRendered)
+        {
+            // Never wait on the main thread: render on the pool and start when ready.
+            if (!waiting.Contains(source))
+            {
+                waiting.Add(source);
+            }
+
+            _ = Task.Run(() => clip.Samples);
+            return;
+        }
+
+        waiting.Remove(source);
         if (clip == null || clip.Samples.Length == 0)
         {
             Stop(source);
@@ -52,6 +68,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Stop(AudioSource source)
     {
+        waiting.Remove(source);
         if (voices.TryGetValue(source, out var voice))
         {
             voice.Looping = false;
@@ -62,6 +79,20 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Once per frame: follows volume and pitch changes, restarts finished loops, drops removed sources.</summary>
     public void Update()
     {
+        for (var i = waiting.Count - 1; i >= 0; i--)
+        {
+            var source = waiting[i];
+            if (!source.IsPresent() || !source.IsPlaying)
+            {
+                waiting.RemoveAt(i);
+            }
+            else if (source.Clip?.IsRendered != false)
+            {
+                waiting.RemoveAt(i);
+                Play(source);
+            }
+        }
+
         finished.Clear();
         foreach (var (source, voice) in voices)
         {

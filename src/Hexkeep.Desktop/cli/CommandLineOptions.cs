@@ -5,6 +5,9 @@ public sealed record CommandLineOptions
 {
     public required string SavePath { get; init; }
 
+    /// <summary>--save was given (a replay writes its progress only where it is told to).</summary>
+    public bool SavePathGiven { get; init; }
+
     public bool ResetProgress { get; init; }
 
     /// <summary>A game data file to load and validate instead of the one built in; null plays the built-in data.</summary>
@@ -28,6 +31,8 @@ public sealed record CommandLineOptions
     /// <summary>Measure this many uncapped frames and print frame-time figures.</summary>
     public int? BenchFrames { get; init; }
 
+    // Diagnostics (hidden switches; not the shipped game: see diagnostics/ and Hexkeep.Diagnostics).
+
     /// <summary>One draw call per object instead of instancing, to compare against in benchmarks.</summary>
     public bool NaiveRender { get; init; }
 
@@ -46,8 +51,23 @@ public sealed record CommandLineOptions
     /// <summary>With <see cref="BenchFrames"/>: wait for the GPU at each timed section so drawing is charged where it is asked for.</summary>
     public bool ProfileSync { get; init; }
 
+    /// <summary>The bot plays instead of the mouse.</summary>
+    public bool Bot { get; init; }
+
+    /// <summary>Write the session as it is played to this file.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this recorded session back instead of any input.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Print (and record, or check against the recording) a digest of the game state every N frames.</summary>
+    public int? DigestEvery { get; init; }
+
     /// <summary>Headless: each log line starts with its frame, and every sound played is logged, so two replays compare line by line.</summary>
     public bool Trace { get; init; }
+
+    /// <summary>Print the time to the first frame and the peak memory (a start-up benchmark).</summary>
+    public bool ReportStart { get; init; }
 
     /// <summary>Show every registered picture instead of the game.</summary>
     public bool PictureGallery { get; init; }

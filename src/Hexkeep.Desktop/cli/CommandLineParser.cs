@@ -37,6 +37,14 @@ public static class CommandLineParser
             HelpName = "WxH",
             CustomParser = ParseSize,
         };
+        var bot = new Option<bool>("--bot") { Description = "The bot plays (in the window, or with --headless), deterministically for the seed." };
+        var record = new Option<string>("--record") { Description = "Record the session (mouse or bot) to FILE, to replay it exactly.", HelpName = "FILE" };
+        var replay = new Option<string>("--replay")
+        {
+            Description = "Replay a recorded session (seed, size, progress and input come from it); --save names where its progress goes.",
+            HelpName = "FILE",
+        };
+        var digestEvery = WholeNumber("--digest-every", "Print a digest of the game state every N frames (recorded with --record, checked with --replay).", allowNegative: false);
         var bench = WholeNumber("--bench-frames", "Measure N uncapped frames and print frame-time figures, then exit.", allowNegative: false);
         var naive = new Option<bool>("--naive-render") { Description = "One draw call per object (benchmark baseline).", Hidden = true };
         var checkProjection = new Option<bool>("--check-projection") { Description = "Check that drawn points land where the camera projects them.", Hidden = true };
@@ -45,11 +53,12 @@ public static class CommandLineParser
         var busyBattle = new Option<bool>("--busy-battle") { Description = "Start a crowded battle at once (benchmark load).", Hidden = true };
         var profileSync = new Option<bool>("--profile-sync") { Description = "Wait for the GPU at each timed frame section (benchmark diagnosis).", Hidden = true };
         var pictureGallery = new Option<bool>("--picture-gallery") { Description = "Show every registered picture instead of the game (to look at them).", Hidden = true };
+        var reportStart = new Option<bool>("--report-start") { Description = "Print how long after the process started the first frame was done, and the peak memory at the end (benchmark).", Hidden = true };
         var trace = new Option<bool>("--trace") { Description = "Headless: number each log line with its frame and log every sound played (replay comparison).", Hidden = true };
 
         var root = new RootCommand("Hexkeep: defend the castle at the near end of a field of hex cells.")
         {
-            save, reset, data, seed, headless, frames, screenshot, script, size, bench, naive, checkProjection, checkContrast, soundLog, busyBattle, profileSync, trace, pictureGallery,
+            save, reset, data, seed, headless, frames, screenshot, script, size, bot, record, replay, digestEvery, bench, naive, checkProjection, checkContrast, soundLog, busyBattle, profileSync, trace, reportStart, pictureGallery,
         };
 
         // The library's own --version would print the entry assembly's version; the game has one of its own.
@@ -86,6 +95,7 @@ public static class CommandLineParser
         var options = new CommandLineOptions
         {
             SavePath = result.GetValue(save) ?? defaultSavePath,
+            SavePathGiven = result.GetValue(save) != null,
             ResetProgress = result.GetValue(reset),
             DataPath = result.GetValue(data),
             Seed = result.GetValue(seed),
@@ -94,6 +104,10 @@ public static class CommandLineParser
             ScreenshotPath = result.GetValue(screenshot),
             ScriptPath = result.GetValue(script),
             WindowSize = result.GetValue(size) ?? WindowSize.Portrait,
+            Bot = result.GetValue(bot),
+            RecordPath = result.GetValue(record),
+            ReplayPath = result.GetValue(replay),
+            DigestEvery = result.GetValue(digestEvery),
             BenchFrames = result.GetValue(bench),
             NaiveRender = result.GetValue(naive),
             CheckProjection = result.GetValue(checkProjection),
@@ -102,6 +116,7 @@ public static class CommandLineParser
             BusyBattle = result.GetValue(busyBattle),
             ProfileSync = result.GetValue(profileSync),
             Trace = result.GetValue(trace),
+            ReportStart = result.GetValue(reportStart),
             PictureGallery = result.GetValue(pictureGallery),
         };
 
@@ -135,6 +150,17 @@ public static class CommandLineParser
         if (options.CheckProjection && options.Headless)
         {
             return "--check-projection reads back a drawn frame; it cannot be used with --headless.";
+        }
+
+        var inputs = (options.Bot ? 1 : 0) + (options.ScriptPath != null ? 1 : 0) + (options.ReplayPath != null ? 1 : 0);
+        if (inputs > 1)
+        {
+            return "--bot, --script and --replay each drive the pointer; give only one of them.";
+        }
+
+        if (options.ReplayPath != null && (options.Seed != null || options.ResetProgress || options.RecordPath != null))
+        {
+            return "--replay takes its seed, window size and progress from the recording; it cannot be used with --seed, --reset-progress or --record.";
         }
 
         if (options.CheckContrast != null && options.Headless)

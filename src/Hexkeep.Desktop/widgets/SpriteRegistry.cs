@@ -31,6 +31,7 @@ public static class SpriteRegistry
         [SpriteNames.Vibration] = Square(ControlIcons.Vibration),
         [SpriteNames.Play] = Square(ControlIcons.Play),
         [SpriteNames.Restart] = Square(ControlIcons.Restart),
+        [SpriteNames.Pause] = Square(ControlIcons.Pause),
         [SpriteNames.Gear] = Square(ControlIcons.Gear),
         [SpriteNames.Circle] = Square(ControlIcons.Circle),
         [SpriteNames.Ring] = Square(ControlIcons.Ring),

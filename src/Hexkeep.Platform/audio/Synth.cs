@@ -12,6 +12,11 @@ public sealed class Synth
 {
     public const int DefaultSampleRate = 44_100;
 
+    // While set, calls only work out how long the sound is: nothing is rendered.
+    [ThreadStatic]
+    private static bool measuring;
+
+    private readonly bool measureOnly;
     private readonly int loopSamples;
     private float[] buffer;
     private int length;
@@ -26,7 +31,8 @@ public sealed class Synth
 
         SampleRate = sampleRate;
         loopSamples = loopLength > 0f ? Math.Max(1, (int)Math.Round(loopLength * sampleRate)) : 0;
-        buffer = new float[loopSamples > 0 ? loopSamples : sampleRate];
+        measureOnly = measuring;
+        buffer = measureOnly ? [] : new float[loopSamples > 0 ? loopSamples : sampleRate];
         length = loopSamples;
         noiseState = seed == 0 ? 0x9E3779B9u : (uint)seed;
     }
@@ -38,6 +44,24 @@ public sealed class Synth
 
     /// <summary>Seconds of sound so far (for a loop: the loop length).</summary>
     public float Length => length / (float)SampleRate;
+
+    /// <summary>
+    /// Runs a clip's recipe only to learn its length: every synth made meanwhile on this thread
+    /// adds nothing, and each clip it hands out has the exact length of the real one and no samples.
+    /// </summary>
+    public static AudioClip Measure(Func<AudioClip> recipe)
+    {
+        var was = measuring;
+        measuring = true;
+        try
+        {
+            return recipe();
+        }
+        finally
+        {
+            measuring = was;
+        }
+    }
 
     /// <summary>Seconds of one beat at a tempo.</summary>
     public static float Beat(float bpm) => 60f / bpm;
@@ -70,6 +94,11 @@ public sealed class Synth
         var envelope = instrument.Envelope;
         var count = (int)Math.Ceiling(envelope.TotalLength(held) * SampleRate);
         Reserve(first + count);
+        if (measureOnly)
+        {
+            return this;
+        }
+
         var gain = velocity * instrument.Volume;
         for (var i = 0; i < count; i++)
         {
@@ -128,7 +157,7 @@ public sealed class Synth
     /// <summary>Mixes a clip in at a time, resampled to this synth's rate.</summary>
     public Synth Mix(AudioClip clip, double start, float gain = 1f)
     {
-        if (clip.SampleRate <= 0 || clip.Samples.Length == 0 || start < 0)
+        if (clip.SampleRate <= 0 || clip.SampleCount == 0 || start < 0)
         {
             return this;
         }
@@ -136,6 +165,11 @@ public sealed class Synth
         var first = (int)Math.Round(start * SampleRate);
         var count = (int)Math.Ceiling(clip.Length * SampleRate);
         Reserve(first + count);
+        if (measureOnly)
+        {
+            return this;
+        }
+
         var ratio = clip.SampleRate / (double)SampleRate;
         var source = clip.Samples;
         for (var i = 0; i < count; i++)
@@ -171,6 +205,11 @@ public sealed class Synth
     /// </summary>
     public AudioClip ToClip(string name, float? normalizeTo = 0.9f)
     {
+        if (measureOnly)
+        {
+            return new AudioClip(name, length, SampleRate, static () => throw new InvalidOperationException("A measured clip has no samples of its own."));
+        }
+
         var samples = new float[length];
         Array.Copy(buffer, samples, length);
         var peak = 0f;
@@ -226,7 +265,7 @@ public sealed class Synth
             return;
         }
 
-        if (samples > buffer.Length)
+        if (samples > buffer.Length && !measureOnly)
         {
             Array.Resize(ref buffer, Math.Max(samples, buffer.Length * 2));
         }

@@ -30,7 +30,7 @@ public sealed class PhysicsSystem
             return false;
         }
 
-        var inverseDirection = RayTests.InverseDirection(direction);
+        var inverseDirection = ShapeRaycast.InverseDirection(direction);
         Collider? nearest = null;
         var nearestDistance = float.PositiveInfinity;
         // PERF: index loop over cached world shapes; the bounds test, against the nearest hit so
@@ -44,12 +44,12 @@ public sealed class PhysicsSystem
             }
 
             ref readonly var shape = ref collider.WorldShape();
-            if (!RayTests.MayHitBefore(shape, ray.Origin, inverseDirection, nearestDistance) || !collider.IsActiveAndEnabled)
+            if (!ShapeRaycast.MayHitBefore(shape, ray.Origin, inverseDirection, nearestDistance) || !collider.IsActiveAndEnabled)
             {
                 continue;
             }
 
-            var distance = RayTests.Distance(shape, ray.Origin, direction);
+            var distance = ShapeRaycast.Distance(shape, ray.Origin, direction);
             if (distance >= 0f && distance < nearestDistance)
             {
                 nearest = collider;
@@ -84,7 +84,7 @@ public sealed class PhysicsSystem
             }
 
             ref readonly var shape = ref collider.WorldShape();
-            if (OverlapTests.SphereTouches(shape, center, radius))
+            if (ShapeOverlap.SphereTouches(shape, center, radius))
             {
                 results.Add(collider);
             }

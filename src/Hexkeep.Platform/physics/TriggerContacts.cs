@@ -104,7 +104,7 @@ internal sealed class TriggerContacts
                 }
 
                 // PERF: shapes are cached per collider and built only for the pairs that get this far.
-                if (!OverlapTests.Overlaps(trigger.WorldShape(), candidate.WorldShape()))
+                if (!ShapeOverlap.Overlaps(trigger.WorldShape(), candidate.WorldShape()))
                 {
                     continue;
                 }

@@ -58,7 +58,7 @@ internal sealed class DiskFileSystem : ISaveFileSystem
         // Elsewhere .NET cannot open a directory; NTFS journals the rename itself.
         if (NativeFiles.Available)
         {
-            NativeFiles.FlushToDisk(path);
+            NativeFiles.FlushToDisk(path, isDirectory: true);
         }
     }
 

@@ -23,6 +23,8 @@ internal static partial class NativeFiles
 
     private const int TypeMask = 0xF000;
     private const int EintrError = 4;
+    private const int InvalidArgumentError = 22;
+    private const int NotSupportedError = 95;
 
     public static bool Available => OperatingSystem.IsLinux();
 
@@ -62,15 +64,22 @@ internal static partial class NativeFiles
         return handle;
     }
 
-    /// <summary>fsync of a file or a directory by path: on Linux any descriptor of the inode flushes it.</summary>
-    public static void FlushToDisk(string path)
+    /// <summary>
+    /// fsync of a file or a directory by path: on Linux any descriptor of the inode flushes it. A
+    /// filesystem that cannot sync a directory says so with EINVAL; that is no failed write.
+    /// </summary>
+    public static void FlushToDisk(string path, bool isDirectory = false)
     {
         var descriptor = Open(path, OpenReadOnly | OpenNonBlocking | OpenCloseOnExec | OpenNoControllingTerminal);
         try
         {
             if (FileSync(descriptor) != 0)
             {
-                throw Failure("flush", path, Marshal.GetLastPInvokeError());
+                var error = Marshal.GetLastPInvokeError();
+                if (!(isDirectory && error is InvalidArgumentError or NotSupportedError))
+                {
+                    throw Failure("flush", path, error);
+                }
             }
         }
         finally

@@ -38,10 +38,10 @@ public sealed class SaveStore
     {
         files ??= DiskFileSystem.Instance;
         var fullPath = FullPath(path);
-        CheckPlace(files, fullPath);
+        var kind = CheckPlace(files, fullPath);
         var store = new SaveStore(fullPath, log, files);
         SaveFile.RemoveLeftoverTemporaries(files, fullPath);
-        if (files.KindOf(fullPath) == SavePathKind.Missing)
+        if (kind == SavePathKind.Missing)
         {
             return store;
         }
@@ -158,17 +158,21 @@ public sealed class SaveStore
         }
     }
 
-    /// <summary>Refuses a path that is no regular file, or under a parent that is a file rather than a folder.</summary>
-    private static void CheckPlace(ISaveFileSystem files, string fullPath)
+    /// <summary>
+    /// Refuses a path that is no regular file, or under a parent that is a file rather than a folder;
+    /// otherwise whether a regular file is there (Missing when the path cannot even be looked at).
+    /// </summary>
+    private static SavePathKind CheckPlace(ISaveFileSystem files, string fullPath)
     {
         if (Path.EndsInDirectorySeparator(fullPath))
         {
             throw new SavePathException($"'{fullPath}' names a folder, not a file.");
         }
 
+        var kind = SavePathKind.Missing;
         try
         {
-            var kind = files.KindOf(fullPath);
+            kind = files.KindOf(fullPath);
             if (kind is not (SavePathKind.Missing or SavePathKind.RegularFile))
             {
                 throw new SavePathException(fullPath, kind);
@@ -179,7 +183,7 @@ public sealed class SaveStore
                 var parentKind = files.KindOf(parent);
                 if (parentKind == SavePathKind.Directory)
                 {
-                    return;
+                    return kind;
                 }
 
                 if (parentKind != SavePathKind.Missing)
@@ -190,8 +194,12 @@ public sealed class SaveStore
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            // A path that cannot even be looked at (say, a folder without search permission) shows at the first read or write.
+            // A path that cannot even be looked at (a folder without search permission, a name too
+            // long) shows at the first write, as a logged failure.
+            return SavePathKind.Missing;
         }
+
+        return kind;
     }
 
     private static string Quoted(List<string> keys)

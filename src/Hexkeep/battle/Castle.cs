@@ -19,8 +19,6 @@ public sealed class Castle : Manager<Castle>
     /// <summary>Share of the remaining turn the barrel makes each frame.</summary>
     private const float BarrelFollow = 0.02f;
 
-    private const int MaxLinePoints = 1000;
-    private const float LandingHeight = 0.2f;
 
     public SceneObject? startShot;
     public SceneObject? cannon;
@@ -59,6 +57,8 @@ public sealed class Castle : Manager<Castle>
     public bool boostActive;
     public bool tap;
     public bool tutorial;
+
+    private readonly List<Vector3> pathBuffer = [];
 
     /// <summary>True only when this hit left the castle at or below zero hit points.</summary>
     public bool GetHit(float damage)
@@ -107,32 +107,77 @@ public sealed class Castle : Manager<Castle>
             return;
         }
 
-        line.PositionCount = 0;
-        var point = startShot.Position;
-        var velocity = MathUtil.SafeNormalize(direction) * speed;
-        for (var sample = 0; sample < MaxLinePoints; sample++)
+        var landed = CannonTrajectory.Sample(startShot.Position, direction, speed, qualityLine, Engine.Physics.Gravity, pathBuffer);
+        line.PositionCount = pathBuffer.Count;
+        for (var i = 0; i < pathBuffer.Count; i++)
         {
-            var last = line.PositionCount;
-            line.PositionCount = last + 1;
-            line.SetPosition(last, point);
-            var step = 1f / qualityLine;
-            var nextHeight = point.Y + velocity.Y * step;
-            if (nextHeight <= 0f)
-            {
-                // The last sample above the ground, lowered: not the exact crossing point.
-                var landing = new Vector3(point.X, LandingHeight, point.Z);
-                line.SetPosition(last, landing);
-                if (floorAim != null)
-                {
-                    floorAim.Position = landing;
-                }
-
-                return;
-            }
-
-            point = new Vector3(point.X + velocity.X * step, nextHeight, point.Z + velocity.Z * step);
-            velocity += Engine.Physics.Gravity * (1f / qualityLine);
+            line.SetPosition(i, pathBuffer[i]);
         }
+
+        if (landed && floorAim != null)
+        {
+            floorAim.Position = pathBuffer[^1];
+        }
+    }
+
+    /// <summary>
+    /// The horizontal aim a drag point on the ground gives (slingshot, kept inside the arc and the
+    /// length limits), or null where the aim ignores the point (too far in front of the castle).
+    /// </summary>
+    public Vector3? AimForDragPoint(Vector3 drag)
+    {
+        var castle = Object.Position;
+        if (drag.Z > castle.Z + DragReachForward)
+        {
+            return null;
+        }
+
+        // Slingshot: pulling back and to the left aims forward and to the right.
+        var aim = new Vector3(castle.X - drag.X, 0f, AimForward + castle.Z - drag.Z);
+        aim = ClampToArc(aim, angleShot);
+        if (aim.Length() < minDistance)
+        {
+            aim = MathUtil.SafeNormalize(aim) * minDistance;
+        }
+
+        if (aim.Length() > maxDistance)
+        {
+            aim = MathUtil.SafeNormalize(aim) * maxDistance;
+        }
+
+        return aim;
+    }
+
+    /// <summary>The ground point a drag must reach for a horizontal aim inside the limits (the inverse of the slingshot).</summary>
+    public Vector3 DragPointForAim(Vector3 aim)
+    {
+        var castle = Object.Position;
+        return new Vector3(castle.X - aim.X, 0f, AimForward + castle.Z - aim.Z);
+    }
+
+    /// <summary>
+    /// The path a shot along this horizontal aim takes once the barrel has settled on it; changes
+    /// nothing. True when it reaches the ground (the last point is the landing point).
+    /// </summary>
+    public bool PredictPath(Vector3 aim, List<Vector3> points)
+    {
+        if (startShot == null)
+        {
+            points.Clear();
+            return false;
+        }
+
+        var lifted = aim + new Vector3(0f, aim.Length() * multiplierUp, 0f);
+
+        // The muzzle turns with the barrel, so the path starts where it will be once turned.
+        var muzzle = startShot.Position;
+        if (cannon != null && startShot.Parent == cannon)
+        {
+            var barrel = MathUtil.LookRotation(lifted, MathUtil.WorldUp);
+            muzzle = cannon.Position + Vector3.Transform(startShot.LocalPosition * cannon.LossyScale, barrel);
+        }
+
+        return CannonTrajectory.Sample(muzzle, lifted, sensitivity * lifted.LengthSquared(), qualityLine, Engine.Physics.Gravity, points);
     }
 
     public void RefreshUI()
@@ -315,24 +360,9 @@ public sealed class Castle : Manager<Castle>
             return;
         }
 
-        var drag = hit.Point;
-        var castle = Object.Position;
-        if (drag.Z > castle.Z + DragReachForward)
+        if (AimForDragPoint(hit.Point) is not { } aim)
         {
             return;
-        }
-
-        // Slingshot: pulling back and to the left aims forward and to the right.
-        var aim = new Vector3(castle.X - drag.X, 0f, AimForward + castle.Z - drag.Z);
-        aim = ClampToArc(aim, angleShot);
-        if (aim.Length() < minDistance)
-        {
-            aim = MathUtil.SafeNormalize(aim) * minDistance;
-        }
-
-        if (aim.Length() > maxDistance)
-        {
-            aim = MathUtil.SafeNormalize(aim) * maxDistance;
         }
 
         var length = aim.Length();

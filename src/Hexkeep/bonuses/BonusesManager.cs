@@ -278,15 +278,15 @@ public sealed class BonusesManager : Manager<BonusesManager>
     /// <summary>The ground aim: a press starts it, the marker follows the held pointer, the release places the explosive.</summary>
     protected override void Frame()
     {
-        var pointer = Engine.Pointer;
+        var input = Engine.Input;
 
         // A press taken by a control (the break panel, a result panel) does not aim at the ground behind it.
-        if ((canBomb || canMine) && pointer.PressedThisFrame && !Engine.Ui.IsPointerOverWidget())
+        if ((canBomb || canMine) && input.PressedOnWorld && !input.IsOverWidget)
         {
             startAim = true;
         }
 
-        if (startAim && pointer.Held)
+        if (startAim && input.Held)
         {
             var point = GetPosTap();
             if (point.HasValue && aim != null)
@@ -300,7 +300,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
             }
         }
 
-        if (aim != null && aim.ActiveSelf && startAim && pointer.ReleasedThisFrame)
+        if (aim != null && aim.ActiveSelf && startAim && input.ReleasedThisFrame)
         {
             aim.SetActive(false);
             startAim = false;
@@ -660,14 +660,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
 
     private Vector3? GetPosTap()
     {
-        var camera = Engine.MainCamera;
-        if (camera == null)
-        {
-            return null;
-        }
-
-        var ray = camera.ScreenPointToRay(Engine.Pointer.Position);
-        if (!Engine.Physics.Raycast(ray, out var hit, GroundMask))
+        if (!Engine.Input.Raycast(GroundMask, out var hit))
         {
             return null;
         }

@@ -42,7 +42,7 @@ public sealed class PlayerDriver
     /// <summary>The shipped scene, one fixed step per frame, after its first frame.</summary>
     public static PlayerDriver Start(SaveStore? store = null, int seed = 12345, Vector2? screenSize = null)
     {
-        var host = new HeadlessHost(new GameScene(), store, seed, screenSize, frameTime: Frame);
+        var host = new HeadlessHost(GameScenes.Create(), store, seed, screenSize, frameTime: Frame);
         host.StepFrames(1);
         return new PlayerDriver(host);
     }

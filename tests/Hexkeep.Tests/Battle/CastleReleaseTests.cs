@@ -78,4 +78,38 @@ public sealed class CastleReleaseTests
         Assert.DoesNotContain(host.Engine.Roots, root => root.Name == "Shell");
         Assert.True(castle.canFire);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHeldPullOutsideARunningBattleDrawsNoLineAndItsReleaseFiresNothing(bool haltedAfterAStart)
+    {
+        var scene = new BattleScene();
+        var host = scene.Host();
+        host.StepFrames(1);
+        if (haltedAfterAStart)
+        {
+            scene.Game.startBattle = true;
+            host.StepFrames(1);
+            scene.Game.startBattle = false;
+        }
+
+        var castle = scene.Castle;
+        host.PressOn(castle.Object);
+        host.StepFrames(1);
+        for (var i = 1; i <= 10; i++)
+        {
+            host.Move(host.ScreenPointOf(new Vector3(0.1f * i, 0f, -0.2f * i)));
+            host.StepFrames(3);
+            Assert.Equal(0, castle.line!.PositionCount);
+        }
+
+        host.Release();
+        host.StepFrames(1);
+
+        Assert.False(castle.tap);
+        Assert.DoesNotContain(host.Engine.Roots, root => root.Name == "Shell");
+        Assert.True(castle.canFire);
+        Assert.Equal(0, castle.line!.PositionCount);
+    }
 }

@@ -15,10 +15,10 @@ public sealed class BattleContentTests
         game.StartBattle();
         game.WaitForTheCannon();
         var field = game.Data.Field;
-        var nearest = game.Data.Castle.Position.Z + game.Data.Castle.LoseZoneDistance;
+        var nearest = field.Walkable.MinZ;
         var farthest = field.SpawnZ + 3f;
         var previous = float.NegativeInfinity;
-        foreach (var pixels in new[] { 40f, 60f, 80f, 100f, 120f })
+        foreach (var pixels in new[] { 40f, 80f, 120f, 160f, 200f })
         {
             var landing = Aim(game, pixels);
 

@@ -49,7 +49,7 @@ public sealed class GameDataTests
     [InlineData("buildings.towers[2].timeFire", "-1", "buildings.towers[2].timeFire: -1 must be above 0")]
     [InlineData("buildings.barracks[4].fighter.damage", "0", "buildings.barracks[4].fighter.damage: 0 must be above 0")]
     [InlineData("buildings.speedMove", "1.5", "buildings.speedMove: must lie above 0 and up to 1")]
-    [InlineData("castle.minDistance", "5", "castle.maxDistance: 2.8 is below minDistance 5")]
+    [InlineData("castle.minDistance", "7", "castle.maxDistance: 6 is below minDistance 7")]
     [InlineData("castle.qualityLine", "0", "castle.qualityLine: 0 must be above 0")]
     [InlineData("castle.timeFire", "0", "castle.timeFire: 0 must be above 0")]
     [InlineData("field.walkable.minZ", "-1.5", "field.walkable.minZ: -1.5 keeps enemies more than 0.9 from the castle at z -2.6")]
@@ -71,6 +71,19 @@ public sealed class GameDataTests
     [InlineData("skins[1].sprite", "\"dragon\"", "skins[1].sprite: unknown sprite 'dragon'")]
     [InlineData("skins", "[]", "skins: at least the starting skin is needed")]
     [InlineData("bonuses.powerFreeze", "0.5", "bonuses.powerFreeze: 0.5 must be at least 1")]
+    [InlineData("bonuses.catalogue", "[]", "bonuses.catalogue: 0 entries, at least 2 are needed")]
+    [InlineData("bonuses.catalogue[1].weight", "-1", "bonuses.catalogue[1].weight: -1 must be 0 or more")]
+    [InlineData("bonuses.catalogue[3].icon", "\"dragon\"", "bonuses.catalogue[3].icon: 'dragon' is not a sprite the game draws")]
+    [InlineData("bonuses.catalogue[0].type", "\"None\"", "bonuses.catalogue[0].type: None is not a bonus (None is the empty slot)")]
+    [InlineData("bonuses.catalogue[2].type", "\"Boost\"", "bonuses.catalogue[2].type: Boost is listed twice")]
+    [InlineData("bonuses.catalogue[4].name.ru", "\"\"", "bonuses.catalogue[4].name.ru: must not be empty")]
+    [InlineData("bonuses.growPrice", "0", "bonuses.growPrice: 0 must be above 0")]
+    [InlineData("bonuses.startPriceRandomSpin", "0", "bonuses.startPriceRandomSpin: 0 must be above 0")]
+    [InlineData("bonuses.inventorySlots", "0", "bonuses.inventorySlots: 0 must be above 0")]
+    [InlineData("bonuses.powerBoost", "0", "bonuses.powerBoost: 0 must be above 0")]
+    [InlineData("bonuses.timeFreeze", "0", "bonuses.timeFreeze: 0 must be above 0")]
+    [InlineData("bonuses.extraUnit.hp", "0", "bonuses.extraUnit.hp: 0 must be above 0")]
+    [InlineData("bonuses.mine.radiusDetection", "0", "bonuses.mine.radiusDetection: 0 must be above 0")]
     [InlineData("lighting.direction", "[0, 0, 0]", "lighting.direction: must not be zero")]
     public void BrokenEntryStopsTheLoadNamingIt(string path, string value, string expected)
     {
@@ -162,6 +175,20 @@ public sealed class GameDataTests
         {
             Assert.True(numbers.Contains(path), $"DataRanges.ByPath lists '{path}', which the data file no longer has");
         }
+    }
+
+    [Fact]
+    public void ACatalogueWhoseWeightsAreAllZeroIsRefused()
+    {
+        var document = Shipped();
+        foreach (var entry in document["bonuses"]!["catalogue"]!.AsArray())
+        {
+            entry!["weight"] = 0;
+        }
+
+        var problem = Assert.Throws<GameDataException>(() => GameDataLoader.Load(document.ToJsonString()));
+
+        Assert.Contains("bonuses.catalogue: every weight is 0: no bonus can be drawn", problem.Problems);
     }
 
     [Fact]

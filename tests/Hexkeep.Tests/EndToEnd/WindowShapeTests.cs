@@ -18,7 +18,7 @@ public sealed class WindowShapeTests
         player.TapButton("Start Battle");
         Assert.True(host.StepUntil(() => GameManager_.Instance!.startBattle, 600));
         var camera = host.Engine.MainCamera!;
-        var corners = FieldCorners(GameDataLoader.Shipped);
+        var corners = Stage.FieldCorners(GameDataLoader.Shipped);
 
         // 1:20 to 20:1 in equal steps of the aspect's logarithm.
         for (var step = -20; step <= 20; step++)
@@ -71,18 +71,5 @@ public sealed class WindowShapeTests
 
         Assert.True(GameManager_.Instance!.startBattle);
         Assert.NotEmpty(Enemies.Instance!.enemies);
-    }
-
-    private static Vector3[] FieldCorners(GameData data)
-    {
-        var walkable = data.Field.Walkable;
-        var nearZ = MathF.Min(walkable.MinZ, data.Castle.Position.Z);
-        return
-        [
-            new Vector3(walkable.MinX, 0f, nearZ),
-            new Vector3(walkable.MaxX, 0f, nearZ),
-            new Vector3(walkable.MinX, 0f, walkable.MaxZ),
-            new Vector3(walkable.MaxX, 0f, walkable.MaxZ),
-        ];
     }
 }

@@ -2,6 +2,7 @@ using Hexkeep.Content;
 using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
+using Hexkeep.Tests.Bonuses;
 using Hexkeep.Tests.EndToEnd;
 using System.Numerics;
 
@@ -102,6 +103,25 @@ public sealed class PauseTests
         host.Tap(host.ScreenPointOf(Hexagons.Instance.hexagons[0].Position));
         host.StepFrames(2);
         Assert.Equal(count + 1, Buildings.Instance.buildings.Count);
+    }
+
+    [Fact]
+    public void WhilePausedATapOnTheInventoryPlaysNoBonus()
+    {
+        var game = BonusHost.InBattle();
+        game.Give(BonusesManager.BonusType.Freeze);
+        game.Engine.Keys.Press(GameKey.Pause);
+        game.Step(1);
+        Assert.True(PauseMenu.Instance!.isOpen);
+
+        var slot = game.Bonuses.inventory[0].bonusHolder!.Position;
+        game.Host.Tap(new Vector2(slot.X, slot.Y));
+        Assert.Equal(BonusesManager.BonusType.Freeze, game.SlotType(0));
+        Assert.Equal(BonusesManager.BonusType.None, game.Bonuses.bonusNow);
+
+        game.Game.TapButton("Resume");
+        game.Host.Tap(new Vector2(slot.X, slot.Y));
+        Assert.Equal(BonusesManager.BonusType.Freeze, game.Bonuses.bonusNow);
     }
 
     [Fact]

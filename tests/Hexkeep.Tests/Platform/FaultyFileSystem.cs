@@ -15,7 +15,11 @@ internal sealed class FaultyFileSystem : ISaveFileSystem
 
     public Func<Exception> Failure { get; set; } = () => new IOException("injected fault");
 
-    public SavePathKind KindOf(string path) => disk.KindOf(path);
+    /// <summary>Looking at this path throws, as a folder without search permission does; null looks at all.</summary>
+    public string? UnlookablePath { get; set; }
+
+    public SavePathKind KindOf(string path) =>
+        path == UnlookablePath ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : disk.KindOf(path);
 
     public byte[] Read(string path, int limit) => disk.Read(path, limit);
 

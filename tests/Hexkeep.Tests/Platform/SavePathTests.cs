@@ -81,6 +81,18 @@ public sealed class SavePathTests : IDisposable
     }
 
     [Fact]
+    public void APathThatCannotBeLookedAtStillOpensAStore()
+    {
+        // As with a folder the player may not search: the game plays, and the first write says why it failed.
+        var files = new FaultyFileSystem { UnlookablePath = StorePath };
+
+        var store = SaveStore.OpenFile(StorePath, new GameLog(), TimeProvider.System, files);
+
+        Assert.Empty(store.Values);
+        Assert.Equal(StorePath, store.FilePath);
+    }
+
+    [Fact]
     public void AResetOfAFifoTouchesNothing()
     {
         MakeFifo(StorePath);
@@ -95,10 +107,5 @@ public sealed class SavePathTests : IDisposable
         using var mkfifo = Process.Start("mkfifo", [path]);
         mkfifo.WaitForExit();
         Assert.Equal(0, mkfifo.ExitCode);
-    }
-
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
     }
 }

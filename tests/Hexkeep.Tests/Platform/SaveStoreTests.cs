@@ -294,6 +294,21 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void OnlyThisFilesOwnLeftoversAreCleanedEvenWithWildcardsInItsName()
+    {
+        Directory.CreateDirectory(directory);
+        var other = Path.Combine(directory, "aXb.json.tmp-1");
+        var own = Path.Combine(directory, "a*b.json.tmp-2");
+        File.WriteAllText(other, "someone else's");
+        File.WriteAllText(own, "a write that never finished");
+
+        SaveStore.OpenFile(Path.Combine(directory, "a*b.json"));
+
+        Assert.True(File.Exists(other));
+        Assert.False(File.Exists(own));
+    }
+
+    [Fact]
     public void InMemoryStoreWritesNothing()
     {
         var store = SaveStore.InMemory();
@@ -316,11 +331,6 @@ public sealed class SaveStoreTests : IDisposable
 
     private static string Generic(string step) =>
         System.Text.RegularExpressions.Regex.Replace(step, "tmp-[0-9a-f]{32}", "tmp-*");
-
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-    }
 
     private sealed class SimulatedCrash : Exception
     {

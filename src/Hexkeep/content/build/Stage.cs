@@ -32,7 +32,7 @@ internal static class Stage
     }
 
     /// <summary>The ground from the castle to the far end of the walkable area, which every window shape shows whole.</summary>
-    private static Vector3[] FieldCorners(GameData data)
+    internal static Vector3[] FieldCorners(GameData data)
     {
         var walkable = data.Field.Walkable;
         var nearZ = MathF.Min(walkable.MinZ, data.Castle.Position.Z);

@@ -14,12 +14,12 @@ internal static class BonusBattleWidgets
     private const float SlotX = 36f;
     private const float SlotTop = 262f;
     private const float BannerX = 270f;
-    private const float BannerY = 176f;
+    private const float BannerY = 150f;
     private const float BannerWidth = 500f;
-    private const float BannerHeight = 76f;
+    private const float BannerHeight = 62f;
 
     /// <summary>The ring sits at the banner's left end.</summary>
-    private const float RingX = BannerX - BannerWidth / 2f + 44f;
+    private const float RingX = BannerX - BannerWidth / 2f + 38f;
 
     public static readonly Rgba SlotColor = new(0.1f, 0.12f, 0.2f, 0.85f);
 
@@ -43,7 +43,7 @@ internal static class BonusBattleWidgets
             widgets.Banners[entry.Type] = Banner(kit, play, entry);
         }
 
-        var timer = WidgetKit.Image(engine, play, "Bonus Timer", RingX, BannerY, 56f, 56f, Palette.White);
+        var timer = WidgetKit.Image(engine, play, "Bonus Timer", RingX, BannerY, 48f, 48f, Palette.White);
         timer.FillMethod = FillMethod.Radial;
         timer.Object.SetActive(false);
         widgets.Timer = timer;
@@ -65,17 +65,17 @@ internal static class BonusBattleWidgets
         var engine = kit.Engine;
         var banner = WidgetKit.Group(engine, play, "Banner " + entry.Type, BannerX, BannerY);
         WidgetKit.Image(engine, banner, "Back", 0f, 0f, BannerWidth, BannerHeight, new Rgba(0.1f, 0.12f, 0.2f, 0.86f), roundness: 0.4f);
-        WidgetKit.Image(engine, banner, "Ring Back", RingX - BannerX, 0f, 64f, 64f, new Rgba(0f, 0f, 0f, 0.35f), SpriteNames.Circle);
+        WidgetKit.Image(engine, banner, "Ring Back", RingX - BannerX, 0f, 56f, 56f, new Rgba(0f, 0f, 0f, 0.35f), SpriteNames.Circle);
         if (!IsTimed(entry.Type))
         {
-            WidgetKit.Image(engine, banner, "Icon", RingX - BannerX, 0f, 56f, 56f, Palette.White, entry.Icon);
+            WidgetKit.Image(engine, banner, "Icon", RingX - BannerX, 0f, 48f, 48f, Palette.White, entry.Icon);
         }
 
-        var left = RingX - BannerX + 44f;
+        var left = RingX - BannerX + 38f;
         var width = BannerWidth / 2f - left - 12f;
         var textX = left + width / 2f;
-        WidgetKit.Localized(engine, banner, "Name", entry.Name, textX, -15f, width, 30f, 24f, WidgetKit.GoldText, TextAlign.Left);
-        WidgetKit.Localized(engine, banner, "Description", entry.Description, textX, 16f, width, 24f, 15f, WidgetKit.TextColor, TextAlign.Left);
+        WidgetKit.Localized(engine, banner, "Name", entry.Name, textX, -13f, width, 28f, 22f, WidgetKit.GoldText, TextAlign.Left);
+        WidgetKit.Localized(engine, banner, "Description", entry.Description, textX, 14f, width, 22f, 15f, WidgetKit.TextColor, TextAlign.Left);
         banner.SetActive(false);
         return banner;
     }

@@ -29,7 +29,9 @@ internal static class BonusBreakPanel
         widgets.BreakPanel = panel;
 
         // The shade takes the presses, so nothing on the field behind reacts while the battle waits.
-        WidgetKit.Image(engine, panel, "Shade", 270f - CentreX, 480f - CentreY, 540f, 960f, new Rgba(0.02f, 0.02f, 0.06f, 0.5f), roundness: 0f).RaycastTarget = true;
+        var shade = WidgetKit.Image(engine, panel, "Shade", 270f - CentreX, 480f - CentreY, 540f, 960f, new Rgba(0.02f, 0.02f, 0.06f, 0.5f), roundness: 0f);
+        shade.RaycastTarget = true;
+        shade.Object.GetComponent<UiRect>()!.BlocksPresses = true;
         WidgetKit.Image(engine, panel, "Back", 0f, 0f, 510f, 680f, new Rgba(0.12f, 0.14f, 0.24f, 0.96f), roundness: 0.08f);
         WidgetKit.Image(engine, panel, "Emblem Left", -150f, -292f, 42f, 42f, Palette.White, SpriteNames.Dice);
         WidgetKit.Image(engine, panel, "Emblem Right", 150f, -292f, 42f, 42f, Palette.White, SpriteNames.Dice);

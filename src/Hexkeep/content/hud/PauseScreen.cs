@@ -20,6 +20,7 @@ internal static class PauseScreen
         var menu = new PauseMenu { panel = canvas, restartDelay = kit.Data.Flow.RestartDelay };
         var shade = WidgetKit.Image(engine, canvas, "Shade", 270f, 480f, 6000f, 6000f, new Rgba(0.02f, 0.02f, 0.06f, 0.55f), roundness: 0f);
         shade.RaycastTarget = true;
+        shade.Object.GetComponent<UiRect>()!.BlocksPresses = true;
 
         var card = WidgetKit.Group(engine, canvas, "Card", 270f, CardY);
         WidgetKit.Image(engine, card, "Back", 0f, 0f, 400f, 470f, new Rgba(0.12f, 0.14f, 0.24f, 0.96f), roundness: 0.12f);

@@ -15,6 +15,15 @@ public static class GameDataLoader
     /// <summary>The data shipped with the game, loaded once per run (it is immutable).</summary>
     public static GameData Shipped => ShippedData.Value;
 
+    private static readonly Lazy<string> ShippedHashText = new(() => HashOf(ReadShippedText()));
+
+    /// <summary>SHA-256 of the shipped data file, so a recording names the data it was played with.</summary>
+    public static string ShippedHash => ShippedHashText.Value;
+
+    /// <summary>SHA-256 of a data document's text, in lower-case hex.</summary>
+    public static string HashOf(string json) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(json)));
+
     public static string ReadShippedText()
     {
         using var stream = typeof(GameDataLoader).Assembly.GetManifestResourceStream(ResourceName)

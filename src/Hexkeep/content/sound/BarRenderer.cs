@@ -36,7 +36,8 @@ internal sealed class BarRenderer
             var bar = new Synth(sampleRate, seed: seed + rendered.Count);
             render(bar, 1f / Headroom);
             clip = bar.ToClip(key, normalizeTo: null);
-            foreach (var sample in clip.Samples)
+            // A bar only measured (for a silent run) has no samples to check.
+            foreach (var sample in clip.IsRendered ? clip.Samples : [])
             {
                 if (Math.Abs(sample) >= 1f)
                 {

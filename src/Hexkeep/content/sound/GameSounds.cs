@@ -36,17 +36,31 @@ public static class GameSounds
     /// <summary>Only the music loops (and so follows the music setting rather than the sound one).</summary>
     public static bool Loops(Sound.SoundName name) => name is Sound.SoundName.Lobby or Sound.SoundName.Battle;
 
-    /// <summary>Builds every clip afresh, indexed by sound name.</summary>
+    /// <summary>
+    /// Every clip, indexed by sound name, made from its measured length alone: samples are
+    /// rendered on first demand, or ahead of it by <see cref="RenderAllInBackground"/>, so a silent
+    /// run renders nothing.
+    /// </summary>
     internal static AudioClip[] BuildClips()
     {
         var clips = new AudioClip[Count];
         for (var i = 0; i < clips.Length; i++)
         {
-            clips[i] = BuildClip((Sound.SoundName)i);
+            var name = (Sound.SoundName)i;
+            var measured = Synth.Measure(() => Synthesize(name));
+            clips[i] = new AudioClip(measured.Name, measured.SampleCount, measured.SampleRate, () => BuildClip(name).Samples);
         }
 
         return clips;
     }
+
+    /// <summary>Renders every clip on the thread pool, the longest first, so sounds are ready before they are first played.</summary>
+    public static Task RenderAllInBackground() => Task.Run(() =>
+    {
+        var clips = Clips.Value;
+        var order = clips.OrderByDescending(clip => clip.SampleCount / (double)clip.SampleRate).ToArray();
+        Parallel.ForEach(order, clip => _ = clip.Samples);
+    });
 
     internal static AudioClip BuildClip(Sound.SoundName name) => ClipFinishing.RemoveOffset(Synthesize(name), Loops(name));
 

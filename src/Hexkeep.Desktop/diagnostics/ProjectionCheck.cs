@@ -1,7 +1,7 @@
 using Hexkeep.Platform;
 using Raylib_cs;
 
-namespace Hexkeep.Desktop.App;
+namespace Hexkeep.Desktop.Diagnostics;
 
 /// <summary>Reads the drawn frame back and compares the pixel under each probe with its colour.</summary>
 internal static class ProjectionCheck

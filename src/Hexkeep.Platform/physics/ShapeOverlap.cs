@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Hexkeep.Platform;
 
 /// <summary>Whether two world shapes touch (touching surfaces count). Every pair of kinds is exact but capsule against box, which is found to within a millionth of the capsule's length.</summary>
-internal static class OverlapTests
+internal static class ShapeOverlap
 {
     public static bool Overlaps(in CollisionShape first, in CollisionShape second)
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 
-namespace Hexkeep.Content;
+namespace Hexkeep.Diagnostics;
 
 /// <summary>
 /// A crowded battle for measuring: the loaded game scene switched into a running battle with

@@ -6,7 +6,7 @@ namespace Hexkeep.Platform;
 /// Where a ray (unit direction) first enters a shape. A ray that starts inside a shape never
 /// hits it, which lets a pointer ray leave the volume it starts in.
 /// </summary>
-internal static class RayTests
+internal static class ShapeRaycast
 {
     /// <summary>The entry distance (≥ 0) into the shape, or -1 when the ray misses it.</summary>
     public static float Distance(in CollisionShape shape, Vector3 origin, Vector3 direction) => shape.Kind switch
@@ -99,7 +99,7 @@ internal static class RayTests
         var start = capsule.SegmentStart;
         var end = capsule.SegmentEnd;
         var radius = capsule.Radius;
-        if (OverlapTests.DistanceSquaredPointSegment(origin, start, end) < radius * radius)
+        if (ShapeOverlap.DistanceSquaredPointSegment(origin, start, end) < radius * radius)
         {
             return -1f;
         }

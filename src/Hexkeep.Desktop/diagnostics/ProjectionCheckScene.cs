@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexkeep.Platform;
 
-namespace Hexkeep.Desktop.App;
+namespace Hexkeep.Desktop.Diagnostics;
 
 /// <summary>
 /// Flat-coloured shapes at known points, for checking that the renderer puts a world point on

@@ -1,0 +1,190 @@
+using System.Globalization;
+using System.Text;
+using Hexkeep.Balance.Play;
+
+namespace Hexkeep.Balance.Report;
+
+/// <summary>The balance run gathered by level, the headline checks against the targets, and the report's Markdown.</summary>
+public sealed class BalanceReport
+{
+    public BalanceReport(List<WorkerResult> results, int loops, int jobs, double wallSeconds)
+    {
+        Loops = loops;
+        Jobs = jobs;
+        WallSeconds = wallSeconds;
+        LoopRuns = results.Where(r => !r.CannonOnly).ToList();
+        CannonRuns = results.Where(r => r.CannonOnly).ToList();
+        LevelCount = Hexkeep.Content.GameDataLoader.Shipped.Levels.Count;
+        for (var loop = 0; loop < loops; loop++)
+        {
+            for (var level = 1; level <= LevelCount; level++)
+            {
+                var battles = LoopRuns.SelectMany(r => r.Battles).Where(b => b.Loop == loop && b.Level == level).ToList();
+                Levels.Add(new LevelStats(loop, level, battles, LoopRuns.Count));
+            }
+        }
+    }
+
+    public int Loops { get; }
+
+    public int Jobs { get; }
+
+    public double WallSeconds { get; }
+
+    public int LevelCount { get; }
+
+    public List<WorkerResult> LoopRuns { get; }
+
+    public List<WorkerResult> CannonRuns { get; }
+
+    public List<LevelStats> Levels { get; } = [];
+
+    public double GameSeconds => LoopRuns.Concat(CannonRuns).Sum(r => r.GameSeconds);
+
+    /// <summary>Simulated seconds per wall second of one worker process.</summary>
+    public double SpeedOneProcess => GameSeconds / Math.Max(1e-9, LoopRuns.Concat(CannonRuns).Sum(r => r.WallSeconds));
+
+    /// <summary>Simulated seconds per wall second of the whole run, all processes together.</summary>
+    public double SpeedAllCores => GameSeconds / Math.Max(1e-9, WallSeconds);
+
+    public double FreshLevelOneWinRate => Levels[0].FirstTryWinRate;
+
+    public LevelStats LowestFirstTry => Levels.Where(l => l.Reached > 0).MinBy(l => l.FirstTryWinRate)!;
+
+    /// <summary>Battles after which the next menu offered something to buy, as a share of the battles followed by a menu.</summary>
+    public double CanBuyAfterBattle
+    {
+        get
+        {
+            var followed = 0;
+            var could = 0;
+            foreach (var run in LoopRuns)
+            {
+                for (var i = 1; i < run.Battles.Count; i++)
+                {
+                    followed++;
+                    could += run.Battles[i].CouldBuyAtMenu ? 1 : 0;
+                }
+            }
+
+            return followed == 0 ? 1 : could / (double)followed;
+        }
+    }
+
+    /// <summary>Share of seeds with a building of at least this level in the saved menu layout by the end of this loop.</summary>
+    public double LayoutLevelBy(int level, int loop) =>
+        LoopRuns.Count == 0 ? 0 : LoopRuns.Count(r => r.Battles.Where(b => b.Loop <= loop).Select(b => b.LayoutLevel).DefaultIfEmpty(0).Max() >= level) / (double)LoopRuns.Count;
+
+    public double CannonAloneWinRate => CannonRuns.Count == 0 ? 0 : CannonRuns.Count(r => r.Battles.Count > 0 && r.Battles[0].Won) / (double)CannonRuns.Count;
+
+    public string Markdown()
+    {
+        var text = new StringBuilder();
+        var c = CultureInfo.InvariantCulture;
+        text.AppendLine("# Hexkeep balance report");
+        text.AppendLine();
+        text.AppendLine(c, $"The bot played {LoopRuns.Count} seeds through {Loops} loop(s) of the {LevelCount} levels from a fresh progress file (gems, prices and buildings carried from level to level, a lost level tried again), and {CannonRuns.Count} seeds of a fresh player who starts level 1 without buying anything. Regenerate with:");
+        text.AppendLine();
+        text.AppendLine("```sh");
+        text.AppendLine(c, $"dotnet run --project tools/Hexkeep.Balance -c Release -- --seeds {LoopRuns.Count} --loops {Loops} --out docs/balance");
+        text.AppendLine("```");
+        text.AppendLine();
+        text.AppendLine("## Targets");
+        text.AppendLine();
+        text.AppendLine("| Target | Measured | Met |");
+        text.AppendLine("|---|---|---|");
+        Row(text, "Level 1 won on the first try from a fresh start ≥ 95 %", Percent(FreshLevelOneWinRate), FreshLevelOneWinRate >= 0.95);
+        var lowest = LowestFirstTry;
+        Row(text, "No level below 30 % on the first try", $"lowest: loop {lowest.Loop + 1} level {lowest.Level}, {Percent(lowest.FirstTryWinRate)}", lowest.FirstTryWinRate >= 0.30);
+        Row(text, "Something to buy after every battle", Percent(CanBuyAfterBattle) + " of battles", CanBuyAfterBattle >= 0.999);
+        var level4 = LayoutLevelBy(4, 0);
+        Row(text, "A level-4 building in the saved layout within the first loop", Percent(level4) + " of seeds", level4 >= 0.5);
+        if (Loops >= 2)
+        {
+            var level5 = LayoutLevelBy(5, 1);
+            Row(text, "A level-5 building in the saved layout within the second loop", Percent(level5) + " of seeds", level5 >= 0.5);
+        }
+
+        Row(text, "A fresh player who starts without buying wins level 1 with the cannon alone in ≥ half the seeds", Percent(CannonAloneWinRate) + " of seeds", CannonAloneWinRate >= 0.5);
+        text.AppendLine();
+        text.AppendLine("(A share-of-seeds target counts as met from half of the seeds on.)");
+        text.AppendLine();
+        text.AppendLine("## Speed");
+        text.AppendLine();
+        text.AppendLine(c, $"{GameSeconds:0} s of game time in {WallSeconds:0.0} s of wall time on {Jobs} processes at once ({Environment.ProcessorCount} cores): {SpeedOneProcess:0} simulated seconds per wall second in one process, {SpeedAllCores:0} over all of them.");
+        text.AppendLine();
+        text.AppendLine("## All levels");
+        text.AppendLine();
+        text.AppendLine("| Loop | Level | Seeds reached | Won first try | Won | Tries to win (mean / max) | Battle length s (mean) | Castle left on a win | Gems earned per battle | Gems spent per menu | Highest building in layout (mean / max) | Money earned per battle | Money spent per battle |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        foreach (var level in Levels)
+        {
+            var b = level.Battles;
+            var wins = b.Where(x => x.Won).ToList();
+            var firsts = level.FirstTries.ToList();
+            text.AppendLine(c,
+                $"| {level.Loop + 1} | {level.Level} | {level.Reached}/{level.Seeds} | {Percent(level.FirstTryWinRate)} | {level.WonBy}/{level.Reached} | {level.MeanTries:0.0} / {level.MaxTries} | " +
+                $"{Mean(b, x => x.Seconds):0} | {Percent(Mean(wins, x => x.CastleLeft))} | {Mean(b, x => x.GemsEarned):0} | {Mean(b, x => x.GemsSpent):0} | " +
+                $"{Mean(firsts, x => x.LayoutLevel):0.0} / {firsts.Select(x => x.LayoutLevel).DefaultIfEmpty(0).Max()} | {Mean(b, x => x.MoneyEarned):0} | {Mean(b, x => x.MoneySpent):0} |");
+        }
+
+        text.AppendLine();
+        foreach (var level in Levels.Where(l => l.Reached > 0))
+        {
+            LevelTable(text, level);
+        }
+
+        text.AppendLine("## Plots");
+        text.AppendLine();
+        foreach (var (file, title) in BalancePlots.Files)
+        {
+            text.AppendLine(c, $"![{title}]({file})");
+            text.AppendLine();
+        }
+
+        return text.ToString();
+    }
+
+    private static void LevelTable(StringBuilder text, LevelStats level)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var b = level.Battles;
+        var wins = b.Where(x => x.Won).ToList();
+        text.AppendLine(c, $"### Loop {level.Loop + 1}, level {level.Level}");
+        text.AppendLine();
+        text.AppendLine(c, $"{b.Count} battles by {level.Reached} seeds; won on the first try by {Percent(level.FirstTryWinRate)}, won in the end by {level.WonBy}.");
+        text.AppendLine();
+        text.AppendLine("| Figure | Mean | Min | Max |");
+        text.AppendLine("|---|---|---|---|");
+        Stat(text, "Tries to win", wins.Select(x => (double)x.Try).ToList(), "0.0");
+        Stat(text, "Battle length (s)", b.Select(x => (double)x.Seconds).ToList(), "0");
+        Stat(text, "Castle left on a win (%)", wins.Select(x => x.CastleLeft * 100.0).ToList(), "0");
+        Stat(text, "Gems at the menu", b.Select(x => (double)x.GemsAtMenu).ToList(), "0");
+        Stat(text, "Gems spent in the menu", b.Select(x => (double)x.GemsSpent).ToList(), "0");
+        Stat(text, "Gems earned", b.Select(x => (double)x.GemsEarned).ToList(), "0");
+        Stat(text, "Highest building in the saved layout", b.Select(x => (double)x.LayoutLevel).ToList(), "0.0");
+        Stat(text, "Highest building in the battle", b.Select(x => (double)x.BattleLevel).ToList(), "0.0");
+        Stat(text, "Money earned in the battle", b.Select(x => (double)x.MoneyEarned).ToList(), "0");
+        Stat(text, "Money spent in the battle", b.Select(x => (double)x.MoneySpent).ToList(), "0");
+        text.AppendLine();
+    }
+
+    private static void Stat(StringBuilder text, string name, List<double> values, string format)
+    {
+        if (values.Count == 0)
+        {
+            text.AppendLine(CultureInfo.InvariantCulture, $"| {name} | – | – | – |");
+            return;
+        }
+
+        var c = CultureInfo.InvariantCulture;
+        text.AppendLine(c, $"| {name} | {values.Average().ToString(format, c)} | {values.Min().ToString(format, c)} | {values.Max().ToString(format, c)} |");
+    }
+
+    private static void Row(StringBuilder text, string target, string measured, bool met) =>
+        text.AppendLine(CultureInfo.InvariantCulture, $"| {target} | {measured} | {(met ? "yes" : "**no**")} |");
+
+    private static double Mean(List<BattleRecord> battles, Func<BattleRecord, double> value) => battles.Count == 0 ? 0 : battles.Average(value);
+
+    private static string Percent(double share) => (share * 100).ToString("0", CultureInfo.InvariantCulture) + " %";
+}

@@ -22,8 +22,8 @@ trap stop_server EXIT
 
 parec -d hexkeep.monitor --file-format=wav "$OUT/sound.wav" &
 recorder=$!
-echo '{"Comics":1,"Main Tutorial":1,"Castle Tutorial":1,"HexagonLevel0":2,"HexagonType0":1,"HexagonLevel2":2,"HexagonType2":0}' >"$OUT/sound.json"
-xvfb-run -a -s "$XVFB_SCREEN" "${GAME[@]}" --size 540x960 --frames 1570 --script .ci/sound-pointer.txt \
+echo '{"Comics":1,"Main Tutorial":1,"Castle Tutorial":1,"HexagonLevel2":2,"HexagonType2":0}' >"$OUT/sound.json"
+xvfb-run -a -s "$XVFB_SCREEN" "${GAME[@]}" --size 540x960 --frames 1410 --script .ci/sound-pointer.txt \
     --save "$OUT/sound.json" --seed 7 --sound-log "$OUT/sound-log.txt" >"$OUT/sound-run.txt" 2>&1
 kill "$recorder"
 wait "$recorder" 2>/dev/null || true

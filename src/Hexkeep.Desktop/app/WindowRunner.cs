@@ -47,6 +47,9 @@ internal sealed class WindowRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, "Hexkeep");
+        var icon = GameIcon.Render();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
         try
         {
             Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);

@@ -1,6 +1,6 @@
+using Hexkeep.Content;
 using Hexkeep.Desktop.App;
 using Hexkeep.Desktop.Cli;
-using Hexkeep.Content;
 using Hexkeep.Platform;
 
 namespace Hexkeep.Desktop;

@@ -337,7 +337,12 @@ public sealed class Engine
         for (var i = 0; i < overlayHooks.Count; i++)
         {
             var component = overlayHooks[i];
-            if (component != null && component.Started && component.IsActiveAndEnabled)
+            if (component != null && (component.Hooks & HookMask.Overlay) == 0)
+            {
+                overlayHooks[i] = null;
+                hooksHaveGaps = true;
+            }
+            else if (component != null && component.Started && component.IsActiveAndEnabled)
             {
                 component.DrawOverlay(overlay);
             }
@@ -427,12 +432,20 @@ public sealed class Engine
     }
 
     // PERF: index loops over flat lists; components added during the walk wait for the next pass.
-    private static void RunHooks(List<Component?> hooks, HookMask hook)
+    private void RunHooks(List<Component?> hooks, HookMask hook)
     {
         var count = hooks.Count;
         for (var i = 0; i < count && i < hooks.Count; i++)
         {
             var component = hooks[i];
+            if (component != null && (component.Hooks & hook) == 0)
+            {
+                // Its type turned out not to override this hook: it leaves the list.
+                hooks[i] = null;
+                hooksHaveGaps = true;
+                continue;
+            }
+
             if (component == null || !component.Started || !component.IsActiveAndEnabled)
             {
                 continue;

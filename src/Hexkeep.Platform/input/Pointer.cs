@@ -50,6 +50,23 @@ public sealed class Pointer
         ReleasedThisFrame = true;
     }
 
+    /// <summary>A scripted press, move or release (a screenshot request is not the pointer's, so it does nothing).</summary>
+    public void Apply(PointerScriptAction action, Vector2 position)
+    {
+        switch (action)
+        {
+            case PointerScriptAction.Down:
+                Press(position);
+                break;
+            case PointerScriptAction.Move:
+                MoveTo(position);
+                break;
+            case PointerScriptAction.Up:
+                Release(position);
+                break;
+        }
+    }
+
     internal void EndFrame()
     {
         PressedThisFrame = false;

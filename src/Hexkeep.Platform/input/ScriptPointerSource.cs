@@ -26,20 +26,13 @@ public sealed class ScriptPointerSource : IPointerSource
         {
             var scriptEvent = script.Events[next++];
             var position = new Vector2(scriptEvent.X * screenSize.X, scriptEvent.Y * screenSize.Y);
-            switch (scriptEvent.Action)
+            if (scriptEvent.Action == PointerScriptAction.Shot)
             {
-                case PointerScriptAction.Down:
-                    pointer.Press(position);
-                    break;
-                case PointerScriptAction.Move:
-                    pointer.MoveTo(position);
-                    break;
-                case PointerScriptAction.Up:
-                    pointer.Release(position);
-                    break;
-                case PointerScriptAction.Shot:
-                    shots.Add(scriptEvent.Path!);
-                    break;
+                shots.Add(scriptEvent.Path!);
+            }
+            else
+            {
+                pointer.Apply(scriptEvent.Action, position);
             }
         }
     }

@@ -23,18 +23,7 @@ public sealed class ScriptedPointer : IPointerSource
     {
         foreach (var (action, position) in queued)
         {
-            switch (action)
-            {
-                case PointerScriptAction.Down:
-                    pointer.Press(position);
-                    break;
-                case PointerScriptAction.Move:
-                    pointer.MoveTo(position);
-                    break;
-                default:
-                    pointer.Release(position);
-                    break;
-            }
+            pointer.Apply(action, position);
         }
 
         queued.Clear();

@@ -67,13 +67,11 @@ public abstract class Component
     {
     }
 
-    protected internal virtual void Frame()
-    {
-    }
+    // The empty bodies of the per-frame hooks report that a type leaves them alone (see HookDetector);
+    // an override that calls down to them would stop its own hook, so none does.
+    protected internal virtual void Frame() => HookDetector.Lacks(this, HookMask.Frame);
 
-    protected internal virtual void FixedStep()
-    {
-    }
+    protected internal virtual void FixedStep() => HookDetector.Lacks(this, HookMask.FixedStep);
 
     protected internal virtual void PointerPressed()
     {
@@ -83,9 +81,7 @@ public abstract class Component
     {
     }
 
-    protected internal virtual void DrawOverlay(IOverlay overlay)
-    {
-    }
+    protected internal virtual void DrawOverlay(IOverlay overlay) => HookDetector.Lacks(this, HookMask.Overlay);
 
     /// <summary>Called when the component or its object is removed, so platform services can forget it.</summary>
     protected internal virtual void Removed()

@@ -325,7 +325,9 @@ public sealed class Castle : Manager<Castle>
             }
         }
 
-        if (canFire)
+        // A bomb or a mine waiting for its place holds the cannon: the reload would load it meanwhile.
+        var bonuses = BonusesManager.Instance;
+        if (canFire || (bonuses != null && (bonuses.canBomb || bonuses.canMine)))
         {
             return;
         }

@@ -359,14 +359,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
         Play(Sound.SoundName.Boost);
         SetUIPanels(BonusType.Boost, true);
         Castle.Instance?.Boost(powerBoost, true);
-        var registry = Buildings.Instance;
-        if (registry != null)
-        {
-            for (var i = 0; i < registry.buildings.Count; i++)
-            {
-                registry.buildings[i].Boost(powerBoost, true);
-            }
-        }
+        BonusTargets.EveryBuilding(static (building, power, on) => building.Boost(power, on), powerBoost, true);
 
         StartTask(EndBoost(timeBoost));
         StartTask(SetUIPanelsCor(timeBoost, BonusType.Boost, false));
@@ -377,14 +370,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
         Play(Sound.SoundName.Defense);
         SetUIPanels(BonusType.Defence, true);
         Castle.Instance?.Defence(true);
-        var registry = Buildings.Instance;
-        if (registry != null)
-        {
-            for (var i = 0; i < registry.buildings.Count; i++)
-            {
-                registry.buildings[i].Defence(true);
-            }
-        }
+        BonusTargets.EveryBuilding(static (building, _, on) => building.Defence(on), 0f, true);
 
         StartTask(SetUIPanelsCor(timeDefence, BonusType.Defence, false));
         StartTask(EndDefence(timeDefence));
@@ -394,14 +380,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
     {
         Play(Sound.SoundName.Freeze);
         SetUIPanels(BonusType.Freeze, true);
-        var director = Enemies.Instance;
-        if (director != null)
-        {
-            for (var i = 0; i < director.enemies.Count; i++)
-            {
-                director.enemies[i].FreezeActive(powerFreeze, true);
-            }
-        }
+        BonusTargets.EveryEnemy(static (enemy, power, on) => enemy.FreezeActive(power, on), powerFreeze, true);
 
         StartTask(SetUIPanelsCor(timeFreeze, BonusType.Freeze, false));
         StartTask(EndFreeze(timeFreeze));
@@ -421,14 +400,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
         Play(Sound.SoundName.Heal);
         SetUIPanels(BonusType.Heal, true);
         Castle.Instance?.Heal(true, powerHeal);
-        var registry = Buildings.Instance;
-        if (registry != null)
-        {
-            for (var i = 0; i < registry.buildings.Count; i++)
-            {
-                registry.buildings[i].Heal(true, powerHeal);
-            }
-        }
+        BonusTargets.EveryBuilding(static (building, power, on) => building.Heal(on, power), powerHeal, true);
 
         StartTask(EndHeal(timeHeal));
         StartTask(SetUIPanelsCor(timeHeal, BonusType.Heal, false));
@@ -438,14 +410,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
     {
         Play(Sound.SoundName.Bleeding);
         SetUIPanels(BonusType.Bleeding, true);
-        var director = Enemies.Instance;
-        if (director != null)
-        {
-            for (var i = 0; i < director.enemies.Count; i++)
-            {
-                director.enemies[i].Bleeding(powerBleeding, true);
-            }
-        }
+        BonusTargets.EveryEnemy(static (enemy, power, on) => enemy.Bleeding(power, on), powerBleeding, true);
 
         StartTask(EndBleeding(timeBleeding));
         StartTask(SetUIPanelsCor(timeBleeding, BonusType.Bleeding, false));
@@ -500,14 +465,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
     private IEnumerable<float> EndBoost(float seconds)
     {
         yield return seconds;
-        var registry = Buildings.Instance;
-        if (registry != null)
-        {
-            for (var i = 0; i < registry.buildings.Count; i++)
-            {
-                registry.buildings[i].Boost(1f / powerBoost, false);
-            }
-        }
+        BonusTargets.EveryBuilding(static (building, power, on) => building.Boost(power, on), 1f / powerBoost, false);
 
         Castle.Instance?.Boost(1f / powerBoost, false);
         Stop(Sound.SoundName.Boost);
@@ -516,14 +474,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
     private IEnumerable<float> EndDefence(float seconds)
     {
         yield return seconds;
-        var registry = Buildings.Instance;
-        if (registry != null)
-        {
-            for (var i = 0; i < registry.buildings.Count; i++)
-            {
-                registry.buildings[i].Defence(false);
-            }
-        }
+        BonusTargets.EveryBuilding(static (building, _, on) => building.Defence(on), 0f, false);
 
         Castle.Instance?.Defence(false);
         Stop(Sound.SoundName.Defense);
@@ -532,14 +483,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
     private IEnumerable<float> EndFreeze(float seconds)
     {
         yield return seconds;
-        var director = Enemies.Instance;
-        if (director != null)
-        {
-            for (var i = 0; i < director.enemies.Count; i++)
-            {
-                director.enemies[i].FreezeActive(powerFreeze, false);
-            }
-        }
+        BonusTargets.EveryEnemy(static (enemy, power, on) => enemy.FreezeActive(power, on), powerFreeze, false);
 
         Stop(Sound.SoundName.Freeze);
     }
@@ -548,14 +492,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
     {
         yield return seconds;
         Castle.Instance?.Heal(false, powerHeal);
-        var registry = Buildings.Instance;
-        if (registry != null)
-        {
-            for (var i = 0; i < registry.buildings.Count; i++)
-            {
-                registry.buildings[i].Heal(false, 0f);
-            }
-        }
+        BonusTargets.EveryBuilding(static (building, power, on) => building.Heal(on, power), 0f, false);
 
         Stop(Sound.SoundName.Heal);
     }
@@ -563,14 +500,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
     private IEnumerable<float> EndBleeding(float seconds)
     {
         yield return seconds;
-        var director = Enemies.Instance;
-        if (director != null)
-        {
-            for (var i = 0; i < director.enemies.Count; i++)
-            {
-                director.enemies[i].Bleeding(0f, false);
-            }
-        }
+        BonusTargets.EveryEnemy(static (enemy, power, on) => enemy.Bleeding(power, on), 0f, false);
 
         Stop(Sound.SoundName.Bleeding);
     }

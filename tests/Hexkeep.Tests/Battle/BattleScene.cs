@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexkeep.Content;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 
@@ -112,10 +113,7 @@ internal sealed class BattleScene : IScene
         var ready = engine.CreateObject("Ready", ui);
         ready.SetActive(false);
 
-        var glow = new AnimatorController("Castle glow");
-        glow.AddState("Idle", 1f, loop: true);
-        glow.AddState("Hit", 0.5f, loop: false, next: "Idle");
-        var hitGlow = castle.AddComponent(new Animator { Controller = glow });
+        var hitGlow = castle.AddComponent(new Animator { Controller = AnimatorControllers.HitGlow() });
 
         return castle.AddComponent(new Castle
         {

@@ -1,6 +1,6 @@
+using System.Numerics;
 using Hexkeep.Game;
 using Hexkeep.Platform;
-using System.Numerics;
 
 namespace Hexkeep.Tests.Battle;
 

@@ -46,19 +46,27 @@ public sealed class UnitCoreTests
         Assert.Equal([0f, 100f, 0f, 100f], Enumerable.Range(0, BattleKit.ShapeCount).Select(unit.skinnedMesh!.GetBlendShapeWeight));
     }
 
-    [Fact]
-    public void AHitWithEffectPlaysItAndAHitWithoutNever()
+    [Theory]
+    [InlineData(new[] { 10f, 10f }, new[] { false, true }, new[] { false, false }, 80f, 1)]
+    [InlineData(new[] { 100f }, new[] { false }, new[] { true }, 0f, 0)]
+    [InlineData(new[] { 150f, 5f }, new[] { true, true }, new[] { true, true }, -55f, 1)]
+    public void AHitSaysWhetherTheUnitIsDeadAndPlaysTheHitEffectOnlyWhenAskedWhileAlive(float[] damages, bool[] withEffect, bool[] dead, float hp, int effectPlays)
     {
         Enemy unit = null!;
         var host = Fixture(scene => unit = Standalone(scene.Engine, Vector3.Zero));
         host.StepFrames(1);
 
-        Assert.False(unit.GetHit(10f, false));
-        Assert.Equal(0, unit.effectHit!.PlayCount);
-        Assert.False(unit.GetHit(10f, true));
-        Assert.True(unit.effectHit.Object.ActiveSelf);
-        Assert.Equal(1, unit.effectHit.PlayCount);
-        Assert.Equal(80f, unit.hp);
+        for (var i = 0; i < damages.Length; i++)
+        {
+            Assert.Equal(dead[i], unit.GetHit(damages[i], withEffect[i]));
+        }
+
+        Assert.Equal(hp, unit.hp);
+        Assert.Equal(effectPlays, unit.effectHit!.PlayCount);
+        Assert.Equal(effectPlays > 0, unit.effectHit.Object.ActiveSelf);
+
+        // A unit dies once, however often it is hit after: one coin is sent.
+        Assert.Equal(dead[^1] ? 1 : 0, host.Engine.Roots.Count(root => root.Name == "Coin holder"));
     }
 
     [Fact]
@@ -87,22 +95,6 @@ public sealed class UnitCoreTests
         Assert.False(effect.IsRemoved);
         host.StepSeconds(1.05f);
         Assert.True(effect.IsRemoved);
-    }
-
-    [Fact]
-    public void AHitOnADyingUnitReportsItDeadWithoutDyingAgain()
-    {
-        Enemy unit = null!;
-        var host = Fixture(scene => unit = Standalone(scene.Engine, Vector3.Zero));
-        host.StepFrames(1);
-
-        Assert.True(unit.GetHit(150f, true));
-        Assert.Equal(1, unit.effectHit!.PlayCount);
-        Assert.True(unit.GetHit(5f, true));
-
-        Assert.Equal(1, unit.effectHit.PlayCount);
-        Assert.Equal(-55f, unit.hp);
-        Assert.Single(host.Engine.Roots, root => root.Name == "Coin holder");
     }
 
     [Theory]

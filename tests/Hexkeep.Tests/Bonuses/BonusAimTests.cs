@@ -17,6 +17,10 @@ public sealed class BonusAimTests
         Assert.False(addButtons.ActiveSelf);
         Assert.True(game.Banner(Type.Bomb).ActiveSelf);
 
+        // The reload does not load the cannon while the bomb waits.
+        game.Seconds(game.Game.Castle.timeFire + 1f);
+        Assert.False(game.Game.Castle.canFire);
+
         game.Host.Press(game.FieldPoint(6f));
         game.Step(1);
         var aim = game.Bonuses.aim!;
@@ -68,6 +72,27 @@ public sealed class BonusAimTests
         game.Step(1);
 
         Assert.NotNull(game.Engine.Find("Bomb"));
+    }
+
+    [Fact]
+    public void AReleaseOutsideTheWindowDropsTheBombAtTheLastMarkerPosition()
+    {
+        var game = BonusHost.InBattle(buildings: false);
+        game.Bonuses.PlayBonus((int)Type.Bomb);
+
+        game.Host.Press(game.FieldPoint(8f));
+        game.Step(1);
+        var marked = game.Bonuses.aim!.Position;
+        game.Host.Move(new Vector2(-300f, 1400f));
+        game.Step(2);
+        game.Host.Release(new Vector2(-300f, 1400f));
+        game.Step(2);
+
+        var bomb = game.Engine.Find("Bomb");
+        Assert.NotNull(bomb);
+        Assert.Equal(marked.X, bomb!.Position.X, 2);
+        Assert.Equal(marked.Z, bomb.Position.Z, 2);
+        Assert.True(game.Game.Castle.canFire);
     }
 
     [Fact]

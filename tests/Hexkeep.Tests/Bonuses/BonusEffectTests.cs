@@ -69,6 +69,25 @@ public sealed class BonusEffectTests
     }
 
     [Fact]
+    public void ASceneReloadWithABoostsEndStillToComeLeavesTheNewSceneAtItsAuthoredRates()
+    {
+        var game = BonusHost.InBattle();
+        var before = game.Game.Castle;
+        game.Bonuses.PlayBonus((int)Type.Boost);
+        game.Bonuses.PlayBonus((int)Type.Boost);
+
+        game.Game.Flow.RestartScene(0f);
+        game.Seconds(game.Data.TimeBoost + 1f);
+
+        var castle = Castle.Instance!;
+        Assert.NotSame(before, castle);
+        Assert.Equal(game.Game.Data.Castle.TimeFire, castle.timeFire, 4);
+        Assert.False(castle.boostActive);
+        Assert.False(BonusesManager.Instance!.bonusActive);
+        Assert.All(Buildings.Instance!.buildings, building => Assert.False(building.boostActive));
+    }
+
+    [Fact]
     public void FreezeSlowsEveryEnemyAndThoseReleasedDuringItAndAllReturnToFullSpeed()
     {
         var game = BonusHost.InBattle(buildings: false);

@@ -1,8 +1,8 @@
+using System.Numerics;
 using Hexkeep.Content;
 using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
-using System.Numerics;
 
 namespace Hexkeep.Tests.Content;
 

@@ -84,6 +84,7 @@ public sealed class GameDataTests
     [InlineData("bonuses.timeFreeze", "0", "bonuses.timeFreeze: 0 must be above 0")]
     [InlineData("bonuses.extraUnit.hp", "0", "bonuses.extraUnit.hp: 0 must be above 0")]
     [InlineData("bonuses.mine.radiusDetection", "0", "bonuses.mine.radiusDetection: 0 must be above 0")]
+    [InlineData("bonuses.extraUnitSpawn", "[0, 0, -9]", "bonuses.extraUnitSpawn: must lie on the walkable ground")]
     [InlineData("lighting.direction", "[0, 0, 0]", "lighting.direction: must not be zero")]
     public void BrokenEntryStopsTheLoadNamingIt(string path, string value, string expected)
     {
@@ -93,6 +94,22 @@ public sealed class GameDataTests
         var problem = Assert.Throws<GameDataException>(() => GameDataLoader.Load(document.ToJsonString()));
 
         Assert.Contains(expected, problem.Problems);
+    }
+
+    [Fact]
+    public void FieldsLeftOutOfTheFileKeepTheirDefaults()
+    {
+        var document = Shipped();
+        document["castle"]!.AsObject().Remove("canFire");
+        var stage = document["tutorial"]!["stages"]![0]!.AsObject();
+        stage.Remove("swipe");
+        stage.Remove("mouseUp");
+
+        var data = GameDataLoader.Load(document.ToJsonString());
+
+        Assert.True(data.Castle.CanFire);
+        Assert.Empty(data.Tutorial.Stages[0].Swipe);
+        Assert.Empty(data.Tutorial.Stages[0].MouseUp);
     }
 
     [Theory]

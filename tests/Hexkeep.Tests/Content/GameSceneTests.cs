@@ -284,6 +284,25 @@ public sealed class GameSceneTests
         Assert.Equal(over.Y, game.Widget("Unlock Cell").Position.Y, 2);
     }
 
+    [Theory]
+    [InlineData(1600f, 900f)]
+    [InlineData(540f, 1300f)]
+    public void AfterTheWindowChangesItsProportionsTheCellShopButtonStaysOverItsCell(float width, float height)
+    {
+        // A new aspect ratio moves the field under the widgets, so only a refresh keeps the button on its cell.
+        var game = Onboarded.Start();
+        game.Step(1);
+
+        game.Engine.ScreenSize = new System.Numerics.Vector2(width, height);
+        game.Step(1);
+
+        var cell = ShopHexagons.Instance!.counterHexagons[0];
+        var over = game.Engine.MainCamera!.WorldToScreenPoint(cell.Position);
+        var button = game.Widget("Unlock Cell").Position;
+        Assert.Equal(over.X, button.X, 1);
+        Assert.Equal(over.Y, button.Y, 1);
+    }
+
     [Fact]
     public void DifficultyRisesAcrossTheLevels()
     {

@@ -1,7 +1,7 @@
+using System.Numerics;
 using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
-using System.Numerics;
 
 namespace Hexkeep.Tests.Content;
 

@@ -1,8 +1,8 @@
 using System.Reflection;
 using Hexkeep.Content;
+using Hexkeep.Desktop.Cli;
 using Hexkeep.Game;
 using Hexkeep.Platform;
-using Hexkeep.Desktop.Cli;
 
 namespace Hexkeep.Tests.Desktop;
 

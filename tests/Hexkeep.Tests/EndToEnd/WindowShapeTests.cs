@@ -1,9 +1,9 @@
+using System.Numerics;
 using Hexkeep.Content;
 using Hexkeep.Desktop.Cli;
 using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
-using System.Numerics;
 
 namespace Hexkeep.Tests.EndToEnd;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexkeep.Content;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 
@@ -192,30 +193,12 @@ internal sealed class FieldScene : IScene
         return cell;
     }
 
-    private static AnimatorController BuildingController()
-    {
-        var controller = new AnimatorController("Building");
-        controller.AddState("Idle", 1f, loop: true);
-        controller.AddState("Put", 0.2f, loop: false, next: "Idle").AddEvent(0.1f, "PlayEffectSmokeExplosion");
-        return controller;
-    }
-
-    private static AnimatorController ArcherController()
-    {
-        var controller = new AnimatorController("Archer");
-        controller.AddBool("Shot");
-        controller.AddState("Idle", 1f, loop: true);
-        controller.AddState("Shot", 0.3f, loop: false, next: "Idle").AddEvent(0.15f, "InstantiateArrow");
-        controller.AddTransition("Idle", "Shot", AnimCondition.BoolIs("Shot", true));
-        return controller;
-    }
-
     private static SceneObject BuildingRoot(Engine engine, string name, out BuildingParts parts)
     {
         var root = engine.CreateObject(name);
         root.Tag = "Building";
         root.AddComponent(new BoxCollider { Center = RestVisual, Size = new Vector3(1.2f, 1.5f, 1.2f) });
-        root.AddComponent(new Animator { Controller = BuildingController() });
+        root.AddComponent(new Animator { Controller = AnimatorControllers.Building() });
 
         var visual = engine.CreateObject("Visual", root);
         visual.LocalPosition = RestVisual;
@@ -271,7 +254,7 @@ internal sealed class FieldScene : IScene
         circle.AddComponent(new MeshRenderer { Shape = ShapeKind.Ring, Material = new Material("radius", Rgba.White) });
         var archer = engine.CreateObject("Archer", root);
         archer.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        var archerAnimator = archer.AddComponent(new Animator { Controller = ArcherController() });
+        var archerAnimator = archer.AddComponent(new Animator { Controller = AnimatorControllers.Archer() });
         archer.AddComponent<AnimationEventRelay>();
         var speed = ArrowSpeed;
         var arrowTemplate = new ObjectTemplate("Arrow", e =>

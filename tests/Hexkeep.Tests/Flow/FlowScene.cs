@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexkeep.Content;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 
@@ -155,13 +156,8 @@ internal sealed class FlowScene : IScene
         });
     }
 
-    private Animator Bubbling(Engine engine, string name)
-    {
-        var controller = new AnimatorController(name);
-        controller.AddState("Idle", 1f, loop: true);
-        controller.AddState("Bubble", 0.3f, loop: false, next: "Idle");
-        return Widget(engine, name, Canvas, Vector3.Zero).AddComponent(new Animator { Controller = controller });
-    }
+    private Animator Bubbling(Engine engine, string name) =>
+        Widget(engine, name, Canvas, Vector3.Zero).AddComponent(new Animator { Controller = AnimatorControllers.Wallet() });
 
     private void BuildScreens(Engine engine)
     {

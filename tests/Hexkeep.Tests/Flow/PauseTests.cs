@@ -1,10 +1,10 @@
+using System.Numerics;
 using Hexkeep.Content;
 using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.Bonuses;
 using Hexkeep.Tests.EndToEnd;
-using System.Numerics;
 
 namespace Hexkeep.Tests.Flow;
 

@@ -1,9 +1,9 @@
+using System.Globalization;
 using Hexkeep.Content;
 using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.EndToEnd;
-using System.Globalization;
 
 namespace Hexkeep.Tests.Flow;
 

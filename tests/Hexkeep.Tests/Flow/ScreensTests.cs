@@ -70,54 +70,24 @@ public sealed class ScreensTests
         Assert.NotEqual(string.Empty, scene.Ui.versionText.Text);
     }
 
-    [Fact]
-    public void WithoutAnOpenCellBothAddButtonsAreCoveredWhateverTheWallet()
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(3, 3, true)]
+    [InlineData(3, 2, false)]
+    public void WithARichWalletTheAddButtonsAreCoveredExactlyWhenNoCellIsFree(int openCells, int occupiedCells, bool covered)
     {
         var store = SaveStore.InMemory();
         store.Set(StoreKeys.Gems, 100_000);
-        var scene = new FlowScene { OpenCells = 0 };
+        var scene = new FlowScene { OpenCells = openCells, OccupiedCells = occupiedCells };
         FlowHost.Start(scene, store);
         var ui = scene.Ui;
 
         ui.CheckCloseButtons();
 
-        Assert.True(ui.closeButtonAddCasern[0].ActiveSelf);
-        Assert.True(ui.closeButtonAddTower[0].ActiveSelf);
-        Assert.False(ui.addCasernAnim!.Enabled);
-        Assert.False(ui.addTowerAnim!.Enabled);
-    }
-
-    [Fact]
-    public void WithEveryCellOccupiedBothAddButtonsAreCoveredWhateverTheWallet()
-    {
-        var store = SaveStore.InMemory();
-        store.Set(StoreKeys.Gems, 100_000);
-        var scene = new FlowScene { OpenCells = 3, OccupiedCells = 3 };
-        FlowHost.Start(scene, store);
-        var ui = scene.Ui;
-
-        ui.CheckCloseButtons();
-
-        Assert.True(ui.closeButtonAddCasern[0].ActiveSelf);
-        Assert.True(ui.closeButtonAddTower[0].ActiveSelf);
-        Assert.False(ui.addCasernAnim!.Enabled);
-        Assert.False(ui.addTowerAnim!.Enabled);
-    }
-
-    [Fact]
-    public void TheLastFreeCellIsEnoughForTheButtons()
-    {
-        var store = SaveStore.InMemory();
-        store.Set(StoreKeys.Gems, 100_000);
-        var scene = new FlowScene { OpenCells = 3, OccupiedCells = 2 };
-        FlowHost.Start(scene, store);
-        var ui = scene.Ui;
-
-        ui.CheckCloseButtons();
-
-        Assert.False(ui.closeButtonAddCasern[0].ActiveSelf);
-        Assert.False(ui.closeButtonAddTower[0].ActiveSelf);
-        Assert.True(ui.addTowerAnim!.Enabled);
+        Assert.Equal(covered, ui.closeButtonAddCasern[0].ActiveSelf);
+        Assert.Equal(covered, ui.closeButtonAddTower[0].ActiveSelf);
+        Assert.Equal(!covered, ui.addCasernAnim!.Enabled);
+        Assert.Equal(!covered, ui.addTowerAnim!.Enabled);
     }
 
     [Fact]

@@ -1,8 +1,8 @@
+using System.Numerics;
 using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.Content;
-using System.Numerics;
 
 namespace Hexkeep.Tests.Menu;
 

@@ -1,9 +1,9 @@
+using System.Numerics;
 using Hexkeep.Content;
 using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.Content;
-using System.Numerics;
 
 namespace Hexkeep.Tests.Onboarding;
 

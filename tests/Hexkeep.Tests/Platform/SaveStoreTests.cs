@@ -116,6 +116,30 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Single(log.Lines);
     }
 
+    [Theory]
+    [InlineData("{\"Gems\": 120, \"Level\": 4, \"\\ud800\": 1}")]
+    [InlineData("{\"Gems\": 120, \"Level\": 4")]
+    public void ACorruptFileThatCannotBeMovedAsideLeaksNothingAndIsNeverOverwritten(string content)
+    {
+        Directory.CreateDirectory(directory);
+        File.WriteAllText(StorePath, content);
+        var files = new FaultyFileSystem { FailAt = "rename" };
+        var log = new GameLog();
+
+        var store = SaveStore.OpenFile(StorePath, log, new FixedClock(CrashMoment), files);
+
+        Assert.Empty(store.Values);
+        Assert.Contains("not be saved", Assert.Single(log.Lines));
+        files.FailAt = null;
+        store.Set("Gems", 7);
+        store.Set("Level", 1);
+
+        Assert.Equal(7, store.Get("Gems"));
+        Assert.Equal(content, File.ReadAllText(StorePath));
+        Assert.Equal([StorePath], Directory.GetFiles(directory));
+        Assert.DoesNotContain(files.Steps, step => step.StartsWith("write", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void CrashBeforeTheRenameLeavesTheOldContentAndTheLeftoverIsCleaned()
     {

@@ -51,24 +51,29 @@ public sealed class BalanceReport
 
     public LevelStats LowestFirstTry => Levels.Where(l => l.Reached > 0).MinBy(l => l.FirstTryWinRate)!;
 
-    /// <summary>Battles after which the next menu offered something to buy, as a share of the battles followed by a menu.</summary>
-    public double CanBuyAfterBattle
+    /// <summary>
+    /// Battles after which the next menu offered something to buy, as a share of the battles
+    /// followed by a menu; only menus of the given loop when one is given.
+    /// </summary>
+    public double CanBuyAfterBattle(int? loop = null)
     {
-        get
+        var followed = 0;
+        var could = 0;
+        foreach (var run in LoopRuns)
         {
-            var followed = 0;
-            var could = 0;
-            foreach (var run in LoopRuns)
+            for (var i = 1; i < run.Battles.Count; i++)
             {
-                for (var i = 1; i < run.Battles.Count; i++)
+                if (loop is int only && run.Battles[i].Loop != only)
                 {
-                    followed++;
-                    could += run.Battles[i].CouldBuyAtMenu ? 1 : 0;
+                    continue;
                 }
-            }
 
-            return followed == 0 ? 1 : could / (double)followed;
+                followed++;
+                could += run.Battles[i].CouldBuyAtMenu ? 1 : 0;
+            }
         }
+
+        return followed == 0 ? 1 : could / (double)followed;
     }
 
     /// <summary>Share of seeds with a building of at least this level in the saved menu layout by the end of this loop.</summary>
@@ -96,7 +101,13 @@ public sealed class BalanceReport
         Row(text, "Level 1 won on the first try from a fresh start ≥ 95 %", Percent(FreshLevelOneWinRate), FreshLevelOneWinRate >= 0.95);
         var lowest = LowestFirstTry;
         Row(text, "No level below 30 % on the first try", $"lowest: loop {lowest.Loop + 1} level {lowest.Level}, {Percent(lowest.FirstTryWinRate)}", lowest.FirstTryWinRate >= 0.30);
-        Row(text, "Something to buy after every battle", Percent(CanBuyAfterBattle) + " of battles", CanBuyAfterBattle >= 0.999);
+        var canBuyFirst = CanBuyAfterBattle(0);
+        Row(text, "Something to buy after every battle of the first loop", Percent(canBuyFirst) + " of battles", canBuyFirst >= 0.999);
+        if (Loops >= 2)
+        {
+            var canBuyAll = CanBuyAfterBattle();
+            Row(text, "Something to buy after every battle, all loops", Percent(canBuyAll) + " of battles", canBuyAll >= 0.999);
+        }
         var level4 = LayoutLevelBy(4, 0);
         Row(text, "A level-4 building in the saved layout within the first loop", Percent(level4) + " of seeds", level4 >= 0.5);
         if (Loops >= 2)
@@ -108,6 +119,12 @@ public sealed class BalanceReport
         Row(text, "A fresh player who starts without buying wins level 1 with the cannon alone in ≥ half the seeds", Percent(CannonAloneWinRate) + " of seeds", CannonAloneWinRate >= 0.5);
         text.AppendLine();
         text.AppendLine("(A share-of-seeds target counts as met from half of the seeds on.)");
+        var nothing = NothingToBuy();
+        if (nothing.Count > 0)
+        {
+            text.AppendLine();
+            text.AppendLine(c, $"Menus with nothing affordable: {string.Join("; ", nothing)}.");
+        }
         text.AppendLine();
         text.AppendLine("## Speed");
         text.AppendLine();
@@ -186,5 +203,30 @@ public sealed class BalanceReport
 
     private static double Mean(List<BattleRecord> battles, Func<BattleRecord, double> value) => battles.Count == 0 ? 0 : battles.Average(value);
 
-    private static string Percent(double share) => (share * 100).ToString("0", CultureInfo.InvariantCulture) + " %";
+    /// <summary>Whole percent, with a decimal where rounding would hide a miss (99.7 % is not 100 %).</summary>
+    private static string Percent(double share)
+    {
+        var percent = share * 100;
+        var format = Math.Abs(percent - Math.Round(percent)) > 1e-9 && (percent > 99 || percent < 1) ? "0.0" : "0";
+        return percent.ToString(format, CultureInfo.InvariantCulture) + " %";
+    }
+
+    /// <summary>The battles after which the next menu offered nothing to buy.</summary>
+    private List<string> NothingToBuy()
+    {
+        var found = new List<string>();
+        foreach (var run in LoopRuns)
+        {
+            for (var i = 1; i < run.Battles.Count; i++)
+            {
+                var after = run.Battles[i - 1];
+                if (!run.Battles[i].CouldBuyAtMenu)
+                {
+                    found.Add(string.Format(CultureInfo.InvariantCulture, "seed {0}, after loop {1} level {2} ({3}, {4} gems then)", run.Seed, after.Loop + 1, after.Level, after.Won ? "won" : "lost", run.Battles[i].GemsAtMenu));
+                }
+            }
+        }
+
+        return found;
+    }
 }

@@ -25,15 +25,11 @@ internal static class BonusObjects
     {
         var data = kit.Data.Bonuses.Bomb;
         var palette = kit.Palette;
-        var root = engine.CreateObject("Bomb");
-        root.Layer = Layers.Effects;
-        var body = ModelKit.Group(engine, root, "Body", Vector3.Zero);
+        var (root, body, blast) = Explosive(kit, "Bomb", data.Radius);
         ModelKit.Part(engine, body, "Shell", ShapeKind.Sphere, palette.Lit(Palette.Black), new Vector3(0f, 0.35f, 0f), new Vector3(0.7f, 0.7f, 0.7f));
         ModelKit.Part(engine, body, "Cap", ShapeKind.Cylinder, palette.Lit(Palette.IronLight), new Vector3(0f, 0.74f, 0f), new Vector3(0.22f, 0.12f, 0.22f));
         ModelKit.Part(engine, body, "Fuse", ShapeKind.Cylinder, palette.Lit(Palette.Wood), new Vector3(0f, 0.86f, 0f), new Vector3(0.05f, 0.16f, 0.05f));
         Effects.Burst(engine, body, "Fuse Sparks", new Vector3(0f, 0.96f, 0f), new Rgba(1f, 0.85f, 0.3f, 1f), new Rgba(1f, 0.3f, 0.1f, 0f), 14, 1.2f, 0.35f, 0.09f, -2f, 0.8f);
-        var blast = Projectiles.Blast(kit, root);
-        blast.LocalScale = Vector3.One * (data.Radius / AimMarker.BlastRadius);
         root.AddComponent(new Bullet
         {
             speed = data.FallSpeed,
@@ -53,9 +49,7 @@ internal static class BonusObjects
     {
         var data = kit.Data.Bonuses.Mine;
         var palette = kit.Palette;
-        var root = engine.CreateObject("Mine");
-        root.Layer = Layers.Effects;
-        var body = ModelKit.Group(engine, root, "Body", Vector3.Zero);
+        var (root, body, blast) = Explosive(kit, "Mine", data.Radius);
         ModelKit.Part(engine, body, "Disc", ShapeKind.Cylinder, palette.Lit(Palette.Iron), new Vector3(0f, 0.07f, 0f), new Vector3(0.8f, 0.14f, 0.8f));
         ModelKit.Part(engine, body, "Rim", ShapeKind.Cylinder, palette.Lit(Palette.IronLight), new Vector3(0f, 0.15f, 0f), new Vector3(0.56f, 0.04f, 0.56f));
         ModelKit.Part(engine, body, "Trigger", ShapeKind.Cylinder, palette.Lit(Palette.StoneDark), new Vector3(0f, 0.2f, 0f), new Vector3(0.2f, 0.08f, 0.2f));
@@ -64,8 +58,6 @@ internal static class BonusObjects
         ModelKit.Part(engine, ready, "Lamp", ShapeKind.Sphere, palette.Unlit(Rgba.FromHex("#FF3B30")), new Vector3(0.24f, 0.2f, 0f), new Vector3(0.14f, 0.14f, 0.14f));
         ModelKit.Part(engine, ready, "Reach", ShapeKind.Ring, palette.Unlit(new Rgba(1f, 0.25f, 0.2f, 0.6f)), new Vector3(0f, 0.05f, 0f), Vector3.One * (data.RadiusDetection * 2f));
         ready.SetActive(false);
-        var blast = Projectiles.Blast(kit, root);
-        blast.LocalScale = Vector3.One * (data.Radius / AimMarker.BlastRadius);
         root.AddComponent(new MineBoom
         {
             damage = data.Damage,
@@ -94,6 +86,17 @@ internal static class BonusObjects
         ModelKit.Part(engine, marker, "Cross Z", ShapeKind.Box, kit.Palette.Unlit(new Rgba(1f, 0.3f, 0.25f, 0.95f)), lift, new Vector3(0.08f, 0.02f, 0.7f));
         marker.SetActive(false);
         return marker;
+    }
+
+    /// <summary>An explosive's root on the effects layer, the body its model goes in, and its blast at its own radius.</summary>
+    private static (SceneObject Root, SceneObject Body, SceneObject Blast) Explosive(SceneKit kit, string name, float radius)
+    {
+        var root = kit.Engine.CreateObject(name);
+        root.Layer = Layers.Effects;
+        var body = ModelKit.Group(kit.Engine, root, "Body", Vector3.Zero);
+        var blast = Projectiles.Blast(kit, root);
+        blast.LocalScale = Vector3.One * (radius / AimMarker.BlastRadius);
+        return (root, body, blast);
     }
 
     /// <summary>A rounded brown bear on its hind legs: belly, snout and round ears; it faces +z.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Hexkeep.Content;
 
@@ -32,7 +33,15 @@ public sealed record CastleDefinition
     public required int TutorialStage { get; init; }
 
     /// <summary>Whether the cannon is loaded at the start; unloaded, it charges when the first battle starts.</summary>
-    public bool CanFire { get; init; } = true;
+    [JsonIgnore]
+    public bool CanFire => CanFireAuthored ?? true;
+
+    /// <summary>
+    /// "canFire" as the file has it: the generated reader gives a field left out its type's default,
+    /// so the loaded-by-default meaning needs the field's absence to show.
+    /// </summary>
+    [JsonPropertyName("canFire")]
+    public bool? CanFireAuthored { get; init; }
 
     /// <summary>How far in front of the castle the lose-zone line lies.</summary>
     public required float LoseZoneDistance { get; init; }

@@ -5,7 +5,7 @@ namespace Hexkeep.Content;
 /// <summary>The invariants of the bonus wheel and the bonus effects.</summary>
 internal static class BonusDataValidator
 {
-    public static void Validate(ValidationReport report, BonusDefinition bonuses)
+    public static void Validate(ValidationReport report, BonusDefinition bonuses, WalkableDefinition walkable)
     {
         Catalogue(report, bonuses.Catalogue);
         report.Positive("bonuses.startPriceRandomSpin", bonuses.StartPriceRandomSpin);
@@ -34,6 +34,13 @@ internal static class BonusDataValidator
         report.Positive("bonuses.extraUnit.attackDistance", unit.AttackDistance);
         report.Positive("bonuses.extraUnit.attackLength", unit.AttackLength);
         report.Positive("bonuses.extraUnit.scale", unit.Scale);
+        var spawn = bonuses.ExtraUnitSpawn;
+        if (!(spawn.X >= walkable.MinX && spawn.X <= walkable.MaxX && spawn.Z >= walkable.MinZ && spawn.Z <= walkable.MaxZ))
+        {
+            // The bear walks with a navigation agent, which needs walkable ground under it.
+            report.Fail("bonuses.extraUnitSpawn", "must lie on the walkable ground");
+        }
+
         report.Positive("bonuses.bomb.damage", bonuses.Bomb.Damage);
         report.Positive("bonuses.bomb.radius", bonuses.Bomb.Radius);
         report.NotNegative("bonuses.bomb.dropHeight", bonuses.Bomb.DropHeight);

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Hexkeep.Content;
 
@@ -7,8 +6,6 @@ namespace Hexkeep.Content;
 public static class GameDataLoader
 {
     public const string ResourceName = "Hexkeep.content.hexkeep.json";
-
-    private static readonly JsonSerializerOptions Options = CreateOptions();
 
     private static readonly Lazy<GameData> ShippedData = new(() => Load(ReadShippedText()));
 
@@ -40,7 +37,7 @@ public static class GameDataLoader
         GameData? data;
         try
         {
-            data = JsonSerializer.Deserialize<GameData>(json, Options);
+            data = JsonSerializer.Deserialize(json, GameDataJsonContext.Default.GameData);
         }
         catch (JsonException exception)
         {
@@ -125,24 +122,7 @@ public static class GameDataLoader
         return all;
     }
 
-    public static string Serialize(GameData data) => JsonSerializer.Serialize(data, Options);
-
-    private static JsonSerializerOptions CreateOptions()
-    {
-        var options = new JsonSerializerOptions
-        {
-            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-            ReadCommentHandling = JsonCommentHandling.Skip,
-            AllowTrailingCommas = true,
-            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-            RespectNullableAnnotations = true,
-            NumberHandling = JsonNumberHandling.Strict,
-        };
-        options.Converters.Add(new Vector3JsonConverter());
-        options.Converters.Add(new Vector2JsonConverter());
-        options.Converters.Add(new RgbaJsonConverter());
-        return options;
-    }
+    public static string Serialize(GameData data) => JsonSerializer.Serialize(data, GameDataJsonContext.Default.GameData);
 
     private static string EntryPath(string? path)
     {

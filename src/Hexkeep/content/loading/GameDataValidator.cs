@@ -22,7 +22,7 @@ internal static class GameDataValidator
         Castle(report, data.Castle);
         CastleReach(report, data.Castle, data.Field.Walkable);
         Projectiles(report, data);
-        BonusDataValidator.Validate(report, data.Bonuses);
+        BonusDataValidator.Validate(report, data.Bonuses, data.Field.Walkable);
         Buildings(report, data.Buildings);
         WaveDataValidator.Validate(report, data);
         Presentation(report, data);

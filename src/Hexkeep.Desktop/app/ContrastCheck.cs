@@ -42,7 +42,7 @@ internal static unsafe class ContrastCheck
                     var engine = new Engine(new EngineOptions
                     {
                         Scene = GameScenes.Create(),
-                        Store = Progress(level, language, visit.FirstStart),
+                        Store = ScreenVisit.Progress(level, language, visit.FirstStart),
                         ScreenSize = new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
                         FontMetrics = metrics,
                     });
@@ -86,29 +86,6 @@ internal static unsafe class ContrastCheck
         return passed;
     }
 
-    /// <summary>Progress at a level, past the first lessons unless the first start is wanted, with a few buildings so their badges are measured too.</summary>
-    private static SaveStore Progress(int level, GameManager_.Language language, bool firstStart)
-    {
-        var store = SaveStore.InMemory();
-        store.Set(StoreKeys.Level, level);
-        store.Set(StoreKeys.Localization, (int)language);
-        if (firstStart)
-        {
-            return store;
-        }
-
-        store.Set(StoreKeys.Comics, 1);
-        store.Set(StoreKeys.MainTutorial, 1);
-        store.Set(StoreKeys.Money, 100_000);
-        for (var cell = 0; cell < 5; cell++)
-        {
-            store.Set(StoreKeys.HexagonLevel(cell), cell + 1);
-            store.Set(StoreKeys.HexagonType(cell), cell % 2);
-        }
-
-        return store;
-    }
-
     private static void Step(Engine engine, int frames)
     {
         for (var i = 0; i < frames; i++)
@@ -135,7 +112,7 @@ internal static unsafe class ContrastCheck
         widgets.GlyphMask = false;
         widgets.Draw(engine);
         var frame = ReadBack(width, height, path);
-        var covered = CoveredLabels.Find(engine, label => DrawnBox(label.Object.GetComponent<UiRect>()!, label.Layout, label.Align));
+        var covered = CoveredWidgets.Find(engine, label => DrawnBox(label.Object.GetComponent<UiRect>()!, label.Layout, label.Align));
         Raylib.ClearBackground(Color.Black);
         widgets.GlyphMask = true;
         widgets.MaskOmits = covered;

@@ -6,7 +6,7 @@ namespace Hexkeep.Desktop.App;
 /// <summary>
 /// One screen the contrast check looks at: how it is reached from a fresh scene (in the menu or
 /// in a running battle) and how long it is given to settle. A screen whose control does not
-/// exist is skipped.
+/// exist is skipped. The contrast check and the text-fit test both walk this list.
 /// </summary>
 internal sealed record ScreenVisit(string Name, bool InBattle, Func<Engine, bool> Open, int Settle = 30, bool FirstStart = false)
 {
@@ -23,6 +23,29 @@ internal sealed record ScreenVisit(string Name, bool InBattle, Func<Engine, bool
         new("win", true, _ => Act(() => GameManager_.Instance?.WinGame()), Settle: 150),
         new("loss", true, _ => Act(() => GameManager_.Instance?.LoseGame()), Settle: 150),
     ];
+
+    /// <summary>Progress at a level, past the first lessons unless the first start is wanted, with a few buildings so their badges are measured too.</summary>
+    public static SaveStore Progress(int level, GameManager_.Language language, bool firstStart)
+    {
+        var store = SaveStore.InMemory();
+        store.Set(StoreKeys.Level, level);
+        store.Set(StoreKeys.Localization, (int)language);
+        if (firstStart)
+        {
+            return store;
+        }
+
+        store.Set(StoreKeys.Comics, 1);
+        store.Set(StoreKeys.MainTutorial, 1);
+        store.Set(StoreKeys.Money, 100_000);
+        for (var cell = 0; cell < 5; cell++)
+        {
+            store.Set(StoreKeys.HexagonLevel(cell), cell + 1);
+            store.Set(StoreKeys.HexagonType(cell), cell % 2);
+        }
+
+        return store;
+    }
 
     private static bool Act(Action action)
     {

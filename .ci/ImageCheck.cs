@@ -1,6 +1,7 @@
 // Checks that a PNG written by the game shows a real picture: it decodes, has the expected
 // size when one is given, and is far from a single colour (a blank or failed frame).
 // Run: dotnet run .ci/ImageCheck.cs -- FILE [WIDTHxHEIGHT]
+// Or: dotnet run .ci/ImageCheck.cs -- FILE --diff OTHER   (share of pixels that differ, for look checks)
 using System.Buffers.Binary;
 using System.IO.Compression;
 
@@ -12,6 +13,35 @@ if (args.Length < 1)
 
 const int MinimumColours = 64;
 var path = args[0];
+if (args.Length == 3 && args[1] == "--diff")
+{
+    var (w1, h1, p1, c1) = Png.Decode(File.ReadAllBytes(path));
+    var (w2, h2, p2, c2) = Png.Decode(File.ReadAllBytes(args[2]));
+    if (w1 != w2 || h1 != h2)
+    {
+        Console.Error.WriteLine($"image check: {path} is {w1}x{h1}, {args[2]} is {w2}x{h2}");
+        return 1;
+    }
+
+    // Any channel off at all, and off by more than 16 of 255 (a visible change, not shading noise).
+    var differing = 0;
+    var visibly = 0;
+    for (var i = 0; i < w1 * h1; i++)
+    {
+        var most = 0;
+        for (var c = 0; c < 3; c++)
+        {
+            most = Math.Max(most, Math.Abs(p1[i * c1 + c] - p2[i * c2 + c]));
+        }
+
+        differing += most > 0 ? 1 : 0;
+        visibly += most > 16 ? 1 : 0;
+    }
+
+    Console.WriteLine($"image diff: {path} vs {args[2]}: {100.0 * differing / (w1 * h1):F2} % of pixels differ, {100.0 * visibly / (w1 * h1):F2} % by more than 16/255");
+    return 0;
+}
+
 if (!File.Exists(path))
 {
     Console.Error.WriteLine($"image check: {path} is missing");

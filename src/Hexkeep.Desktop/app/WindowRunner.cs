@@ -99,7 +99,7 @@ internal sealed class WindowRunner
     private int Loop(Task<Engine> building, IAudioBackend audio, IScene? diagnostic)
     {
         var checkScene = diagnostic as ProjectionCheckScene;
-        using var scene = new SceneRenderer { Naive = options.NaiveRender };
+        using var scene = new SceneRenderer(MeshDetail.Named(options.MeshDetail, options.OutlineTolerance)) { Naive = options.NaiveRender };
         using var text = new TextPainter();
         using var widgets = new WidgetRenderer(text);
         var engine = building.GetAwaiter().GetResult();
@@ -113,6 +113,8 @@ internal sealed class WindowRunner
         var mouse = new MouseSource();
         var raylibAudio = audio as RaylibAudioBackend;
         var measured = options.BenchFrames is int benchFrames ? new List<double>(benchFrames) : null;
+        var measuredCpu = new List<double>(measured?.Capacity ?? 0);
+        var cpuStart = ThreadClock.Milliseconds();
         var lastFrame = checkScene != null ? ProjectionCheckFrames
             : options.Frames ?? input.Replay?.EndFrame ?? (options.BenchFrames is int bench ? BenchWarmupFrames + bench : int.MaxValue);
         var failed = false;
@@ -201,14 +203,16 @@ internal sealed class WindowRunner
             if (keep)
             {
                 measured!.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
+                measuredCpu.Add(ThreadClock.Milliseconds() - cpuStart);
             }
 
             frameStart = now;
+            cpuStart = measured != null ? ThreadClock.Milliseconds() : 0;
         }
 
         if (measured is { Count: > 0 })
         {
-            Report(new FrameStats(measured), screen: CurrentScreenSize(), scene);
+            Report(new FrameStats(measured), new FrameStats(measuredCpu), screen: CurrentScreenSize(), scene);
             profile.Report(output);
         }
 
@@ -221,13 +225,25 @@ internal sealed class WindowRunner
         return failed ? 1 : replayResult;
     }
 
-    private void Report(FrameStats stats, Vector2 screen, SceneRenderer scene)
+    private void Report(FrameStats stats, FrameStats mainThreadCpu, Vector2 screen, SceneRenderer scene)
     {
-        var mode = options.NaiveRender ? "one draw per object" : "instanced";
+        var mode = (options.NaiveRender ? "one draw per object" : "instanced") + $", {options.MeshDetail} cuts at {options.OutlineTolerance:0.##} px, {scene.Triangles / 1000.0:0.#}k triangles";
         output.WriteLine(
             $"bench: {screen.X}x{screen.Y}, {stats.Count} frames, {mode}, {scene.Objects} objects ({scene.OutOfView} out of view) in {scene.DrawCalls} mesh draws: " +
-            $"median {stats.Median:0.00} ms, p95 {stats.P95:0.00} ms, mean {stats.Mean:0.00} ms, max {stats.Max:0.00} ms");
+            $"median {stats.Median:0.00} ms, p95 {stats.P95:0.00} ms, mean {stats.Mean:0.00} ms, max {stats.Max:0.00} ms; " +
+            $"main thread's CPU median {mainThreadCpu.Median:0.00} ms, p95 {mainThreadCpu.P95:0.00} ms");
+        var shares = new List<string>();
+        for (var shape = 0; shape < scene.TrianglesByShape.Count; shape++)
+        {
+            if (scene.TrianglesByShape[shape] > 0)
+            {
+                shares.Add($"{(ShapeKind)shape} {scene.TrianglesByShape[shape] / 1000.0:0.#}k");
+            }
+        }
+
+        output.WriteLine($"  triangles by shape: {string.Join(", ", shares)}");
     }
+
 
     private static Vector2 CurrentScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 }

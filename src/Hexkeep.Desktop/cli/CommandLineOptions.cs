@@ -69,6 +69,12 @@ public sealed record CommandLineOptions
     /// <summary>Headless: each log line starts with its frame, and every sound played is logged, so two replays compare line by line.</summary>
     public bool Trace { get; init; }
 
+    /// <summary>How round parts are cut (see <c>MeshDetail.Named</c>): a benchmark switch.</summary>
+    public string MeshDetail { get; init; } = "octahedral";
+
+    /// <summary>Pixels a coarser outline may fall inside the true one: a benchmark switch.</summary>
+    public float OutlineTolerance { get; init; } = Rendering.DetailLevels.MaxOutlineError;
+
     /// <summary>Print the time to the first frame and the peak memory (a start-up benchmark).</summary>
     public bool ReportStart { get; init; }
 

@@ -54,12 +54,23 @@ public static class CommandLineParser
         var busyBattle = new Option<bool>("--busy-battle") { Description = "Start a crowded battle at once (benchmark load).", Hidden = true };
         var profileSync = new Option<bool>("--profile-sync") { Description = "Wait for the GPU at each timed frame section (benchmark diagnosis).", Hidden = true };
         var pictureGallery = new Option<bool>("--picture-gallery") { Description = "Show every registered picture instead of the game (to look at them).", Hidden = true };
+        var meshDetail = new Option<string>("--mesh-detail") { Description = "How round parts are cut: octahedral (default), rings, or full (rings, never coarser; the reference look) (benchmark).", Hidden = true, DefaultValueFactory = _ => "octahedral" };
+        meshDetail.AcceptOnlyFromAmong("octahedral", "rings", "full");
+        var outlineTolerance = new Option<float>("--outline-tolerance") { Description = "Pixels a coarser outline may fall inside the true one (benchmark; default 0.75).", Hidden = true, DefaultValueFactory = _ => Rendering.DetailLevels.MaxOutlineError };
+        outlineTolerance.Validators.Add(result =>
+        {
+            var value = result.GetValueOrDefault<float>();
+            if (!(value > 0f && value <= 8f))
+            {
+                result.AddError("--outline-tolerance must be above 0 and at most 8 pixels.");
+            }
+        });
         var reportStart = new Option<bool>("--report-start") { Description = "Print how long after the process started the first frame was done, and the peak memory at the end (benchmark).", Hidden = true };
         var trace = new Option<bool>("--trace") { Description = "Headless: number each log line with its frame and log every sound played (replay comparison).", Hidden = true };
 
         var root = new RootCommand("Hexkeep: defend the castle at the near end of a field of hex cells.")
         {
-            save, reset, data, seed, headless, frames, screenshot, script, size, bot, record, replay, digestEvery, bench, naive, checkProjection, checkContrast, soundLog, icon, busyBattle, profileSync, trace, reportStart, pictureGallery,
+            save, reset, data, seed, headless, frames, screenshot, script, size, bot, record, replay, digestEvery, bench, naive, checkProjection, checkContrast, soundLog, icon, busyBattle, profileSync, trace, reportStart, meshDetail, outlineTolerance, pictureGallery,
         };
 
         // The library's own --version would print the entry assembly's version; the game has one of its own.
@@ -119,6 +130,8 @@ public static class CommandLineParser
             ProfileSync = result.GetValue(profileSync),
             Trace = result.GetValue(trace),
             ReportStart = result.GetValue(reportStart),
+            MeshDetail = result.GetValue(meshDetail) ?? "octahedral",
+            OutlineTolerance = result.GetValue(outlineTolerance),
             PictureGallery = result.GetValue(pictureGallery),
         };
 

@@ -20,7 +20,8 @@ internal sealed class MeshPass : IDisposable
 
     private static readonly int ShapeCount = Enum.GetValues<ShapeKind>().Length;
 
-    private readonly ShapeLibrary shapes = new();
+    private readonly MeshDetail detail;
+    private readonly ShapeLibrary shapes;
     private readonly LitShader instancedShader = new(instanced: true);
     private readonly LitShader singleShader = new(instanced: false);
     private readonly Matrix4x4[][] opaque;
@@ -29,8 +30,10 @@ internal sealed class MeshPass : IDisposable
     private Matrix4x4[] run = new Matrix4x4[64];
     private int transparentCount;
 
-    public MeshPass()
+    public MeshPass(MeshDetail detail)
     {
+        this.detail = detail;
+        shapes = new ShapeLibrary(detail.RingsOnly);
         opaque = new Matrix4x4[ShapeLibrary.SlotCount][];
         opaqueCounts = new int[ShapeLibrary.SlotCount];
         for (var i = 0; i < opaque.Length; i++)
@@ -42,6 +45,12 @@ internal sealed class MeshPass : IDisposable
     public bool Naive { get; set; }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles handed to the rasterizer in the last frame's opaque and see-through meshes.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Of <see cref="Triangles"/>, those of each <see cref="ShapeKind"/>.</summary>
+    public int[] TrianglesByShape { get; } = new int[ShapeCount];
 
     public int Objects { get; private set; }
 
@@ -55,6 +64,8 @@ internal sealed class MeshPass : IDisposable
     public void Collect(Engine engine, in MeshView view, float fogStart, float fogEnd)
     {
         DrawCalls = 0;
+        Triangles = 0;
+        Array.Clear(TrianglesByShape);
         Objects = 0;
         OutOfView = 0;
         var shader = Naive ? singleShader : instancedShader;
@@ -125,8 +136,10 @@ internal sealed class MeshPass : IDisposable
                 continue;
             }
 
-            var level = DetailLevels.For(shape, extent, centre, view.CameraPosition, view.CameraForward, view.FocalPixels, view.NearPlane);
+            var level = detail.FullDetail ? 0 : DetailLevels.For(shape, extent, centre, view.CameraPosition, view.CameraForward, view.FocalPixels, view.NearPlane, detail.OutlineTolerance);
             var slot = ShapeLibrary.Slot(shape, level);
+            Triangles += shapes.TrianglesOf(slot);
+            TrianglesByShape[(int)shape] += shapes.TrianglesOf(slot);
             var transform = Pack(world, material.Color, material.Unlit);
             if (material.Color.A >= OpaqueAlpha)
             {

@@ -20,9 +20,14 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private readonly MeshPass meshes = new();
+    private readonly MeshPass meshes;
     private readonly LinePass lines = new();
     private readonly ParticlePass particles = new();
+
+    public SceneRenderer(MeshDetail? detail = null)
+    {
+        meshes = new MeshPass(detail ?? MeshDetail.Default);
+    }
 
     public bool Naive
     {
@@ -31,6 +36,10 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     public int DrawCalls => meshes.DrawCalls;
+
+    public int Triangles => meshes.Triangles;
+
+    public IReadOnlyList<int> TrianglesByShape => meshes.TrianglesByShape;
 
     public int Objects => meshes.Objects;
 

@@ -13,7 +13,7 @@ internal sealed class ShapeLibrary : IDisposable
     private readonly Mesh[] meshes;
     private readonly List<Mesh> uploaded = [];
 
-    public ShapeLibrary()
+    public ShapeLibrary(bool ringsOnly = false)
     {
         var kinds = Enum.GetValues<ShapeKind>();
         meshes = new Mesh[kinds.Length * DetailLevels.Count];
@@ -28,7 +28,7 @@ internal sealed class ShapeLibrary : IDisposable
                     continue;
                 }
 
-                meshes[slot] = Upload(ShapeMeshes.Build(kind, DetailLevels.Segments(level)));
+                meshes[slot] = Upload(ShapeMeshes.Build(kind, DetailLevels.Segments(level), ringsOnly));
                 uploaded.Add(meshes[slot]);
             }
         }
@@ -37,6 +37,8 @@ internal sealed class ShapeLibrary : IDisposable
     public static int SlotCount => Enum.GetValues<ShapeKind>().Length * DetailLevels.Count;
 
     public Mesh this[int slot] => meshes[slot];
+
+    public int TrianglesOf(int slot) => meshes[slot].TriangleCount;
 
     public static int Slot(ShapeKind kind, int level) => (int)kind * DetailLevels.Count + level;
 

@@ -14,8 +14,11 @@ public static class ShapeMeshes
 
     public static MeshData Build(ShapeKind shape) => Build(shape, RoundSegments);
 
-    /// <summary>The shape with round outlines cut into this many segments (flat-sided shapes ignore it).</summary>
-    public static MeshData Build(ShapeKind shape, int segments)
+    /// <summary>
+    /// The shape with round outlines cut into this many segments (flat-sided shapes ignore it);
+    /// spheres and capsules are cut from an octahedron where the count allows, unless rings are asked for.
+    /// </summary>
+    public static MeshData Build(ShapeKind shape, int segments, bool ringsOnly = false)
     {
         if (segments < 4 || segments % 2 != 0)
         {
@@ -27,6 +30,8 @@ public static class ShapeMeshes
             ShapeKind.Box => Box(),
             ShapeKind.Cylinder => Cylinder(segments),
             ShapeKind.HexPrism => HexPrism(),
+            ShapeKind.Sphere when !ringsOnly && OctahedralMeshes.Fits(segments) => OctahedralMeshes.Sphere(segments),
+            ShapeKind.Capsule when !ringsOnly && OctahedralMeshes.Fits(segments) => OctahedralMeshes.Capsule(segments),
             ShapeKind.Sphere => Sphere(segments / 2, segments),
             ShapeKind.Capsule => Capsule(Math.Max(1, segments / 4), segments),
             ShapeKind.Cone => Cone(segments),

@@ -18,7 +18,8 @@ internal static class HookDetector
     /// <summary>Called from the base hook body: this component's type does not override that hook.</summary>
     public static void Lacks(Component component, HookMask hook)
     {
-        Lacking.AddOrUpdate(component.GetType(), hook, (_, known) => known | hook);
+        // PERF: static lambdas with the hook passed in, so a report allocates no closure.
+        Lacking.AddOrUpdate(component.GetType(), static (_, lacking) => lacking, static (_, known, lacking) => known | lacking, hook);
         component.Hooks &= ~hook;
     }
 }

@@ -393,6 +393,19 @@ public sealed class Castle : Manager<Castle>
         Launch(forward * lifted.Length(), sensitivity * lifted.LengthSquared());
     }
 
+    /// <summary>
+    /// Hides a cannon lesson still waiting for its shot when the battle ends, so it never lies over
+    /// the result panel; it is not marked seen, so the next battle's first charge shows it again.
+    /// </summary>
+    public void HideLesson()
+    {
+        if (tutorial)
+        {
+            tutorial = false;
+            Tutorial.Instance?.EndTutorial();
+        }
+    }
+
     private void Shot()
     {
         if (tutorial)

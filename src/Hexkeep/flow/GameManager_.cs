@@ -197,6 +197,7 @@ public sealed class GameManager_ : Manager<GameManager_>
         AddProgressSkin();
         startBattle = false;
         BattleEnded = true;
+        Castle.Instance?.HideLesson();
         var enemies = Enemies.Instance;
         var economy = GameEconomy.Instance;
         if (economy != null && enemies != null)

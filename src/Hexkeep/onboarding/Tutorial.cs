@@ -110,7 +110,7 @@ public sealed class Tutorial : Manager<Tutorial>
             p = s.startProgress;
         }
 
-        stages[nowStage] = s with { progress = p };
+        s.progress = p;
         var camera = Engine.MainCamera;
         if (camera == null || s.posSwipe.Count < 2)
         {
@@ -171,7 +171,8 @@ public sealed class Tutorial : Manager<Tutorial>
 
         public float startProgress { get; init; }
 
-        public float progress { get; init; }
+        /// <summary>Moved on in place every step, so the swipe allocates nothing.</summary>
+        public float progress { get; set; }
 
         public float speed { get; init; }
 

@@ -1,5 +1,6 @@
 using Hexkeep.Content;
 using Hexkeep.Game;
+using Hexkeep.Platform;
 using Type = Hexkeep.Game.BonusesManager.BonusType;
 
 namespace Hexkeep.Tests.Bonuses;
@@ -131,6 +132,14 @@ public sealed class BonusBreakTests
         Assert.Equal(18, game.Bonuses.priceRandomSpin);
         Assert.Equal("18", game.Bonuses.priceRandomSpinText!.Text);
         Assert.True(game.Bonuses.bonusVariants[1].objectVariant!.ActiveSelf);
+
+        // The redrawn icons pop.
+        var pop = game.Bonuses.bonusVariants[0].icon!.GetComponent<Animator>()!;
+        game.Seconds(1f);
+        Assert.NotEqual("Blast", pop.CurrentStateName);
+        game.Game.Tap("Spin");
+        game.Step(1);
+        Assert.Equal("Blast", pop.CurrentStateName);
     }
 
     [Fact]

@@ -56,6 +56,22 @@ public sealed class CommandLineParserTests
         Assert.Equal(500, bench.BenchFrames);
     }
 
+    [Fact]
+    public void TheBotRecordingAndReplayOptionsReachTheOptions()
+    {
+        var (played, _, _) = Parse("--bot", "--record", "out/s.txt", "--digest-every", "60", "--headless");
+        var (replayed, _, _) = Parse("--replay", "out/s.txt", "--save", "/tmp/r.json");
+
+        var bot = Assert.IsType<CommandLineOptions>(played.Options);
+        Assert.True(bot.Bot);
+        Assert.Equal("out/s.txt", bot.RecordPath);
+        Assert.Equal(60, bot.DigestEvery);
+        Assert.False(bot.SavePathGiven);
+        var replay = Assert.IsType<CommandLineOptions>(replayed.Options);
+        Assert.Equal("out/s.txt", replay.ReplayPath);
+        Assert.True(replay.SavePathGiven);
+    }
+
     [Theory]
     [InlineData("--bogus", "--bogus")]
     [InlineData("--seed abc", "--seed")]
@@ -70,6 +86,11 @@ public sealed class CommandLineParserTests
     [InlineData("--headless --frames 5 --screenshot shot.png", "--headless")]
     [InlineData("--headless --bench-frames 10", "--headless")]
     [InlineData("--headless --check-projection", "--headless")]
+    [InlineData("--bot --script taps.txt", "--bot")]
+    [InlineData("--replay s.txt --bot", "--replay")]
+    [InlineData("--replay s.txt --seed 3", "--seed")]
+    [InlineData("--replay s.txt --record t.txt", "--record")]
+    [InlineData("--digest-every 0", "--digest-every")]
     public void ABadCommandLineNamesTheOptionAndExits2(string arguments, string named)
     {
         var (result, _, errors) = Parse(arguments.Split(' '));

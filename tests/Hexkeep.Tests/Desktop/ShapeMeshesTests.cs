@@ -77,6 +77,27 @@ public sealed class ShapeMeshesTests
     }
 
     [Theory]
+    [InlineData(ShapeKind.Sphere, 8)]
+    [InlineData(ShapeKind.Sphere, 16)]
+    [InlineData(ShapeKind.Capsule, 8)]
+    [InlineData(ShapeKind.Capsule, 16)]
+    public void OctahedralCutsKeepTheRingCutsEquatorOnTheSurfaceWithFewerTriangles(ShapeKind shape, int segments)
+    {
+        var octahedral = ShapeMeshes.Build(shape, segments);
+        var rings = ShapeMeshes.Build(shape, segments, ringsOnly: true);
+
+        Assert.True(octahedral.TriangleCount < rings.TriangleCount * 0.8f, $"{octahedral.TriangleCount} vs {rings.TriangleCount}");
+        var equator = octahedral.Positions.Count(p => MathF.Abs(p.Y) < 1e-5f || (shape == ShapeKind.Capsule && MathF.Abs(p.Y - 0.5f) < 1e-5f && new Vector2(p.X, p.Z).Length() > 0.499f));
+        Assert.Equal(segments, equator);
+        foreach (var p in octahedral.Positions)
+        {
+            // On the surface: half a unit from the centre (a capsule: from its inner segment).
+            var axis = shape == ShapeKind.Capsule ? new Vector3(0f, Math.Clamp(p.Y, -0.5f, 0.5f), 0f) : Vector3.Zero;
+            Assert.Equal(0.5f, Vector3.Distance(p, axis), 1e-5f);
+        }
+    }
+
+    [Theory]
     [InlineData(3)]
     [InlineData(5)]
     [InlineData(0)]

@@ -89,6 +89,22 @@ public sealed class SkinShopTests
     }
 
     [Fact]
+    public void TheBuildingsLevelBadgesHideWhileTheShopIsOpenSoNoneSitsOnThePodium()
+    {
+        var shop = new ShopHost(ShopHost.StoreWith(
+            (StoreKeys.HexagonType(1), 0), (StoreKeys.HexagonLevel(1), 2), (StoreKeys.HexagonType(5), 1), (StoreKeys.HexagonLevel(5), 1)));
+        var buildings = Buildings.Instance!.buildings;
+        Assert.Equal(2, buildings.Count);
+        Assert.True(shop.Screen.ActiveInHierarchy);
+        Assert.All(buildings, building => Assert.False(building.levelBadge!.ActiveInHierarchy));
+
+        shop.Tap("Close", shop.Screen);
+        shop.Host.StepFrames(1);
+        Assert.False(shop.Screen.ActiveInHierarchy);
+        Assert.All(buildings, building => Assert.True(building.levelBadge!.ActiveInHierarchy));
+    }
+
+    [Fact]
     public void BrowsingShowsAnotherPreviewAndPageWithoutWearingIt()
     {
         var shop = new ShopHost(ShopHost.StoreWith());

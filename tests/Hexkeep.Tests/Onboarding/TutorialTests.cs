@@ -60,6 +60,40 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void ACannonLessonLeftUnfiredHidesWhenTheBattleIsLostAndShowsAgainInTheNextBattle()
+    {
+        var store = SaveStore.InMemory();
+        store.Set(StoreKeys.Comics, 1);
+        store.Set(StoreKeys.MainTutorial, 1);
+        var lesson = new LessonHost(store: store);
+        var host = lesson.Host;
+        var player = new PlayerDriver(host);
+        host.StepFrames(2);
+        var cannon = GameDataLoader.Shipped.Castle.TutorialStage;
+
+        // No building and no shot: the lesson waits over the castle until the castle falls.
+        player.StartBattle();
+        player.WaitForTheCannon();
+        Assert.True(lesson.Shown(cannon));
+        Assert.True(host.StepUntil(() => GameManager_.Instance!.BattleEnded, 6000));
+        host.StepFrames(1);
+        Assert.True(player.Screens.losePanel!.ActiveInHierarchy);
+        Assert.False(lesson.Shown(cannon));
+        Assert.False(lesson.Tutorial.stages[cannon].cursor!.ActiveInHierarchy);
+        Assert.Equal(0, lesson.Store.Get(StoreKeys.CastleTutorial, 0));
+
+        // Never fired, never learnt: the next battle's first charge teaches it again.
+        var restart = player.Widget("Restart", player.Screens.losePanel);
+        Assert.True(host.StepUntil(() => restart.ActiveSelf, 600));
+        host.Tap(restart.GetComponent<UiRect>()!);
+        host.StepSeconds(3f);
+        Assert.True(player.Screens.menuCanvas!.ActiveInHierarchy);
+        player.StartBattle();
+        player.WaitForTheCannon();
+        Assert.True(lesson.Shown(cannon));
+    }
+
+    [Fact]
     public void AReleaseFiresOnlyTheActionsOfTheStageDuringWhichThePressBegan()
     {
         var lesson = new LessonHost();

@@ -9,7 +9,8 @@ namespace Hexkeep.Content;
 /// </summary>
 internal static class BonusBreakPanel
 {
-    public const int SortOrder = 15;
+    /// <summary>Over the lessons' hints (a cannon lesson may be waiting when the break opens), under the pause panel.</summary>
+    public const int SortOrder = 30;
 
     private const float CentreX = 270f;
     private const float CentreY = 470f;
@@ -62,7 +63,8 @@ internal static class BonusBreakPanel
         WidgetKit.Image(engine, card.Object, "Glow", 0f, -42f, 104f, 104f, new Rgba(1f, 0.85f, 0.4f, 0.18f), SpriteNames.Circle);
         var icon = WidgetKit.Image(engine, card.Object, "Icon", 0f, -42f, 86f, 86f, Palette.White);
         var names = WidgetKit.Group(engine, card.Object, "Names", 0f, 28f);
-        var caption = card.Object.AddComponent(new BonusCaption { icon = icon });
+        var pop = WidgetKit.Animate(icon.Object, kit.BlastController, new PosePart(icon.Object, AnimatorControllers.Blast, PoseMotion.Pop, 0.3f));
+        var caption = card.Object.AddComponent(new BonusCaption { icon = icon, pop = pop, card = index });
         foreach (var entry in kit.Data.Bonuses.Catalogue)
         {
             var name = WidgetKit.Localized(engine, names, "Name " + entry.Type, entry.Name, 0f, 0f, width - 6f, 28f, 19f, WidgetKit.TextColor);

@@ -64,5 +64,11 @@ internal sealed class SceneActions
         {
             behind.SetActive(!show);
         }
+
+        // The buildings' level badges are drawn over the scene, so they would sit on the podium.
+        foreach (var building in Registry?.buildings ?? [])
+        {
+            building.levelBadge?.SetActive(!show);
+        }
     }
 }

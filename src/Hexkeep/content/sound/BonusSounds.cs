@@ -82,16 +82,28 @@ internal static class BonusSounds
         return synth.ToClip("Defense");
     }
 
-    /// <summary>Everything dies: a rising rush, then a huge boom with a falling sweep.</summary>
+    /// <summary>
+    /// Doom drawing near: a clock ticking ever faster over a dark rising rush and drone, closing on a
+    /// low blow just before the ring runs out (the effect stops the clip then, and everyone falls).
+    /// </summary>
     public static AudioClip AllDie(int sampleRate)
     {
-        const double impact = 0.45;
+        const double blow = 2.3;
         var synth = new Synth(sampleRate, seed: 305);
-        synth.Tone(0, SoundInstruments.Hiss(0.4f, 0.05f, 6000f), 800f, 0.45f, 0.5f, endFrequency: 6000f);
-        synth.Tone(impact, SoundInstruments.Thump(1.2f, 30f, 1f), 140f, 1.2f);
-        synth.Tone(impact, SoundInstruments.Hiss(0.002f, 1.4f, 1500f), 3000f, 1.4f, 0.8f);
-        var sweep = new Instrument { Wave = Waveform.Saw, Envelope = new(0.01f, 1.2f, 0f, 0.2f), Cutoff = 1500f };
-        synth.Tone(impact, sweep, 900f, 1.2f, 0.5f, endFrequency: 60f);
+        var tick = SoundInstruments.Partial(0.04f);
+        var gap = 0.34;
+        var count = 0;
+        for (var time = 0.02; time < blow - 0.1; time += gap, count++)
+        {
+            synth.Tone(time, tick, count % 2 == 0 ? 2000f : 1500f, 0.04f, 0.55f);
+            gap = Math.Max(0.07, gap * 0.82);
+        }
+
+        synth.Tone(0, SoundInstruments.Hiss(2.2f, 0.2f, 5000f), 500f, 2.3f, 0.4f, endFrequency: 6000f);
+        var drone = new Instrument { Wave = Waveform.Saw, Envelope = new(1.6f, 0.3f, 0.8f, 0.3f), Cutoff = 500f, Volume = 0.5f };
+        synth.Tone(0, drone, Notes.Frequency("C2"), 2.3f, 0.5f, endFrequency: Notes.Frequency("C3"));
+        synth.Tone(blow, SoundInstruments.Thump(0.6f, 25f, 0.4f), 120f, 0.6f);
+        synth.Tone(blow, SoundInstruments.Hiss(0.002f, 0.5f, 1500f), 3000f, 0.5f, 0.6f);
         return synth.ToClip("AllDie");
     }
 

@@ -1,0 +1,20 @@
+namespace Hexkeep.Desktop.Rendering;
+
+/// <summary>
+/// How round parts are cut: from an octahedron or in rings, at full detail always or coarser
+/// where small on screen, and how far (pixels) a coarser outline may fall inside the true one.
+/// The default is what the game draws; the others are kept to measure against.
+/// </summary>
+public sealed record MeshDetail(bool RingsOnly, bool FullDetail, float OutlineTolerance)
+{
+    public static MeshDetail Default { get; } = new(RingsOnly: false, FullDetail: false, DetailLevels.MaxOutlineError);
+
+    /// <summary>A variant by name: "octahedral" (the default), "rings" (ring-cut spheres and capsules) or "full" (rings, never coarser: the reference look).</summary>
+    public static MeshDetail Named(string name, float tolerance) => name switch
+    {
+        "octahedral" => Default with { OutlineTolerance = tolerance },
+        "rings" => new MeshDetail(RingsOnly: true, FullDetail: false, tolerance),
+        "full" => new MeshDetail(RingsOnly: true, FullDetail: true, tolerance),
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "Mesh detail is octahedral, rings or full."),
+    };
+}

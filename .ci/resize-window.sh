@@ -5,8 +5,9 @@
 set -euo pipefail
 out=$1
 shift
+cp .ci/onboarded-progress.json "$out/resize.json"
 "$@" --size 540x960 --frames 1200 --script .ci/resize-pointer.txt --screenshot "$out/resized.png" \
-    --save "$out/resize.json" --reset-progress --seed 7 >"$out/resize-log.txt" 2>&1 &
+    --save "$out/resize.json" --seed 7 >"$out/resize-log.txt" 2>&1 &
 game=$!
 window=$(timeout 60 xdotool search --sync --name '^Hexkeep$' | head -1)
 for size in "1400 200" "200 1400" "1100 261" "1600 900"; do

@@ -14,11 +14,15 @@ public sealed class Engine
     private readonly List<SceneObject> roots = [];
     // A revived pooled component leaves a gap (null) where it was and goes to the end, so a walk
     // in progress skips no one; gaps are swept with the removals.
-    private readonly List<Component?> fixedHooks = [];
-    private readonly List<Component?> frameHooks = [];
-    private readonly List<Component?> overlayHooks = [];
+    private readonly List<HookEntry> fixedHooks = [];
+    private readonly List<HookEntry> frameHooks = [];
+    private readonly List<HookEntry> overlayHooks = [];
     private readonly List<(SceneObject Target, PooledObject? Whole, double Time)> delayedReleases = [];
     private bool hooksHaveGaps;
+
+    // Stale entries left by revived pooled components; swept once there are enough to matter.
+    private const int MovedHooksBeforeSweep = 256;
+    private int movedHooks;
     private long componentsCreated;
     private readonly List<Component> pendingStarts = [];
     private readonly List<SceneObject> removals = [];
@@ -336,10 +340,10 @@ public sealed class Engine
     {
         for (var i = 0; i < overlayHooks.Count; i++)
         {
-            var component = overlayHooks[i];
+            var component = overlayHooks[i].Live;
             if (component != null && (component.Hooks & HookMask.Overlay) == 0)
             {
-                overlayHooks[i] = null;
+                overlayHooks[i] = default;
                 hooksHaveGaps = true;
             }
             else if (component != null && component.Started && component.IsActiveAndEnabled)
@@ -366,17 +370,17 @@ public sealed class Engine
         component.CreationOrder = componentsCreated++;
         if ((component.Hooks & HookMask.FixedStep) != 0)
         {
-            fixedHooks.Add(component);
+            fixedHooks.Add(new HookEntry(component));
         }
 
         if ((component.Hooks & HookMask.Frame) != 0)
         {
-            frameHooks.Add(component);
+            frameHooks.Add(new HookEntry(component));
         }
 
         if ((component.Hooks & HookMask.Overlay) != 0)
         {
-            overlayHooks.Add(component);
+            overlayHooks.Add(new HookEntry(component));
         }
 
         QueueStart(component);
@@ -432,16 +436,16 @@ public sealed class Engine
     }
 
     // PERF: index loops over flat lists; components added during the walk wait for the next pass.
-    private void RunHooks(List<Component?> hooks, HookMask hook)
+    private void RunHooks(List<HookEntry> hooks, HookMask hook)
     {
         var count = hooks.Count;
         for (var i = 0; i < count && i < hooks.Count; i++)
         {
-            var component = hooks[i];
+            var component = hooks[i].Live;
             if (component != null && (component.Hooks & hook) == 0)
             {
                 // Its type turned out not to override this hook: it leaves the list.
-                hooks[i] = null;
+                hooks[i] = default;
                 hooksHaveGaps = true;
                 continue;
             }
@@ -524,7 +528,7 @@ public sealed class Engine
         ProcessReleases();
         if (removals.Count == 0)
         {
-            if (hooksHaveGaps)
+            if (hooksHaveGaps || movedHooks > MovedHooksBeforeSweep)
             {
                 CompactHooks();
             }
@@ -552,19 +556,23 @@ public sealed class Engine
     private void CompactHooks()
     {
         hooksHaveGaps = false;
-        fixedHooks.RemoveAll(static component => component == null || component.Destroyed);
-        frameHooks.RemoveAll(static component => component == null || component.Destroyed);
-        overlayHooks.RemoveAll(static component => component == null || component.Destroyed);
+        movedHooks = 0;
+        fixedHooks.RemoveAll(HookEntry.IsGone);
+        frameHooks.RemoveAll(HookEntry.IsGone);
+        overlayHooks.RemoveAll(HookEntry.IsGone);
     }
 
     /// <summary>A pooled tree starts again as a new clone would: components unstarted, their hooks and the root last.</summary>
     internal void Revive(SceneObject root, List<Component> components)
     {
-        roots.Remove(root);
+        RemoveRoot(root);
         roots.Add(root);
         foreach (var component in components)
         {
             component.Started = false;
+
+            // PERF: the old entries go stale (skipped, swept later) rather than being searched for.
+            component.HookGeneration++;
             MoveToEnd(fixedHooks, component, HookMask.FixedStep);
             MoveToEnd(frameHooks, component, HookMask.Frame);
             MoveToEnd(overlayHooks, component, HookMask.Overlay);
@@ -572,21 +580,15 @@ public sealed class Engine
         }
     }
 
-    private void MoveToEnd(List<Component?> hooks, Component component, HookMask hook)
+    private void MoveToEnd(List<HookEntry> hooks, Component component, HookMask hook)
     {
         if ((component.Hooks & hook) == 0)
         {
             return;
         }
 
-        var index = hooks.IndexOf(component);
-        if (index >= 0)
-        {
-            hooks[index] = null;
-            hooksHaveGaps = true;
-        }
-
-        hooks.Add(component);
+        hooks.Add(new HookEntry(component));
+        movedHooks++;
     }
 
     private void ProcessReleases()

@@ -31,13 +31,16 @@ internal sealed class PictureCache : IDisposable
 
         var pixelWidth = Math.Max(1, (int)MathF.Round(width));
         var pixelHeight = Math.Max(1, (int)MathF.Round(height));
-        if (rendered.TryGetValue(name, out var entry) && entry.Width == pixelWidth && entry.Height == pixelHeight)
+        if (rendered.TryGetValue(name, out var entry))
         {
             // Render textures come out upside down, so the source is read with a negative height.
             var source = new Rectangle(0f, 0f, entry.Width, -entry.Height);
             Raylib.DrawTexturePro(entry.Texture.Texture, source, new Rectangle(x, y, width, height), Vector2.Zero, 0f, RaylibColors.From(tint));
         }
-        else
+
+        // A picture that glides and shrinks (a comic frame) is drawn from its larger texture rather
+        // than rendered again at every size; a larger or differently shaped size is rendered anew.
+        if (!rendered.ContainsKey(name) || pixelWidth > entry.Width || pixelHeight > entry.Height || !SameShape(entry.Width, entry.Height, pixelWidth, pixelHeight))
         {
             wanted[name] = (pixelWidth, pixelHeight);
         }
@@ -74,6 +77,9 @@ internal sealed class PictureCache : IDisposable
         rendered.Clear();
         renderer?.Dispose();
     }
+
+    private static bool SameShape(int width, int height, int otherWidth, int otherHeight) =>
+        MathF.Abs((float)width / height - (float)otherWidth / otherHeight) < 0.02f;
 
     private void Render(string name, IScene stage, int width, int height)
     {

@@ -25,6 +25,9 @@ public abstract class Component
 
     internal HookMask Hooks { get; set; }
 
+    /// <summary>Bumped when a pooled component is revived, which moves it to the end of the hook lists.</summary>
+    internal int HookGeneration { get; set; }
+
     /// <summary>Rising with every component added to the engine.</summary>
     internal long CreationOrder { get; set; }
 

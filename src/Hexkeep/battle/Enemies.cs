@@ -81,28 +81,41 @@ public sealed class Enemies : Manager<Enemies>
     /// <summary>The least-chased living enemy, then the nearest; of equals the one released first.</summary>
     public Enemy? GetNearestEnemy(Vector3 position)
     {
-        // PERF: plain index loops; towers and fighters ask this every search.
+        // PERF: one pass: the fewest stalkers so far, and the nearest of the living with that
+        // many; squared distances first, the root only for a candidate that may be nearer.
         var fewest = int.MaxValue;
-        for (var i = 0; i < enemies.Count; i++)
-        {
-            fewest = Math.Min(fewest, enemies[i].stalkers.Count);
-        }
-
         Enemy? nearest = null;
         var nearestDistance = float.PositiveInfinity;
+        var nearestSquared = float.PositiveInfinity;
         for (var i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
-            if (enemy.stalkers.Count != fewest || enemy.isDie)
+            var stalkerCount = enemy.stalkers.Count;
+            if (stalkerCount < fewest)
+            {
+                fewest = stalkerCount;
+                nearest = null;
+                nearestDistance = float.PositiveInfinity;
+                nearestSquared = float.PositiveInfinity;
+            }
+
+            if (stalkerCount != fewest || enemy.isDie)
             {
                 continue;
             }
 
-            var distance = Vector3.Distance(enemy.Object.Position, position);
+            var squared = Vector3.DistanceSquared(enemy.Object.Position, position);
+            if (squared >= nearestSquared)
+            {
+                continue;
+            }
+
+            var distance = MathF.Sqrt(squared);
             if (distance < nearestDistance)
             {
                 nearest = enemy;
                 nearestDistance = distance;
+                nearestSquared = squared;
             }
         }
 

@@ -32,6 +32,7 @@ public sealed class BotPlayer
             new PausePlay(),
             new ResultPlay(),
             new BonusBreakPlay(),
+            new ComicPlay(),
             new TutorialPlay(),
             new ChoosePlacePlay(),
             new BonusPlacePlay(),

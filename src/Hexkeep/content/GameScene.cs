@@ -99,6 +99,7 @@ public sealed class GameScene : IScene
         var director = Manager(engine, "Enemies", Managers.Director(kit, backdrops));
         hud.LevelNumber.Text = (director.nowLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Manager(engine, "Tutorial", new Tutorial { stages = TutorialPanels.Build(kit, openCells) });
+        ComicScreen.Build(kit);
         PauseScreen.Build(kit, actions);
         engine.CreateObject("Screen Fit").AddComponent<ScreenFitRefresh>();
         GamePictures.Register(engine, Data);

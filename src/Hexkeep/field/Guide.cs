@@ -48,26 +48,18 @@ public sealed class Guide : Manager<Guide>
     {
         foreach (var card in caserns)
         {
-            if (card.script == null)
+            if (card.script != null)
             {
-                continue;
+                Fill(card.textHp, card.textTime, card.textDamage, card.script.startHp, card.script.timeSpawn, card.script.friendDamage);
             }
-
-            SetText(card.textHp, card.script.startHp);
-            SetText(card.textTime, card.script.timeSpawn);
-            SetText(card.textDamage, card.script.friendDamage);
         }
 
         foreach (var card in towers)
         {
-            if (card.script == null)
+            if (card.script != null)
             {
-                continue;
+                Fill(card.textHp, card.textTime, card.textDamage, card.script.startHp, card.script.timeFire, card.script.damage);
             }
-
-            SetText(card.textHp, card.script.startHp);
-            SetText(card.textTime, card.script.timeFire);
-            SetText(card.textDamage, card.script.damage);
         }
     }
 
@@ -76,6 +68,13 @@ public sealed class Guide : Manager<Guide>
         LoadUnlocks();
         OpenUnlocks();
         UpdateUI();
+    }
+
+    private static void Fill(UiText? textHp, UiText? textTime, UiText? textDamage, float hp, float time, float damage)
+    {
+        SetText(textHp, hp);
+        SetText(textTime, time);
+        SetText(textDamage, damage);
     }
 
     private static void SetText(UiText? label, float value)

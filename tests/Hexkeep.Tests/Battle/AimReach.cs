@@ -23,7 +23,7 @@ internal sealed class AimReach
 
     public AimReach(Vector2 screen)
     {
-        host = new HeadlessHost(new GameScene(), SaveStore.InMemory(), seed: 4, screenSize: screen);
+        host = new HeadlessHost(new GameScene(), Hexkeep.Tests.Content.Onboarded.Store(), seed: 4, screenSize: screen);
         var player = new PlayerDriver(host);
         host.StepFrames(5);
         player.TapButton("Start Battle");

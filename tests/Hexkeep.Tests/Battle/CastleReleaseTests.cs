@@ -3,6 +3,7 @@ using Hexkeep.Content;
 using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
+using Hexkeep.Tests.Content;
 using Hexkeep.Tests.EndToEnd;
 
 namespace Hexkeep.Tests.Battle;
@@ -13,7 +14,7 @@ public sealed class CastleReleaseTests
     [Fact]
     public void APressOnTheCastleInTheMenuEndsAtItsReleaseAndTheBattlesFirstTapFiresNothing()
     {
-        var store = SaveStore.InMemory();
+        var store = Onboarded.Store();
         var host = new HeadlessHost(new GameScene(), store, seed: 3);
         var player = new PlayerDriver(host);
         host.StepFrames(30);

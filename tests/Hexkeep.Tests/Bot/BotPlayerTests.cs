@@ -67,7 +67,8 @@ public sealed class BotPlayerTests
     [Fact]
     public void ABotThatNeverBuysStartsAtOnceAndFightsWithTheCannonAlone()
     {
-        var store = SaveStore.InMemory();
+        // Past the first lesson, whose free buildings are not bought but would stand on the field.
+        var store = Hexkeep.Tests.Content.Onboarded.Store();
         var host = new HeadlessHost(GameScenes.Create(), store, seed: 4);
         var bot = new BotPlayer(4, buys: false);
         Play(host, bot, () => GameManager_.Instance is { BattleEnded: true }, maxFrames: 60 * 240);

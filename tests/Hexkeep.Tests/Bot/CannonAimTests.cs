@@ -19,7 +19,7 @@ public sealed class CannonAimTests
     [InlineData(-25f, 0.8f)]
     public void ThePullSolvedForAPointDrawsTheLandingRingOnIt(float degrees, float reach)
     {
-        var host = new HeadlessHost(GameScenes.Create(), SaveStore.InMemory(), seed: 2);
+        var host = new HeadlessHost(GameScenes.Create(), Hexkeep.Tests.Content.Onboarded.Store(), seed: 2);
         var view = new BotView(host.Engine);
         host.StepFrames(30);
         host.Tap(view.VisibleButton("Start Battle")!);
@@ -52,7 +52,7 @@ public sealed class CannonAimTests
     [Fact]
     public void APointOutOfReachGetsTheNearestShotAlongItsDirection()
     {
-        var host = new HeadlessHost(GameScenes.Create(), SaveStore.InMemory(), seed: 2);
+        var host = new HeadlessHost(GameScenes.Create(), Hexkeep.Tests.Content.Onboarded.Store(), seed: 2);
         host.StepFrames(5);
         var castle = Castle.Instance!;
         var aim = new CannonAim();

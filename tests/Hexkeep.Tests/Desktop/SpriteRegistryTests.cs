@@ -32,7 +32,9 @@ public sealed class SpriteRegistryTests
             if (image.Sprite != null)
             {
                 named++;
-                Assert.True(SpriteRegistry.CanPaint(image.Sprite), $"'{image.Object.Name}' shows '{image.Sprite}', which nothing paints");
+                // Pictures (the comic's frames) are shown by name like sprites, from the scene's picture registry.
+                var painted = SpriteRegistry.CanPaint(image.Sprite) || host.Engine.Ui.Pictures.TryGet(image.Sprite, out _);
+                Assert.True(painted, $"'{image.Object.Name}' shows '{image.Sprite}', which nothing paints");
             }
         }
 

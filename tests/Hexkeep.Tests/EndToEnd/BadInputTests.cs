@@ -3,6 +3,7 @@ using Hexkeep.Content;
 using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
+using Hexkeep.Tests.Content;
 
 namespace Hexkeep.Tests.EndToEnd;
 
@@ -14,7 +15,7 @@ public sealed class BadInputTests
     [MemberData(nameof(Gestures))]
     public void StrayPointerInputBuysAndLosesNothingInTheMenuOrTheBattle(string gesture)
     {
-        var store = SaveStore.InMemory();
+        var store = Onboarded.Store();
         var host = new HeadlessHost(new GameScene(), store, seed: 5);
         var player = new PlayerDriver(host);
         host.StepFrames(30);

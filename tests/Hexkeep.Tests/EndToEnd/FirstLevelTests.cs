@@ -3,6 +3,7 @@ using Hexkeep.Content;
 using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
+using Hexkeep.Tests.Content;
 
 namespace Hexkeep.Tests.EndToEnd;
 
@@ -11,7 +12,7 @@ public sealed class FirstLevelTests
     [Fact]
     public void ANewPlayerBuysBuildingsStartsFiresTheCannonAndWinsTheFirstLevel()
     {
-        var store = SaveStore.InMemory();
+        var store = Onboarded.Store();
         var host = new HeadlessHost(new GameScene(), store, seed: 7);
         var player = new PlayerDriver(host);
         host.StepFrames(30);
@@ -77,7 +78,7 @@ public sealed class FirstLevelTests
     [Fact]
     public void UndefendedTheCastleFallsToTheFirstWaveAndTheBattleIsLost()
     {
-        var store = SaveStore.InMemory();
+        var store = Onboarded.Store();
         var host = new HeadlessHost(new GameScene(), store, seed: 11);
         var player = new PlayerDriver(host);
         host.StepFrames(30);

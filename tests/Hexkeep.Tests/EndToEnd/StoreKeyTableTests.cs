@@ -37,7 +37,8 @@ public sealed class StoreKeyTableTests
     [Fact]
     public void AfterTheWholeGoldenSessionEveryStoredKeyBelongsToTheTable()
     {
-        var store = SaveStore.InMemory();
+        // As in the golden run, the session's player has seen the first lessons.
+        var store = Hexkeep.Tests.Content.Onboarded.Store();
         var script = PointerScript.Load(Path.Combine(GoldenFolder(), "session.txt"));
         var host = new HeadlessHost(new GameScene(), store, seed: 7, pointerSource: new ScriptPointerSource(script));
         host.StepFrames(9000);

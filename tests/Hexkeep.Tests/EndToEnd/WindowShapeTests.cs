@@ -4,6 +4,7 @@ using Hexkeep.Desktop.Cli;
 using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
+using Hexkeep.Tests.Content;
 
 namespace Hexkeep.Tests.EndToEnd;
 
@@ -12,7 +13,7 @@ public sealed class WindowShapeTests
     [Fact]
     public void EveryAspectFromOneInTwentyToTwentyToOneShowsTheWholeFieldWhileABattleRuns()
     {
-        var host = new HeadlessHost(new GameScene(), seed: 3);
+        var host = new HeadlessHost(new GameScene(), Onboarded.Store(), seed: 3);
         var player = new PlayerDriver(host);
         host.StepFrames(30);
         player.TapButton("Start Battle");
@@ -47,7 +48,7 @@ public sealed class WindowShapeTests
     public void ThePortraitReferenceKeepsTheAuthoredView()
     {
         var camera = GameDataLoader.Shipped.Camera;
-        var host = new HeadlessHost(new GameScene(), screenSize: camera.ScreenVertical);
+        var host = new HeadlessHost(new GameScene(), Onboarded.Store(), screenSize: camera.ScreenVertical);
 
         Assert.Equal(camera.FovVertical, host.Engine.MainCamera!.FieldOfView, 3);
     }
@@ -61,7 +62,7 @@ public sealed class WindowShapeTests
     [InlineData(1400, 200)]
     public void EveryWindowSizeTheCommandLineAcceptsPlaysAMenuAndABattle(int width, int height)
     {
-        var host = new HeadlessHost(new GameScene(), seed: 11, screenSize: new Vector2(width, height));
+        var host = new HeadlessHost(new GameScene(), Onboarded.Store(), seed: 11, screenSize: new Vector2(width, height));
         var player = new PlayerDriver(host);
         host.StepFrames(30);
 

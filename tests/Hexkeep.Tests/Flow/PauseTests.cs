@@ -4,6 +4,7 @@ using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.Bonuses;
+using Hexkeep.Tests.Content;
 using Hexkeep.Tests.EndToEnd;
 
 namespace Hexkeep.Tests.Flow;
@@ -55,7 +56,7 @@ public sealed class PauseTests
     [Fact]
     public void InTheMenuNothingPauses()
     {
-        var host = new HeadlessHost(new GameScene());
+        var host = new HeadlessHost(new GameScene(), Onboarded.Store());
         host.StepFrames(5);
         host.Engine.Keys.Press(GameKey.Pause);
         host.StepFrames(1);
@@ -168,7 +169,7 @@ public sealed class PauseTests
 
     private static (HeadlessHost Host, PlayerDriver Player) InBattle()
     {
-        var host = new HeadlessHost(new GameScene(), SaveStore.InMemory(), seed: 21);
+        var host = new HeadlessHost(new GameScene(), Onboarded.Store(), seed: 21);
         var player = new PlayerDriver(host);
         host.StepFrames(5);
         player.TapButton("Start Battle");

@@ -2,6 +2,7 @@ using Hexkeep.Content;
 using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
+using Hexkeep.Tests.Content;
 using Hexkeep.Tests.EndToEnd;
 
 namespace Hexkeep.Tests.Flow;
@@ -15,7 +16,7 @@ public sealed class SkinProgressDisplayTests
     [InlineData(40, false)]
     public void TheCaptionBarAndPercentageShowOnlyWhileASkinIsLeftToUnlock(int openingSkin, bool shown)
     {
-        var store = SaveStore.InMemory();
+        var store = Onboarded.Store();
         var skins = GameDataLoader.Shipped.Skins.Count;
 
         // -1 stands for the first index past the last skin: every skin unlocked.

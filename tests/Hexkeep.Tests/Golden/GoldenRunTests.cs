@@ -21,6 +21,9 @@ public sealed class GoldenRunTests
         try
         {
             var progressPath = Path.Combine(work.FullName, "progress.json");
+
+            // The session is about a battle, not the first lessons: the player has seen the comic and the tutorial.
+            File.WriteAllText(progressPath, "{ \"Comics\": 1, \"Main Tutorial\": 1 }");
             var output = new StringWriter();
             var error = new StringWriter();
             var code = Program.Run(

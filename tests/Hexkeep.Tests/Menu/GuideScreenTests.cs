@@ -11,7 +11,7 @@ public sealed class GuideScreenTests
     [Fact]
     public void StoredLevelsOpenTheirCardsWithTheTemplatesFiguresAndTheRestStayLocked()
     {
-        var store = SaveStore.InMemory();
+        var store = Onboarded.Store();
         store.Set(StoreKeys.UnlockTowerLevel, 3);
         var game = Onboarded.Start(store);
         game.Tap("Open Guide", game.Screens.menuCanvas);
@@ -41,7 +41,7 @@ public sealed class GuideScreenTests
     [Fact]
     public void AStoredLevelBeyondTheCardsOpensEveryCardAndNothingBreaks()
     {
-        var store = SaveStore.InMemory();
+        var store = Onboarded.Store();
         store.Set(StoreKeys.UnlockTowerLevel, 99);
         store.Set(StoreKeys.UnlockCasernLevel, -4);
         var game = Onboarded.Start(store);

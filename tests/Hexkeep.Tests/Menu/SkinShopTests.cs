@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Hexkeep.Content;
+using Hexkeep.Driver;
 using Hexkeep.Tests.Content;
 
 namespace Hexkeep.Tests.Onboarding;

@@ -81,6 +81,18 @@ internal static class CastleBuilder
         });
     }
 
+    /// <summary>The castle's model alone (walls, cannon, one hero), for pictures of the game's world.</summary>
+    public static SceneObject Model(SceneKit kit, Vector3 position, int hero)
+    {
+        var root = kit.Engine.CreateObject("Castle Model");
+        root.Position = position;
+        root.LocalScale = new Vector3(ModelScale, ModelScale, ModelScale);
+        Walls(kit, root);
+        Cannon(kit, root, kit.Data.Castle.MultiplierUp);
+        HeroModels.Build(kit, root, "Hero", hero, new Vector3(-0.68f, KeepTop + 0.1f, -0.55f), MathUtil.AngleAxis(15f, MathUtil.WorldUp));
+        return root;
+    }
+
     private static void Walls(SceneKit kit, SceneObject root)
     {
         var engine = kit.Engine;

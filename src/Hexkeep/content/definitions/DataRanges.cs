@@ -166,6 +166,13 @@ public static class DataRanges
         ["skinShop.speedAutoRotate"] = new(0, 3600, "degrees per frame"),
         ["skinShop.speedRotate"] = new(0, 3600, "degrees of turn per drag across the screen"),
         ["skinShop.skins[].price"] = new(0, Million, "gems"),
+
+        ["comic.speed"] = new(0.001, 1, "share of the remaining way per fixed step"),
+        ["comic.frames[].size[]"] = new(1, 4000, "reference units of the 540x960 page"),
+        ["comic.frames[].start[]"] = new(-4000, 4000, "reference units of the page"),
+        ["comic.frames[].startScale"] = new(0.01, 20, "factor"),
+        ["comic.frames[].end[]"] = new(-4000, 4000, "reference units of the page"),
+        ["comic.frames[].endScale"] = new(0.01, 20, "factor"),
     };
 
     public static NumberRange For(string genericPath) => ByPath.TryGetValue(genericPath, out var range) ? range : Unlisted;

@@ -37,6 +37,8 @@ public sealed record GameData
 
     public required TutorialDefinition Tutorial { get; init; }
 
+    public required ComicDefinition Comic { get; init; }
+
     public required IReadOnlyDictionary<string, LabelText> Labels { get; init; }
 
     public EnemyKindDefinition? FindKind(string name)

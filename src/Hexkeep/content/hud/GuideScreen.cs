@@ -39,6 +39,7 @@ internal static class GuideScreen
             towers.Add(new Guide.CardTower(script, card.Open, card.Locked, card.Hp, card.Time, card.Damage));
         }
 
+        ModalScreen.KeepPresses(screen);
         return screen;
     }
 

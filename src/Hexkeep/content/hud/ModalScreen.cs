@@ -21,6 +21,7 @@ internal static class ModalScreen
         var screen = WidgetKit.Group(engine, canvas, "Screen");
         var catcher = WidgetKit.Image(engine, screen, "Press Catcher", 270f, 480f, 6000f, 6000f, new Rgba(0f, 0f, 0f, 0f), roundness: 0f);
         catcher.RaycastTarget = true;
+        catcher.Object.GetComponent<UiRect>()!.BlocksPresses = true;
         if (windowBottom > windowTop)
         {
             // A see-through window where the screen shows the 3D scene behind it (the podium).
@@ -37,6 +38,21 @@ internal static class ModalScreen
         WidgetKit.Label(kit, close.Object, MenuLabelKeys.Close, 0f, 0f, 210f, 40f, 26f, WidgetKit.TextColor);
         canvas.SetActive(false);
         return canvas;
+    }
+
+    /// <summary>Every control and catcher of a screen keeps its presses from the world under it.</summary>
+    public static void KeepPresses(SceneObject screen)
+    {
+        var rects = new List<UiRect>();
+        screen.GetComponentsInChildren(rects);
+        foreach (var rect in rects)
+        {
+            var takesPresses = rect.Object.GetComponent<UiButton>() != null || rect.Object.GetComponent<UiImage>() is { RaycastTarget: true };
+            if (takesPresses)
+            {
+                rect.BlocksPresses = true;
+            }
+        }
     }
 
     private static void Back(Engine engine, SceneObject screen, float top, float bottom) =>

@@ -35,6 +35,7 @@ internal static class ShopScreen
             skins.Add(Page(kit, actions, content, i, previews[i]));
         }
 
+        ModalScreen.KeepPresses(screen);
         return screen;
     }
 

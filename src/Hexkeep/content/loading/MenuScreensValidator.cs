@@ -11,6 +11,7 @@ internal static class MenuScreensValidator
         Guide(report, data);
         SkinShop(report, data);
         TutorialValidator.Validate(report, data);
+        Comic(report, data);
         foreach (var key in MenuLabelKeys.All)
         {
             if (!data.Labels.ContainsKey(key))
@@ -45,6 +46,48 @@ internal static class MenuScreensValidator
             {
                 report.Fail($"skinShop.skins[{i}].gear", $"unknown gear '{shop.Skins[i].Gear}'");
             }
+        }
+    }
+
+    private static void Comic(ValidationReport report, GameData data)
+    {
+        var comic = data.Comic;
+        if (!(comic.Speed > 0f && comic.Speed <= 1f))
+        {
+            // 0 never arrives; above 1 would overshoot, and is clamped to 1 anyway.
+            report.Fail("comic.speed", "must lie above 0 and up to 1");
+        }
+
+        if (comic.Frames.Count == 0)
+        {
+            report.Fail("comic.frames", "the comic needs at least one frame");
+        }
+        else if (!comic.Frames[^1].FinalInPage)
+        {
+            report.Fail($"comic.frames[{comic.Frames.Count - 1}].finalInPage", "the last frame ends the last page");
+        }
+
+        for (var i = 0; i < comic.Frames.Count; i++)
+        {
+            var frame = comic.Frames[i];
+            var path = $"comic.frames[{i}]";
+            if (frame.Picture != null && !ComicPictures.Names.Contains(frame.Picture))
+            {
+                report.Fail($"{path}.picture", $"unknown picture '{frame.Picture}'");
+            }
+
+            if (!data.Labels.ContainsKey(frame.Caption))
+            {
+                report.Fail($"{path}.caption", $"no label '{frame.Caption}'");
+            }
+
+            if (!(frame.Size.X > 0f && frame.Size.Y > 0f))
+            {
+                report.Fail($"{path}.size", "width and height must be above 0");
+            }
+
+            report.Positive($"{path}.startScale", frame.StartScale);
+            report.Positive($"{path}.endScale", frame.EndScale);
         }
     }
 

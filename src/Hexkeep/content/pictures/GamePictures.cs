@@ -9,6 +9,9 @@ public static class GamePictures
     public static void Register(Engine engine, GameData data)
     {
         engine.Ui.Pictures.Add(PictureNames.Enemies, new ModelPicture(PictureNames.Enemies, data, PlaceEnemies, new Vector3(0f, 1.6f, -4.2f), new Vector3(0f, 0.75f, 0f), 36f));
+
+        // The intro comic's frames, so the scene and the gallery show the same pictures.
+        ComicPictures.Register(engine, data);
     }
 
     // One of each kind the data authors, in a row facing the camera, the middle one a step ahead.

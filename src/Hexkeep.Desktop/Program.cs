@@ -12,6 +12,9 @@ public static class Program
     /// <summary>The whole program with its streams given, so a run can be checked from the outside.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
+        // The built-in data loads on another core while the command line is read; a refusal
+        // still surfaces below, before any window opens, because the load keeps its outcome.
+        _ = Task.Run(() => GameDataLoader.Shipped);
         var parsed = CommandLineParser.Parse(args, SaveStore.DefaultPath(), output, error);
         if (parsed.Options is not { } options)
         {

@@ -31,7 +31,7 @@ internal sealed class LessonHost
     public IReadOnlyList<SceneObject> Cells => Hexagons.Instance!.hexagons;
 
     /// <summary>Where the lesson's panel is: a tap here lands on the field under it.</summary>
-    public Vector2 PanelCentre => Host.ScreenFraction(252f / 540f, 340f / 960f);
+    public Vector2 PanelCentre => Host.ScreenFraction(TutorialPanels.PanelX / 540f, TutorialPanels.PanelY / 960f);
 
     public bool Shown(int stage) => Tutorial.stages[stage].stage!.ActiveSelf;
 

@@ -207,7 +207,7 @@ public sealed class BalanceReport
     private static string Percent(double share)
     {
         var percent = share * 100;
-        var format = Math.Abs(percent - Math.Round(percent)) > 1e-9 && (percent > 99 || percent < 1) ? "0.0" : "0";
+        var format = (percent > 99 && percent < 100) || (percent > 0 && percent < 1) ? "0.0" : "0";
         return percent.ToString(format, CultureInfo.InvariantCulture) + " %";
     }
 

@@ -29,7 +29,7 @@ internal static class ResultPanels
         var rewards = kit.Data.Rewards;
         var panel = WidgetKit.Group(engine, panels, name, CentreX, CentreY);
         // The shade takes the presses, so nothing under a result reacts any more.
-        WidgetKit.Image(engine, panel, "Shade", 270f - CentreX, 480f - CentreY, 540f, 960f, new Rgba(0.02f, 0.02f, 0.06f, 0.45f), roundness: 0f).RaycastTarget = true;
+        WidgetKit.Image(engine, panel, "Shade", 270f - CentreX, 480f - CentreY, 6000f, 6000f, new Rgba(0.02f, 0.02f, 0.06f, 0.45f), roundness: 0f).RaycastTarget = true;
         WidgetKit.Image(engine, panel, "Card", 0f, 0f, 440f, 440f, new Rgba(0.12f, 0.14f, 0.24f, 0.95f), roundness: 0.12f);
         WidgetKit.Image(engine, panel, "Emblem Left", -150f, -172f, 44f, 44f, titleColor, emblem);
         WidgetKit.Image(engine, panel, "Emblem Right", 150f, -172f, 44f, 44f, titleColor, emblem);

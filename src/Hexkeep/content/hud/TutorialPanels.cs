@@ -11,6 +11,11 @@ namespace Hexkeep.Content;
 internal static class TutorialPanels
 {
     public const int Order = 25;
+
+    // Between the menu's left and right columns, under the shortcut labels and over the cell shop's
+    // "Open", so the panel hides no label or control of the menu or the battle.
+    public const float PanelX = 222f;
+    public const float PanelY = 314f;
     private static readonly Rgba PanelColor = new(0.08f, 0.1f, 0.2f, 0.86f);
 
     public static List<Tutorial.Stage> Build(SceneKit kit, IReadOnlyList<SceneObject> cells)
@@ -23,9 +28,9 @@ internal static class TutorialPanels
         {
             var definition = definitions[i];
             var panel = WidgetKit.Group(engine, canvas, "Stage " + i);
-            WidgetKit.Image(engine, panel, "Back", 252f, 340f, 410f, 92f, PanelColor, roundness: 0.3f);
-            WidgetKit.Image(engine, panel, "Edge", 252f, 386f, 370f, 4f, Palette.Gold, roundness: 0.5f);
-            WidgetKit.Label(kit, panel, definition.Text, 252f, 340f, 400f, 80f, 20f, WidgetKit.TextColor);
+            WidgetKit.Image(engine, panel, "Back", PanelX, PanelY, 396f, 84f, PanelColor, roundness: 0.3f);
+            WidgetKit.Image(engine, panel, "Edge", PanelX, PanelY + 38f, 356f, 4f, Palette.Gold, roundness: 0.5f);
+            WidgetKit.Label(kit, panel, definition.Text, PanelX, PanelY, 384f, 76f, 20f, WidgetKit.TextColor);
             var cursor = definition.Swipe.Count == 2 ? Cursor(engine, panel) : null;
             panel.SetActive(false);
             stages.Add(new Tutorial.Stage

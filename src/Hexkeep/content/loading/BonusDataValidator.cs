@@ -9,11 +9,7 @@ internal static class BonusDataValidator
     {
         Catalogue(report, bonuses.Catalogue);
         report.Positive("bonuses.startPriceRandomSpin", bonuses.StartPriceRandomSpin);
-        if (!(bonuses.GrowPrice > 0f))
-        {
-            report.Fail("bonuses.growPrice", $"{ValidationReport.Text(bonuses.GrowPrice)} must be above 0");
-        }
-
+        report.Positive("bonuses.growPrice", bonuses.GrowPrice);
         report.Positive("bonuses.offerCards", bonuses.OfferCards);
         report.Positive("bonuses.inventorySlots", bonuses.InventorySlots);
         report.Positive("bonuses.powerBoost", bonuses.PowerBoost);
@@ -27,15 +23,8 @@ internal static class BonusDataValidator
         report.Positive("bonuses.timeExtraUnit", bonuses.TimeExtraUnit);
         report.Positive("bonuses.timeHeal", bonuses.TimeHeal);
         report.Positive("bonuses.timeBleeding", bonuses.TimeBleeding);
-        var unit = bonuses.ExtraUnit;
-        report.Positive("bonuses.extraUnit.hp", unit.Hp);
-        report.NotNegative("bonuses.extraUnit.damage", unit.Damage);
-        report.Positive("bonuses.extraUnit.speed", unit.Speed);
-        report.Positive("bonuses.extraUnit.attackDistance", unit.AttackDistance);
-        report.Positive("bonuses.extraUnit.attackLength", unit.AttackLength);
-        report.Positive("bonuses.extraUnit.scale", unit.Scale);
-        var spawn = bonuses.ExtraUnitSpawn;
-        if (!(spawn.X >= walkable.MinX && spawn.X <= walkable.MaxX && spawn.Z >= walkable.MinZ && spawn.Z <= walkable.MaxZ))
+        GameDataValidator.Fighter(report, "bonuses.extraUnit", bonuses.ExtraUnit, mayBeHarmless: true);
+        if (!walkable.Holds(bonuses.ExtraUnitSpawn.X, bonuses.ExtraUnitSpawn.Z))
         {
             // The bear walks with a navigation agent, which needs walkable ground under it.
             report.Fail("bonuses.extraUnitSpawn", "must lie on the walkable ground");
@@ -89,10 +78,8 @@ internal static class BonusDataValidator
                 total += entry.Weight;
             }
 
-            report.NotEmpty(path + ".name.en", entry.Name.En);
-            report.NotEmpty(path + ".name.ru", entry.Name.Ru);
-            report.NotEmpty(path + ".description.en", entry.Description.En);
-            report.NotEmpty(path + ".description.ru", entry.Description.Ru);
+            report.Translated(path + ".name", entry.Name);
+            report.Translated(path + ".description", entry.Description);
         }
 
         if (catalogue.Count > 0 && !(total > 0f))

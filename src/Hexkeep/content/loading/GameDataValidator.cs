@@ -98,7 +98,7 @@ internal static class GameDataValidator
             report.Fail("field.walkable", "minZ must be below maxZ");
         }
 
-        if (!(field.SpawnZ >= walkable.MinZ && field.SpawnZ <= walkable.MaxZ))
+        if (!walkable.HoldsZ(field.SpawnZ))
         {
             report.Fail("field.spawnZ", "must lie on the walkable ground");
         }
@@ -146,7 +146,7 @@ internal static class GameDataValidator
         }
 
         var loseZone = castle.Position.Z + castle.LoseZoneDistance;
-        if (loseZone < walkable.MinZ || loseZone > walkable.MaxZ)
+        if (!walkable.HoldsZ(loseZone))
         {
             report.Fail("castle.loseZoneDistance", $"puts the lose zone at z {ValidationReport.Text(loseZone)}, off the walkable area");
         }
@@ -215,13 +215,7 @@ internal static class GameDataValidator
             var level = buildings.Barracks[i];
             report.Positive($"{path}.hp", level.Hp);
             report.Positive($"{path}.timeSpawn", level.TimeSpawn);
-            var fighter = level.Fighter;
-            report.Positive($"{path}.fighter.hp", fighter.Hp);
-            report.Positive($"{path}.fighter.damage", fighter.Damage);
-            report.Positive($"{path}.fighter.speed", fighter.Speed);
-            report.Positive($"{path}.fighter.attackDistance", fighter.AttackDistance);
-            report.Positive($"{path}.fighter.attackLength", fighter.AttackLength);
-            report.Positive($"{path}.fighter.scale", fighter.Scale);
+            Fighter(report, $"{path}.fighter", level.Fighter, mayBeHarmless: false);
         }
 
         for (var i = 0; i < buildings.Towers.Count; i++)
@@ -234,6 +228,25 @@ internal static class GameDataValidator
             report.Positive($"{path}.distanceFire", level.DistanceFire);
             report.Positive($"{path}.arrowSpeed", level.ArrowSpeed);
         }
+    }
+
+    /// <summary>A friendly fighter's numbers, wherever it is authored.</summary>
+    public static void Fighter(ValidationReport report, string path, FighterDefinition fighter, bool mayBeHarmless)
+    {
+        report.Positive($"{path}.hp", fighter.Hp);
+        if (mayBeHarmless)
+        {
+            report.NotNegative($"{path}.damage", fighter.Damage);
+        }
+        else
+        {
+            report.Positive($"{path}.damage", fighter.Damage);
+        }
+
+        report.Positive($"{path}.speed", fighter.Speed);
+        report.Positive($"{path}.attackDistance", fighter.AttackDistance);
+        report.Positive($"{path}.attackLength", fighter.AttackLength);
+        report.Positive($"{path}.scale", fighter.Scale);
     }
 
     private static void Presentation(ValidationReport report, GameData data)

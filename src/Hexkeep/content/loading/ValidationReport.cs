@@ -67,5 +67,12 @@ internal sealed class ValidationReport
         }
     }
 
+    /// <summary>Both languages of a text the player reads, each under its own path.</summary>
+    public void Translated(string path, LabelText text)
+    {
+        NotEmpty(path + ".en", text.En);
+        NotEmpty(path + ".ru", text.Ru);
+    }
+
     public static string Text(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 }

@@ -91,7 +91,7 @@ internal static class WaveDataValidator
                     }
 
                     var z = data.Field.SpawnZ + placement.Z;
-                    if (placement.X < walkable.MinX || placement.X > walkable.MaxX || z < walkable.MinZ || z > walkable.MaxZ)
+                    if (!walkable.Holds(placement.X, z))
                     {
                         report.Fail(enemyPath, "stands off the walkable ground");
                     }

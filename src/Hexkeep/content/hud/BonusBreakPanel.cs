@@ -30,7 +30,7 @@ internal static class BonusBreakPanel
         widgets.BreakPanel = panel;
 
         // The shade takes the presses, so nothing on the field behind reacts while the battle waits.
-        var shade = WidgetKit.Image(engine, panel, "Shade", 270f - CentreX, 480f - CentreY, 540f, 960f, new Rgba(0.02f, 0.02f, 0.06f, 0.5f), roundness: 0f);
+        var shade = WidgetKit.Image(engine, panel, "Shade", 270f - CentreX, 480f - CentreY, 6000f, 6000f, new Rgba(0.02f, 0.02f, 0.06f, 0.5f), roundness: 0f);
         shade.RaycastTarget = true;
         shade.Object.GetComponent<UiRect>()!.BlocksPresses = true;
         WidgetKit.Image(engine, panel, "Back", 0f, 0f, 510f, 680f, new Rgba(0.12f, 0.14f, 0.24f, 0.96f), roundness: 0.08f);

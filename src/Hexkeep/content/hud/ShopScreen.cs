@@ -74,7 +74,7 @@ internal static class ShopScreen
         WidgetKit.Text(engine, close.Object, "Price", 18f, 16f, 60f, 26f, offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 19f, WidgetKit.GoldText);
         close.Object.SetActive(false);
 
-        var lockPanel = WidgetKit.Image(engine, page, "Lock Panel", 270f, ControlsY, 440f, 84f, new Rgba(0.12f, 0.13f, 0.2f, 0.97f), roundness: 0.3f);
+        var lockPanel = WidgetKit.Image(engine, page, "Lock Panel", 270f, ControlsY, 440f, 84f, new Rgba(0.12f, 0.13f, 0.2f, 1f), roundness: 0.3f);
         lockPanel.RaycastTarget = true;
         WidgetKit.Image(engine, lockPanel.Object, "Lock", -180f, 0f, 40f, 40f, Palette.White, SpriteNames.Lock);
         WidgetKit.Label(kit, lockPanel.Object, MenuLabelKeys.Locked, 24f, 0f, 360f, 40f, 20f, new Rgba(1f, 1f, 1f, 0.85f));

@@ -16,6 +16,7 @@ internal static class StartReport
     {
         using var process = Process.GetCurrentProcess();
         process.Refresh();
-        output.WriteLine($"start: peak memory {process.PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB (resident)");
+        var managed = GC.GetGCMemoryInfo();
+        output.WriteLine($"start: peak memory {process.PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB (resident), of which the managed heap holds {managed.HeapSizeBytes / (1024.0 * 1024.0):F0} MB ({managed.TotalCommittedBytes / (1024.0 * 1024.0):F0} MB committed)");
     }
 }

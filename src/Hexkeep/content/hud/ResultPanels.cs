@@ -12,25 +12,25 @@ internal static class ResultPanels
     public static void Build(SceneKit kit, SceneActions actions, SceneObject panels, HudParts parts)
     {
         var gem = Rewards.Gem(kit);
-        var (win, winReward, winEffect) = Panel(kit, actions, panels, "Win Panel", LabelKeys.Victory, Palette.Gold, SpriteNames.Star, LabelKeys.Continue, gem);
+        var (win, winReward, winEffect) = Panel(kit, actions, panels, "Win Panel", LabelKeys.Victory, Palette.Gold, SpriteNames.Star, LabelKeys.Continue, SpriteNames.Play, gem);
         parts.WinPanel = win;
         parts.TextRewardGems = winReward;
         parts.RewardEffect = winEffect;
-        var (lose, loseReward, loseEffect) = Panel(kit, actions, panels, "Lose Panel", LabelKeys.Defeat, Palette.HpEnemy, SpriteNames.Skull, LabelKeys.Retry, gem);
+        var (lose, loseReward, loseEffect) = Panel(kit, actions, panels, "Lose Panel", LabelKeys.Defeat, Palette.HpEnemy, SpriteNames.Skull, LabelKeys.Retry, SpriteNames.Restart, gem);
         parts.LosePanel = lose;
         parts.TextRewardGemsLose = loseReward;
         parts.RewardEffectLose = loseEffect;
         SkinProgress(kit, panels, parts);
     }
 
-    private static (SceneObject Panel, UiText Reward, RewardEffect Effect) Panel(SceneKit kit, SceneActions actions, SceneObject panels, string name, string titleKey, Rgba titleColor, string emblem, string restartKey, ObjectTemplate gem)
+    private static (SceneObject Panel, UiText Reward, RewardEffect Effect) Panel(SceneKit kit, SceneActions actions, SceneObject panels, string name, string titleKey, Rgba titleColor, string emblem, string restartKey, string restartIcon, ObjectTemplate gem)
     {
         var engine = kit.Engine;
         var rewards = kit.Data.Rewards;
         var panel = WidgetKit.Group(engine, panels, name, CentreX, CentreY);
         // The shade takes the presses, so nothing under a result reacts any more.
         WidgetKit.Image(engine, panel, "Shade", 270f - CentreX, 480f - CentreY, 6000f, 6000f, new Rgba(0.02f, 0.02f, 0.06f, 0.45f), roundness: 0f).RaycastTarget = true;
-        WidgetKit.Image(engine, panel, "Card", 0f, 0f, 440f, 440f, new Rgba(0.12f, 0.14f, 0.24f, 0.95f), roundness: 0.12f);
+        WidgetKit.Image(engine, panel, "Card", 0f, 0f, 440f, 440f, new Rgba(0.12f, 0.14f, 0.24f, 1f), roundness: 0.12f);
         WidgetKit.Image(engine, panel, "Emblem Left", -150f, -172f, 44f, 44f, titleColor, emblem);
         WidgetKit.Image(engine, panel, "Emblem Right", 150f, -172f, 44f, 44f, titleColor, emblem);
         // The title is a lighter tint of the emblems' colour: the loss's red is too dark to read on the panel.
@@ -53,7 +53,7 @@ internal static class ResultPanels
             actions.Restart();
             restart.Object.SetActive(false);
         };
-        WidgetKit.Image(engine, restart.Object, "Icon", -90f, 0f, 40f, 40f, Palette.White, SpriteNames.Restart);
+        WidgetKit.Image(engine, restart.Object, "Icon", -90f, 0f, 40f, 40f, Palette.White, restartIcon);
         WidgetKit.Label(kit, restart.Object, restartKey, 16f, 0f, 190f, 44f, 26f, WidgetKit.TextColor);
 
         // The last gem lands after its wait and its flight, counted in fixed steps.

@@ -65,6 +65,19 @@ public static class Program
             options = options with { WindowSize = new WindowSize(replay.Header.Width, replay.Header.Height) };
         }
 
+        if (options.IconPath is { } iconPath)
+        {
+            // The icon is drawn on the CPU: no display is needed to write it.
+            if (!GameIcon.Write(iconPath))
+            {
+                error.WriteLine($"Cannot write the icon '{iconPath}'.");
+                return 1;
+            }
+
+            output.WriteLine($"icon: {Path.GetFullPath(iconPath)}");
+            return 0;
+        }
+
         if (!options.Headless && !DisplayCheck.HasDisplay())
         {
             error.WriteLine("Hexkeep needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set.");

@@ -32,36 +32,40 @@ internal static unsafe class ContrastCheck
         var worst = (Ratio: double.PositiveInfinity, Where: string.Empty);
         var measured = 0;
         var levels = GameDataLoader.Shipped.Levels.Count;
+        var shown = new HashSet<string>();
         for (var level = 0; level < levels; level++)
         {
             foreach (var language in new[] { GameManager_.Language.En, GameManager_.Language.Ru })
             {
-                var store = SaveStore.InMemory();
-                store.Set(StoreKeys.Level, level);
-                store.Set(StoreKeys.Localization, (int)language);
-                var engine = new Engine(new EngineOptions
+                foreach (var visit in ScreenVisit.All)
                 {
-                    Scene = GameScenes.Create(),
-                    Store = store,
-                    ScreenSize = new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
-                    FontMetrics = metrics,
-                });
-                Step(engine, MenuFrames);
-                var prefix = $"{level + 1}\t{language}";
-                foreach (var screen in new[] { "menu", "battle" })
-                {
-                    if (screen == "battle")
+                    var engine = new Engine(new EngineOptions
+                    {
+                        Scene = GameScenes.Create(),
+                        Store = ScreenVisit.Progress(level, language, visit.FirstStart),
+                        ScreenSize = new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+                        FontMetrics = metrics,
+                    });
+                    Step(engine, MenuFrames);
+                    if (visit.InBattle)
                     {
                         GameManager_.Instance?.StartBattle();
                         Step(engine, BattleFrames);
                     }
 
-                    var path = Path.Combine(directory, $"level{level + 1:00}-{language}-{screen}.png".ToLowerInvariant());
+                    if (!visit.Open(engine))
+                    {
+                        continue;
+                    }
+
+                    Step(engine, visit.Settle);
+                    shown.Add(visit.Name);
+                    var path = Path.Combine(directory, $"level{level + 1:00}-{language}-{visit.Name.Replace(' ', '-')}.png".ToLowerInvariant());
                     foreach (var (label, ratio) in MeasureFrame(engine, scene, widgets, path))
                     {
                         measured++;
-                        var where = $"level {level + 1} {language} {screen}: {label}";
-                        report.Add($"{prefix}\t{screen}\t{label}\t{ratio.ToString("0.00", CultureInfo.InvariantCulture)}");
+                        var where = $"level {level + 1} {language} {visit.Name}: {label}";
+                        report.Add($"{level + 1}\t{language}\t{visit.Name}\t{label}\t{ratio.ToString("0.00", CultureInfo.InvariantCulture)}");
                         if (ratio < worst.Ratio)
                         {
                             worst = (ratio, where);
@@ -78,7 +82,7 @@ internal static unsafe class ContrastCheck
         }
 
         File.WriteAllLines(Path.Combine(directory, "contrast.tsv"), report);
-        output.WriteLine($"contrast: {measured} labels on {levels} levels x 2 languages x (menu, battle); lowest {worst.Ratio:0.00}:1 ({worst.Where})");
+        output.WriteLine($"contrast: {measured} labels on {levels} levels x 2 languages x ({string.Join(", ", shown)}); lowest {worst.Ratio:0.00}:1 ({worst.Where})");
         return passed;
     }
 
@@ -108,8 +112,10 @@ internal static unsafe class ContrastCheck
         widgets.GlyphMask = false;
         widgets.Draw(engine);
         var frame = ReadBack(width, height, path);
+        var covered = CoveredWidgets.Find(engine, label => DrawnBox(label.Object.GetComponent<UiRect>()!, label.Layout, label.Align));
         Raylib.ClearBackground(Color.Black);
         widgets.GlyphMask = true;
+        widgets.MaskOmits = covered;
         widgets.Draw(engine);
         var mask = ReadBack(width, height, null);
         widgets.GlyphMask = false;
@@ -124,6 +130,11 @@ internal static unsafe class ContrastCheck
 
         foreach (var label in labels)
         {
+            if (covered.Contains(label))
+            {
+                continue;
+            }
+
             if (!label.Enabled || !label.Object.ActiveInHierarchy || string.IsNullOrWhiteSpace(label.Text) || label.Color.A <= 0.05f)
             {
                 continue;

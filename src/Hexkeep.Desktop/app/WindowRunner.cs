@@ -47,6 +47,9 @@ internal sealed class WindowRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, "Hexkeep");
+        var icon = GameIcon.Render();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
         try
         {
             Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
@@ -62,7 +65,8 @@ internal sealed class WindowRunner
             var audio = RaylibAudioBackend.Open(output.WriteLine);
             try
             {
-                handOver.Target = audio;
+                using var soundLog = options.SoundLogPath is { } soundLogPath ? new SoundLog(audio, soundLogPath) : null;
+                handOver.Target = soundLog ?? audio;
                 return Loop(building, audio, diagnostic);
             }
             finally

@@ -42,6 +42,12 @@ public sealed record CommandLineOptions
     /// <summary>Render every level's menu and battle in both languages and measure each label's contrast; pictures go here.</summary>
     public string? CheckContrast { get; init; }
 
+    /// <summary>Write the game's icon as a PNG here and exit (used when packaging).</summary>
+    public string? IconPath { get; init; }
+
+    /// <summary>Write every sound played and stopped, with its wall-clock time, to this file (to check a recording against).</summary>
+    public string? SoundLogPath { get; init; }
+
     /// <summary>Start a crowded battle at once: 200 enemies, 100 fighters, 20 towers (for frame-time figures).</summary>
     public bool BusyBattle { get; init; }
 

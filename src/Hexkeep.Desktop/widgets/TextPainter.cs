@@ -15,6 +15,9 @@ internal sealed unsafe class TextPainter : IDisposable
     /// <summary>Outline width in font sizes: a tenth of an em keeps white text readable on snow and sand.</summary>
     public const float OutlineWidth = 0.1f;
 
+    /// <summary>Small captions get at least this much outline in pixels, or their thin strokes show the background between.</summary>
+    public const float MinimumOutline = 2f;
+
     // PERF: eight copies round the glyph make the outline; every copy is another full pass of blended text fill.
     private static readonly Vector2[] OutlineOffsets =
     [
@@ -114,7 +117,7 @@ internal sealed unsafe class TextPainter : IDisposable
         {
             if (outline)
             {
-                var thickness = MathF.Max(1.5f, size * OutlineWidth);
+                var thickness = MathF.Max(MinimumOutline, size * OutlineWidth);
                 var shadow = new Color(16, 18, 26, (int)(255 * Math.Clamp(color.A, 0f, 1f)));
                 foreach (var offset in OutlineOffsets)
                 {

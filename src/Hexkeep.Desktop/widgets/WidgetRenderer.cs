@@ -31,6 +31,9 @@ internal sealed class WidgetRenderer : IDisposable
     /// <summary>Draws only the labels' glyphs, white and with no outline, for measuring what is text.</summary>
     public bool GlyphMask { get; set; }
 
+    /// <summary>With <see cref="GlyphMask"/>: these labels are left out (they are hidden under something drawn later).</summary>
+    public IReadOnlySet<UiText>? MaskOmits { get; set; }
+
     /// <summary>Renders the pictures the last frame asked for; call before the frame's drawing begins.</summary>
     public void PreparePictures(Engine engine) => pictures.Prepare(engine);
 
@@ -111,7 +114,10 @@ internal sealed class WidgetRenderer : IDisposable
                 quads.Flush();
                 if (GlyphMask)
                 {
-                    text.DrawLayout(label.Layout, x, y, width, height, scale, Rgba.White, label.Align, outline: false);
+                    if (MaskOmits == null || !MaskOmits.Contains(label))
+                    {
+                        text.DrawLayout(label.Layout, x, y, width, height, scale, Rgba.White, label.Align, outline: false);
+                    }
                 }
                 else
                 {

@@ -58,7 +58,7 @@ public sealed class GameEconomy : Manager<GameEconomy>
     public void ChangeCountMoney(int changeCount, bool animation)
     {
         // Money lives for one battle: never stored.
-        countMoney += changeCount;
+        countMoney = Saturated(countMoney, changeCount);
         if (textCountMoney != null)
         {
             textCountMoney.Text = AmountToStringTrunicate(countMoney);
@@ -80,7 +80,7 @@ public sealed class GameEconomy : Manager<GameEconomy>
 
     public void ChangeCountGems(int changeCount, bool animation)
     {
-        countGems += changeCount;
+        countGems = Saturated(countGems, changeCount);
         if (textCountGems != null)
         {
             textCountGems.Text = AmountToStringTrunicate(countGems);
@@ -175,6 +175,9 @@ public sealed class GameEconomy : Manager<GameEconomy>
 
     // Decimal keeps the quotient of a power of ten exact, so halves round as written, not as binary
     // approximations of them (1005 is 1.01K).
+    /// <summary>A stored wallet may already stand near the top (an edited file): it stops there rather than turning negative.</summary>
+    private static int Saturated(int count, int change) => (int)Math.Clamp((long)count + change, int.MinValue, int.MaxValue);
+
     private static string Shortened(long amount, long divisor, string suffix)
     {
         var quotient = Math.Round((decimal)amount / divisor, 2, MidpointRounding.AwayFromZero);

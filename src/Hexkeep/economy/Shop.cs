@@ -91,8 +91,9 @@ public sealed class Shop : Manager<Shop>
 
         var skin = skins[index];
 
-        // The lock panel covers a locked skin's controls; a buy that reaches one anyway pays nothing.
-        if (economy.countGems < skin.price || skin.progress < 100)
+        // The lock panel covers a locked skin's controls and an owned skin has no buy button; a buy
+        // that reaches either anyway pays nothing.
+        if (economy.countGems < skin.price || skin.progress < 100 || IsOwned(index))
         {
             return;
         }

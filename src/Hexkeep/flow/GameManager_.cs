@@ -42,6 +42,10 @@ public sealed class GameManager_ : Manager<GameManager_>
         audio?.StopMusic(Sound.SoundName.Lobby);
         audio?.PlayMusic(Sound.SoundName.Battle);
         UIManager.Instance?.EnableCanvas(UIManager.Canvas.Menu, false);
+
+        // A menu lesson left half-way (BATTLE! pressed early) ends here: its taps and drags mean
+        // nothing in a battle. The castle's own lesson starts later, on the cannon's first charge.
+        Tutorial.Instance?.EndTutorial();
         ShopHexagons.Instance?.StartBattle();
         var buildings = Buildings.Instance;
         if (buildings != null)

@@ -10,8 +10,6 @@ namespace Hexkeep.Game;
 /// </summary>
 public sealed class IntroComics : Manager<IntroComics>
 {
-    public const string SeenKey = "Comics";
-
     /// <summary>Closer than this to its place, a frame has arrived.</summary>
     public const float ArrivalDistance = 0.1f;
 
@@ -126,7 +124,7 @@ public sealed class IntroComics : Manager<IntroComics>
 
     protected override void FirstFrame()
     {
-        if (Engine.Store.Get(SeenKey, 0) != 0)
+        if (Engine.Store.Get(StoreKeys.Comics, 0) != 0)
         {
             ended = true;
             Object.SetActive(false);
@@ -192,7 +190,7 @@ public sealed class IntroComics : Manager<IntroComics>
     {
         ended = true;
         moveFrame = false;
-        Engine.Store.Set(SeenKey, 1);
+        Engine.Store.Set(StoreKeys.Comics, 1);
         introComics?.SetActive(false);
 
         // The lesson waits for the comic, so a player who left during it still gets the lesson.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexkeep.Desktop.App;
 using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
@@ -53,31 +54,32 @@ public sealed class TextFitTests
     [MemberData(nameof(Windows))]
     public void NoLabelOverflowsItsBoxOrOverlapsAControlOnAnyScreen(int width, int height, GameManager_.Language language)
     {
-        var game = Onboarded.Start(screenSize: new Vector2(width, height));
-        game.Flow.SetLocalization(language);
-        game.Economy.ChangeCountGems(100_000, false);
-        game.Step(2);
         var problems = new List<string>();
+        var visited = new List<string>();
 
-        Check(game, "menu", problems);
-        game.StartBattle();
-        game.Step(5);
-        Check(game, "battle", problems);
-        game.Economy.ChangeCountMoney(100_000, false);
-        game.Tap("Add Tower", game.Screens.playCanvas);
-        game.Step(2);
-        Check(game, "choose place", problems);
-        game.Flow.WinGame();
-        game.Seconds(2f);
-        Check(game, "win", problems);
+        // The screens the contrast check looks at, reached the same way.
+        foreach (var visit in ScreenVisit.All)
+        {
+            var game = PlayerDriver.Start(ScreenVisit.Progress(0, language, visit.FirstStart), screenSize: new Vector2(width, height));
+            game.Step(2);
+            if (visit.InBattle)
+            {
+                game.StartBattle();
+                game.Step(5);
+            }
 
-        var losing = Onboarded.Start(screenSize: new Vector2(width, height));
-        losing.Flow.SetLocalization(language);
-        losing.StartBattle();
-        losing.Flow.LoseGame();
-        losing.Seconds(2f);
-        Check(losing, "loss", problems);
+            if (!visit.Open(game.Engine))
+            {
+                continue;
+            }
 
+            game.Step(visit.Settle);
+            visited.Add(visit.Name);
+            Check(game, visit.Name, problems);
+        }
+
+        Assert.Contains("choose place", visited);
+        Assert.Contains("loss", visited);
         Assert.Empty(problems);
     }
 
@@ -110,10 +112,12 @@ public sealed class TextFitTests
     private static void Check(PlayerDriver game, string screen, List<string> problems)
     {
         var screenSize = game.Engine.ScreenSize;
-        var controls = game.All<UiButton>().FindAll(button => button.IsActiveAndEnabled && button.Object.ActiveInHierarchy);
+        // What a modal's shade or an open panel hides can be neither read nor touched.
+        var controls = game.All<UiButton>().FindAll(button => button.IsActiveAndEnabled && button.Object.ActiveInHierarchy && !CoveredWidgets.Hides(game.Engine, button));
+        var hidden = CoveredWidgets.Find(game.Engine, label => Whole(DrawnRect(label.Object.GetComponent<UiRect>()!, label.Layout, label.Align)));
         foreach (var label in game.All<UiText>())
         {
-            if (!label.Enabled || !label.Object.ActiveInHierarchy || string.IsNullOrEmpty(label.Text))
+            if (!label.Enabled || !label.Object.ActiveInHierarchy || string.IsNullOrEmpty(label.Text) || hidden.Contains(label))
             {
                 continue;
             }
@@ -166,6 +170,9 @@ public sealed class TextFitTests
         var top = y + (height - textHeight) / 2f;
         return (left, top, left + textWidth, top + textHeight);
     }
+
+    private static (int Left, int Top, int Right, int Bottom) Whole((float Left, float Top, float Right, float Bottom) rect) =>
+        ((int)MathF.Floor(rect.Left), (int)MathF.Floor(rect.Top), (int)MathF.Ceiling(rect.Right), (int)MathF.Ceiling(rect.Bottom));
 
     private static bool IsWithin(SceneObject node, SceneObject ancestor)
     {

@@ -48,6 +48,27 @@ public sealed class WalletTests
         }
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 2, 5, int.MaxValue)]
+    [InlineData(int.MinValue + 2, -5, int.MinValue)]
+    [InlineData(10, -4, 6)]
+    public void AWalletAtTheEdgeOfItsRangeStopsThereRatherThanWrapping(int start, int change, int expected)
+    {
+        var store = SaveStore.InMemory();
+        var scene = new FlowScene();
+        FlowHost.Start(scene, store);
+        var economy = scene.Economy;
+        economy.countGems = start;
+        economy.countMoney = start;
+
+        economy.ChangeCountGems(change);
+        economy.ChangeCountMoney(change);
+
+        Assert.Equal(expected, economy.countGems);
+        Assert.Equal(expected, store.Get(StoreKeys.Gems, 0));
+        Assert.Equal(expected, economy.countMoney);
+    }
+
     [Fact]
     public void PricesGrowByHalfTruncatedAfterEachPurchase()
     {

@@ -68,6 +68,21 @@ public sealed class SkinShopTests
         Assert.Equal(0, shop.Store.Get(StoreKeys.Gems));
     }
 
+    [Fact]
+    public void AnOwnedSkinIsNotSoldAgain()
+    {
+        var shop = new ShopHost(ShopHost.StoreWith(("Skin Progress 1", 100), ("Gems", 700)), PricedAt(300));
+        shop.TapControls(1);
+        Assert.Equal(400, GameEconomy.Instance!.countGems);
+
+        // A buy that reaches an owned skin (a stale button, a second press in the same frame) pays nothing.
+        shop.Shop.Buy(1);
+        shop.Host.StepFrames(1);
+
+        Assert.Equal(400, GameEconomy.Instance!.countGems);
+        Assert.Equal(400, shop.Store.Get(StoreKeys.Gems));
+    }
+
     [Theory]
     [InlineData(100, 250)]
     [InlineData(55, 5000)]

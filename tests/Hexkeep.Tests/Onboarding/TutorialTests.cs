@@ -94,6 +94,34 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void BattlePressedHalfWayThroughTheMenuLessonEndsItAndItsTapsGiveNothingInTheBattle()
+    {
+        var lesson = new LessonHost();
+        var host = lesson.Host;
+        var player = new PlayerDriver(host);
+        host.StepFrames(2);
+        host.Tap(lesson.PanelCentre);
+        Assert.True(lesson.Shown(1));
+
+        player.TapButton("Start Battle");
+        host.StepFrames(2);
+        Assert.False(lesson.Tutorial.showing);
+        Assert.All(lesson.Tutorial.stages, stage => Assert.False(stage.stage!.ActiveSelf));
+        Assert.Null(lesson.At(2));
+
+        // A tap in the battle is no lesson tap: no free barracks, no stage.
+        Assert.True(host.StepUntil(() => GameManager_.Instance!.startBattle, 200));
+        host.Tap(lesson.PanelCentre);
+        host.StepFrames(2);
+        Assert.Null(lesson.At(2));
+        Assert.Single(Buildings.Instance!.buildings);
+
+        // The castle's lesson still comes with the first charge.
+        player.WaitForTheCannon();
+        Assert.True(lesson.Shown(GameDataLoader.Shipped.Castle.TutorialStage));
+    }
+
+    [Fact]
     public void AReleaseFiresOnlyTheActionsOfTheStageDuringWhichThePressBegan()
     {
         var lesson = new LessonHost();

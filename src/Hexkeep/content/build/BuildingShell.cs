@@ -13,8 +13,8 @@ internal sealed class BuildingShell
 {
     public const string BuildingTag = "Building";
 
-    /// <summary>Where the level badge sits from the model: at the cell's top, near its edge toward the camera.</summary>
-    private static readonly Vector3 BadgeFromModel = new(0f, -0.6f, -0.5f);
+    /// <summary>Where the level badge sits from the model: at the cell's top, toward the camera and to the left (clear of the cannon's gauge in front of the castle).</summary>
+    private static readonly Vector3 BadgeFromModel = new(-0.55f, -0.6f, -0.4f);
 
     private static readonly Rgba BadgeFace = Rgba.FromHex("#1B1F2E");
 

@@ -33,7 +33,8 @@ internal static class ResultPanels
         WidgetKit.Image(engine, panel, "Card", 0f, 0f, 440f, 440f, new Rgba(0.12f, 0.14f, 0.24f, 0.95f), roundness: 0.12f);
         WidgetKit.Image(engine, panel, "Emblem Left", -150f, -172f, 44f, 44f, titleColor, emblem);
         WidgetKit.Image(engine, panel, "Emblem Right", 150f, -172f, 44f, 44f, titleColor, emblem);
-        WidgetKit.Label(kit, panel, titleKey, 0f, -172f, 250f, 56f, 40f, titleColor);
+        // The title is a lighter tint of the emblems' colour: the loss's red is too dark to read on the panel.
+        WidgetKit.Label(kit, panel, titleKey, 0f, -172f, 250f, 56f, 40f, Shade.Mix(titleColor, Palette.White, 0.3f));
         WidgetKit.Label(kit, panel, LabelKeys.Reward, 0f, 52f, 300f, 30f, 20f, new Rgba(1f, 1f, 1f, 0.85f));
         var rewardRow = WidgetKit.Group(engine, panel, "Reward", 0f, 96f);
         WidgetKit.Image(engine, rewardRow, "Gem", -40f, 0f, 44f, 44f, WalletWidgets.GemColor, SpriteNames.Gem);

@@ -97,21 +97,20 @@ public static class GameSounds
 
     // Every clip peaks at the same level, so the volumes set the balance (judged by short-term
     // loudness): music sits 5–14 dB under the effects, the effects heard dozens of times a wave
-    // (arrows, hits, coins) are kept light, and the rare big moments are the loudest.
+    // (arrows, coins) are kept light, hits and blasts stand out of the battle music (measured from
+    // a recording in CI), and the rare big moments are the loudest.
     internal static float Volume(Sound.SoundName name) => name switch
     {
         Sound.SoundName.Lobby => 0.45f,
-        Sound.SoundName.Battle => 0.5f,
+        Sound.SoundName.Battle => 0.4f,
         Sound.SoundName.Arrow => 0.45f,
         Sound.SoundName.Money => 0.5f,
-        Sound.SoundName.HitEnemy => 0.7f,
         Sound.SoundName.HitRooster => 0.55f,
-        Sound.SoundName.DamageBuild => 0.6f,
         Sound.SoundName.Buy => 0.55f,
         Sound.SoundName.Boost => 0.65f,
         Sound.SoundName.DieRooster => 0.6f,
         Sound.SoundName.MoveBuild or Sound.SoundName.Cube or Sound.SoundName.GetGems => 0.75f,
-        Sound.SoundName.Boom or Sound.SoundName.DestroyBuild or Sound.SoundName.Bear or Sound.SoundName.Bleeding => 1f,
+        Sound.SoundName.HitEnemy or Sound.SoundName.DamageBuild or Sound.SoundName.Boom or Sound.SoundName.DestroyBuild or Sound.SoundName.Bear or Sound.SoundName.Bleeding => 1f,
         _ => 0.85f,
     };
 }

@@ -7,6 +7,9 @@ internal static class WalletWidgets
 {
     public static readonly Rgba GemColor = Rgba.FromHex("#6FE3F0");
 
+    // Denser than the other plates: the trees at the top left showed through as dark blobs by the count.
+    private static readonly Rgba BackColor = new(0.1f, 0.12f, 0.2f, 0.92f);
+
     public static void Build(SceneKit kit, SceneObject hud, HudParts parts)
     {
         var gems = Wallet(kit, hud, "Gem Wallet", SpriteNames.Gem, GemColor);
@@ -28,7 +31,7 @@ internal static class WalletWidgets
     {
         var engine = kit.Engine;
         var root = WidgetKit.Group(engine, hud, name, 98f, 50f);
-        WidgetKit.Image(engine, root, "Back", 0f, 0f, 160f, 54f, WidgetKit.PanelColor, roundness: 0.5f);
+        WidgetKit.Image(engine, root, "Back", 0f, 0f, 160f, 54f, BackColor, roundness: 0.5f);
         var icon = WidgetKit.Image(engine, root, "Icon", -56f, 0f, 46f, 46f, color, sprite).Object;
         var count = WidgetKit.Text(engine, root, "Count", 20f, 0f, 104f, 44f, "0", 28f, WidgetKit.TextColor);
         var iconBubble = WidgetKit.Animate(icon, kit.WalletController, new PosePart(icon, AnimatorControllers.Bubble, PoseMotion.Pop, 0.35f));

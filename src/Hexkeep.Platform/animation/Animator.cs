@@ -17,7 +17,8 @@ public sealed class Animator : Component
     // Only parameters that were set live here; the rest read the controller's defaults.
     private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private readonly List<Component> receivers = [];
+    // PERF: sized up front, so the first animation event of a unit allocates nothing mid-battle.
+    private readonly List<Component> receivers = new(4);
     private int receiversVersion = -1;
     private AnimatorController? controller;
     private AnimState? state;

@@ -19,7 +19,8 @@ public sealed class Enemy : Unit
     public float findBuildingDistance = 3f;
     public Building? targetBuilding;
     public Friend? targetFriend;
-    public List<Friend> stalkers = [];
+    // PERF: room for the usual few from the start, so the first fighter to pick it allocates nothing mid-battle.
+    public List<Friend> stalkers = new(4);
     public SceneObject? freezeEffect;
     public bool isFrozen;
     public float powerBleeding;

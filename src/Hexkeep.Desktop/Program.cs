@@ -7,7 +7,11 @@ namespace Hexkeep.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        StartupJitProfile.Start();
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>The whole program with its streams given, so a run can be checked from the outside.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -15,6 +19,7 @@ public static class Program
         // The built-in data loads on another core while the command line is read; a refusal
         // still surfaces below, before any window opens, because the load keeps its outcome.
         _ = Task.Run(() => GameDataLoader.Shipped);
+        _ = Task.Run(() => GameDataLoader.ShippedHash);
         var parsed = CommandLineParser.Parse(args, SaveStore.DefaultPath(), output, error);
         if (parsed.Options is not { } options)
         {

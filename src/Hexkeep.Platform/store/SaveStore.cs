@@ -89,10 +89,7 @@ public sealed class SaveStore
     /// <summary>The default path for given environment values; a relative XDG_DATA_HOME is ignored, as the XDG rules say.</summary>
     internal static string DefaultPath(string? xdgDataHome, string home)
     {
-        var dataHome = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome)
-            ? xdgDataHome
-            : Path.Combine(home, ".local", "share");
-        return Path.Combine(dataHome, "hexkeep", "progress.json");
+        return Path.Combine(XdgBaseDirectory.Resolve(xdgDataHome, home, Path.Combine(".local", "share")), "hexkeep", "progress.json");
     }
 
     public int Get(string key, int defaultValue = 0) => values.TryGetValue(key, out var value) ? value : defaultValue;

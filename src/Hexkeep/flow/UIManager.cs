@@ -47,6 +47,9 @@ public sealed class UIManager : Manager<UIManager>
     public UiImage? fillImage;
     public UiImage? backImage;
     public UiText? textProgress;
+
+    /// <summary>Shown instead of the percentage once the bar is full.</summary>
+    public SceneObject? textUnlocked;
     public int progress;
     public float nowProgress;
     public bool startAnimProgress;
@@ -264,6 +267,7 @@ public sealed class UIManager : Manager<UIManager>
         if (shown >= 100)
         {
             textProgress?.Object.SetActive(false);
+            textUnlocked?.SetActive(true);
             if (fillImage != null)
             {
                 fillImage.FillAmount = 1f;

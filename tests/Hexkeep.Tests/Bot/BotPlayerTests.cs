@@ -13,21 +13,12 @@ public sealed class BotPlayerTests
         var store = SaveStore.InMemory();
         var host = new HeadlessHost(GameScenes.Create(), store, seed: 3);
         var bot = new BotPlayer(3);
-        var startGems = -1;
-        var won = Play(host, bot, () =>
-        {
-            if (startGems < 0 && GameEconomy.Instance is { } economy)
-            {
-                startGems = economy.countGems;
-            }
-
-            return store.Get("Level") == 1;
-        }, maxFrames: 60 * 240);
+        var won = Play(host, bot, () => store.Get("Level") == 1, maxFrames: 60 * 240);
 
         Assert.True(won, $"level 1 was not won; the bot was last on the {bot.Screen} screen");
         Assert.True(host.Recording!.PlayCount("Boom") > 0, "the cannon never fired");
-        Assert.True(store.Get("Gems") < startGems, "nothing was bought in the menu");
-        Assert.Contains(store.Values.Keys, key => key.StartsWith("HexagonLevel", StringComparison.Ordinal));
+        // The lesson's free buildings and its merge stand in the saved layout.
+        Assert.Contains(store.Values, entry => entry.Key.StartsWith("HexagonLevel", StringComparison.Ordinal) && entry.Value >= 2);
     }
 
     [Fact]

@@ -36,4 +36,28 @@ public sealed class SkinProgressDisplayTests
         Assert.Equal(shown, ui.textProgress!.Object.ActiveInHierarchy);
         Assert.Equal(shown, ui.backImage!.Object.ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(70, true)]
+    public void AFullBarSaysTheHeroIsUnlockedWhereThePercentageWas(int stored, bool unlocked)
+    {
+        var store = Onboarded.Store();
+        store.Set(StoreKeys.OpeningSkin, 1);
+        store.Set(StoreKeys.SkinProgress(1), stored);
+        var host = new HeadlessHost(new GameScene(), store, seed: 9);
+        var player = new PlayerDriver(host);
+        host.StepFrames(5);
+        player.TapButton("Start Battle");
+        Assert.True(host.StepUntil(() => GameManager_.Instance!.startBattle, 600));
+        GameManager_.Instance!.WinGame();
+        host.StepSeconds(6f);
+
+        var ui = UIManager.Instance!;
+        Assert.True(ui.winPanel!.ActiveInHierarchy);
+        Assert.Equal(unlocked, store.Get(StoreKeys.SkinProgress(1)) >= 100);
+        Assert.Equal(unlocked, ui.textUnlocked!.ActiveInHierarchy);
+        Assert.Equal(!unlocked, ui.textProgress!.Object.ActiveInHierarchy);
+        Assert.Equal(unlocked ? "Unlocked!" : "34%", unlocked ? ui.textUnlocked.GetComponent<UiText>()!.Text : ui.textProgress.Text);
+    }
 }

@@ -70,6 +70,7 @@ internal static class Managers
             fillImage = hud.FillImage,
             backImage = hud.BackImage,
             textProgress = hud.TextProgress,
+            textUnlocked = hud.TextUnlocked,
             speedAnim = kit.Data.Flow.SpeedAnim,
         };
     }

@@ -16,6 +16,7 @@ public static class LabelKeys
     public const string Continue = "continue";
     public const string Retry = "retry";
     public const string NewHero = "newHero";
+    public const string HeroUnlocked = "heroUnlocked";
     public const string OpenCell = "openCell";
     public const string MergeHint = "mergeHint";
     public const string AimHint = "aimHint";
@@ -33,6 +34,6 @@ public static class LabelKeys
     public static readonly IReadOnlyList<string> All =
     [
         Battle, Barracks, Tower, Level, Wave, WaveCleared, ChoosePlace, Victory, Defeat, Reward, Continue, Retry,
-        NewHero, OpenCell, MergeHint, AimHint, Music, Sounds, Vibration, Paused, Resume, Restart, BonusBreak, Spin, Inventory, BonusResume,
+        NewHero, HeroUnlocked, OpenCell, MergeHint, AimHint, Music, Sounds, Vibration, Paused, Resume, Restart, BonusBreak, Spin, Inventory, BonusResume,
     ];
 }

@@ -58,6 +58,8 @@ internal sealed class HudParts
 
     public UiText TextProgress { get; set; } = null!;
 
+    public SceneObject TextUnlocked { get; set; } = null!;
+
     public UiText TextCountMoney { get; set; } = null!;
 
     public Animator AnimTextCountMoney { get; set; } = null!;

@@ -87,6 +87,10 @@ internal static class ResultPanels
         parts.BackImage = back;
         parts.FillImage = fill;
         parts.TextProgress = WidgetKit.Text(engine, back.Object, "Percent", 0f, 70f, 120f, 30f, "0%", 24f, WidgetKit.TextColor);
+
+        // Where the percentage was, once the bar is full: the player is told the hero is theirs to buy.
+        parts.TextUnlocked = WidgetKit.Label(kit, back.Object, LabelKeys.HeroUnlocked, 0f, 62f, 200f, 28f, 20f, WidgetKit.GoldText).Object;
+        parts.TextUnlocked.SetActive(false);
         parts.SkinProgressEnd = progress;
         progress.SetActive(false);
     }

@@ -168,15 +168,7 @@ internal static unsafe class ContrastCheck
     {
         var (x, y, width, height) = rect.ScreenRect;
         var scale = MathF.Abs(width / rect.Size.X);
-        var textWidth = layout.Width * scale;
-        var textHeight = layout.Height * scale;
-        var left = align switch
-        {
-            TextAlign.Left => x,
-            TextAlign.Right => x + width - textWidth,
-            _ => x + (width - textWidth) / 2f,
-        };
-        var top = y + (height - textHeight) / 2f;
+        var (left, top, textWidth, textHeight) = layout.PlacedIn(x, y, width, height, scale, align);
         // Glyphs reach a little past the em box (descenders, accents).
         var margin = layout.FontSize * scale * 0.25f;
         return ((int)(left - margin), (int)(top - margin), (int)MathF.Ceiling(left + textWidth + margin), (int)MathF.Ceiling(top + textHeight + margin));

@@ -54,12 +54,7 @@ internal sealed unsafe class TextPainter : IDisposable
             if (Encode(layout.Lines[i]) > 0)
             {
                 var lineWidth = layout.Widths[i] * scale;
-                var left = align switch
-                {
-                    TextAlign.Left => x,
-                    TextAlign.Right => x + width - lineWidth,
-                    _ => x + (width - lineWidth) / 2f,
-                };
+                var left = TextLayout.AlignedLeft(align, x, width, lineWidth);
                 DrawEncoded(new Vector2(left, top), size, color, outline);
             }
 

@@ -137,17 +137,9 @@ internal sealed class WidgetRenderer : IDisposable
     {
         var layout = label.Layout;
         var size = layout.FontSize * scale;
-        var textWidth = layout.Width * scale;
-        var textHeight = layout.Height * scale;
+        var (left, top, textWidth, textHeight) = layout.PlacedIn(x, y, width, height, scale, label.Align);
         var padX = size * 0.45f;
         var padY = size * 0.2f;
-        var left = label.Align switch
-        {
-            TextAlign.Left => x,
-            TextAlign.Right => x + width - textWidth,
-            _ => x + (width - textWidth) / 2f,
-        };
-        var top = y + (height - textHeight) / 2f;
         var plateHeight = textHeight + padY * 2f;
         quads.Add(left - padX, top - padY, textWidth + padX * 2f, plateHeight, MathF.Min(plateHeight / 2f, size * 0.6f), NoClip, RaylibColors.From(plate));
     }

@@ -158,16 +158,7 @@ public sealed class TextFitTests
     private static (float Left, float Top, float Right, float Bottom) DrawnRect(UiRect rect, TextLayout layout, TextAlign align)
     {
         var (x, y, width, height) = rect.ScreenRect;
-        var scale = width / rect.Size.X;
-        var textWidth = layout.Width * scale;
-        var textHeight = layout.Height * scale;
-        var left = align switch
-        {
-            TextAlign.Left => x,
-            TextAlign.Right => x + width - textWidth,
-            _ => x + (width - textWidth) / 2f,
-        };
-        var top = y + (height - textHeight) / 2f;
+        var (left, top, textWidth, textHeight) = layout.PlacedIn(x, y, width, height, width / rect.Size.X, align);
         return (left, top, left + textWidth, top + textHeight);
     }
 

@@ -20,7 +20,7 @@ public static class MathUtil
     }
 
     /// <summary>Rotation whose forward (+z) looks along the direction, keeping +y as close to up as possible.</summary>
-    public static Quaternion LookRotation(Vector3 direction, Vector3 up)
+    public static Quaternion Facing(Vector3 direction, Vector3 up)
     {
         var forward = SafeNormalize(direction);
         if (forward == Vector3.Zero)
@@ -45,7 +45,7 @@ public static class MathUtil
     }
 
     /// <summary>A turn of the given degrees about the axis.</summary>
-    public static Quaternion AngleAxis(float degrees, Vector3 axis) => Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
+    public static Quaternion TurnDegrees(float degrees, Vector3 axis) => Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
 
     /// <summary>Unsigned angle between two vectors in degrees.</summary>
     public static float Angle(Vector3 from, Vector3 to)

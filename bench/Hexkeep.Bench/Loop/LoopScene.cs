@@ -41,7 +41,7 @@ internal sealed class LoopScene : IScene
                 var cell = engine.CreateObject($"Cell {row}-{column}", field);
                 cell.Tag = "Hexagon";
                 cell.LocalPosition = new Vector3(MinX + 0.8f + column * 1.7f, 0.1f, 1f + row * 2f);
-                cell.LocalRotation = MathUtil.AngleAxis(row * 7f, MathUtil.WorldUp);
+                cell.LocalRotation = MathUtil.TurnDegrees(row * 7f, MathUtil.WorldUp);
                 cell.LocalScale = new Vector3(1.5f, 0.2f, 1.5f);
                 cell.AddComponent<BoxCollider>();
             }

@@ -110,6 +110,6 @@ public sealed class NavigationSystem
             yaw = current + Math.Clamp(difference, -limit, limit);
         }
 
-        target.Rotation = MathUtil.LookRotation(new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)), MathUtil.WorldUp);
+        target.Rotation = MathUtil.Facing(new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)), MathUtil.WorldUp);
     }
 }

@@ -198,7 +198,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Turns the object so its forward axis points at the target, with world up as up.</summary>
-    public void LookAt(Vector3 target) => Rotation = MathUtil.LookRotation(target - Position, MathUtil.WorldUp);
+    public void LookAt(Vector3 target) => Rotation = MathUtil.Facing(target - Position, MathUtil.WorldUp);
 
     public void SetActive(bool value)
     {

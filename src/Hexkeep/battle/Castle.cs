@@ -173,7 +173,7 @@ public sealed class Castle : Manager<Castle>
         var muzzle = startShot.Position;
         if (cannon != null && startShot.Parent == cannon)
         {
-            var barrel = MathUtil.LookRotation(lifted, MathUtil.WorldUp);
+            var barrel = MathUtil.Facing(lifted, MathUtil.WorldUp);
             muzzle = cannon.Position + Vector3.Transform(startShot.LocalPosition * cannon.LossyScale, barrel);
         }
 
@@ -379,7 +379,7 @@ public sealed class Castle : Manager<Castle>
         var forward = lifted;
         if (cannon != null)
         {
-            var wanted = MathUtil.LookRotation(lifted, MathUtil.WorldUp);
+            var wanted = MathUtil.Facing(lifted, MathUtil.WorldUp);
             cannon.Rotation = Quaternion.Slerp(cannon.Rotation, wanted, BarrelFollow);
             forward = cannon.Forward;
         }

@@ -35,7 +35,7 @@ public sealed class RewardEffect : Component
             var angle = i * MathF.PI * 2f / countReward;
             var position = new Vector3(center.X + MathF.Cos(angle) * radiusX, center.Y + MathF.Sin(angle) * radiusY, center.Z);
             var roll = random.Range(-offsetRotation, offsetRotation);
-            var sprite = rewardSprite.Clone(Engine, position, MathUtil.AngleAxis(roll, Vector3.UnitZ), Object);
+            var sprite = rewardSprite.Clone(Engine, position, MathUtil.TurnDegrees(roll, Vector3.UnitZ), Object);
 
             // The remainder goes one gem each to the first sprites.
             var money = sprite.GetComponent<MoneySprite>();

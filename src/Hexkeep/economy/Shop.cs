@@ -159,7 +159,7 @@ public sealed class Shop : Manager<Shop>
         {
             var width = MathF.Max(1f, Engine.ScreenSize.X);
             var yaw = startPodiumY + speedRotate * (startTapX - Engine.Pointer.Position.X) / MathF.Sqrt(width);
-            podium.LocalRotation = MathUtil.AngleAxis(yaw, MathUtil.WorldUp);
+            podium.LocalRotation = MathUtil.TurnDegrees(yaw, MathUtil.WorldUp);
         }
 
         // A release anywhere ends the drag, also one outside the podium or the window.
@@ -173,7 +173,7 @@ public sealed class Shop : Manager<Shop>
     {
         if (!tap && podium != null)
         {
-            podium.LocalRotation *= MathUtil.AngleAxis(speedAutoRotate, Vector3.UnitY);
+            podium.LocalRotation *= MathUtil.TurnDegrees(speedAutoRotate, Vector3.UnitY);
         }
     }
 

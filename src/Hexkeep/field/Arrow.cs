@@ -80,7 +80,7 @@ public sealed class Arrow : Component, IPoolable
         var direction = (lastPosTarget - position) + MathUtil.WorldUp * (lift * (startDistance * 0.5f));
         if (visual != null)
         {
-            visual.Rotation = MathUtil.LookRotation(direction, MathUtil.WorldUp);
+            visual.Rotation = MathUtil.Facing(direction, MathUtil.WorldUp);
             visual.SetActive(true);
         }
 

@@ -21,12 +21,12 @@ internal static class ColliderKit
             case "box":
                 return target.AddComponent<BoxCollider>();
             case "box45":
-                target.Rotation = MathUtil.AngleAxis(45f, MathUtil.WorldUp);
+                target.Rotation = MathUtil.TurnDegrees(45f, MathUtil.WorldUp);
                 return target.AddComponent<BoxCollider>();
             case "capsule":
                 return target.AddComponent<CapsuleCollider>();
             case "capsuleFlat":
-                target.Rotation = MathUtil.AngleAxis(90f, Vector3.UnitZ);
+                target.Rotation = MathUtil.TurnDegrees(90f, Vector3.UnitZ);
                 return target.AddComponent<CapsuleCollider>();
             case "ground":
                 return target.AddComponent<GroundCollider>();

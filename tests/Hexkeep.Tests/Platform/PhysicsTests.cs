@@ -184,7 +184,7 @@ public sealed class PhysicsTests
                 parent.LocalScale = new Vector3(2f);
                 break;
             case "turn parent":
-                parent.Rotation = MathUtil.AngleAxis(180f, MathUtil.WorldUp);
+                parent.Rotation = MathUtil.TurnDegrees(180f, MathUtil.WorldUp);
                 break;
             case "resize collider":
                 box.Size = new Vector3(1f, 1f, 3f);

@@ -11,7 +11,7 @@ public sealed class WorldPlacementTests
 {
     private const float Tolerance = 1e-5f;
 
-    private static readonly Quaternion QuarterTurnY = MathUtil.AngleAxis(90f, MathUtil.WorldUp);
+    private static readonly Quaternion QuarterTurnY = MathUtil.TurnDegrees(90f, MathUtil.WorldUp);
 
     [Theory]
     [InlineData("position", 6f, 0f, 0f)]

@@ -89,7 +89,7 @@ internal static class CastleBuilder
         root.LocalScale = new Vector3(ModelScale, ModelScale, ModelScale);
         Walls(kit, root);
         Cannon(kit, root, kit.Data.Castle.MultiplierUp);
-        HeroModels.Build(kit, root, "Hero", hero, new Vector3(-0.68f, KeepTop + 0.1f, -0.55f), MathUtil.AngleAxis(15f, MathUtil.WorldUp));
+        HeroModels.Build(kit, root, "Hero", hero, new Vector3(-0.68f, KeepTop + 0.1f, -0.55f), MathUtil.TurnDegrees(15f, MathUtil.WorldUp));
         return root;
     }
 
@@ -153,7 +153,7 @@ internal static class CastleBuilder
         var cannon = ModelKit.Group(engine, root, "Cannon", new Vector3(0f, KeepTop + 0.45f, 0.05f));
 
         // At rest the barrel already points along the lift of a straight pull, so the first shot is true.
-        cannon.Rotation = MathUtil.LookRotation(new Vector3(0f, multiplierUp, 1f), MathUtil.WorldUp);
+        cannon.Rotation = MathUtil.Facing(new Vector3(0f, multiplierUp, 1f), MathUtil.WorldUp);
         ModelKit.Part(engine, cannon, "Breech", ShapeKind.Sphere, iron, new Vector3(0f, 0f, -0.1f), new Vector3(0.44f, 0.44f, 0.44f));
         ModelKit.Part(engine, cannon, "Barrel", ShapeKind.Cylinder, iron, new Vector3(0f, 0f, 0.4f), new Vector3(0.34f, 1.05f, 0.34f), ModelKit.AlongZ);
         ModelKit.Part(engine, cannon, "Muzzle Ring", ShapeKind.Cylinder, palette.Lit(Palette.IronLight), new Vector3(0f, 0f, 0.9f), new Vector3(0.44f, 0.14f, 0.44f), ModelKit.AlongZ);
@@ -168,7 +168,7 @@ internal static class CastleBuilder
         var heroes = new List<SceneObject>();
         for (var i = 0; i < kit.Data.Skins.Count; i++)
         {
-            var hero = HeroModels.Build(kit, root, "Hero " + kit.Data.Skins[i].Name, i, new Vector3(-0.68f, KeepTop + 0.1f, -0.55f), MathUtil.AngleAxis(15f, MathUtil.WorldUp));
+            var hero = HeroModels.Build(kit, root, "Hero " + kit.Data.Skins[i].Name, i, new Vector3(-0.68f, KeepTop + 0.1f, -0.55f), MathUtil.TurnDegrees(15f, MathUtil.WorldUp));
             hero.SetActive(false);
             heroes.Add(hero);
         }

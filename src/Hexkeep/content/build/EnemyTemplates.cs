@@ -34,7 +34,7 @@ internal static class EnemyTemplates
         root.Layer = Layers.Units;
 
         // They come down the field toward the castle.
-        root.LocalRotation = MathUtil.AngleAxis(180f, MathUtil.WorldUp);
+        root.LocalRotation = MathUtil.TurnDegrees(180f, MathUtil.WorldUp);
         var height = 1.7f * kind.Scale * (kind.Model == EnemyModels.Orc ? 1.15f : 1f);
         var agent = root.AddComponent(new NavAgent { Speed = kind.Speed, Radius = kind.Radius, AngularSpeed = 540f });
         root.AddComponent(new CapsuleCollider { Radius = kind.Radius, Height = height, Center = new Vector3(0f, height / 2f, 0f) });

@@ -34,7 +34,7 @@ internal static class SkinPodium
         ModelKit.Part(engine, backdrop, "Curtain", ShapeKind.Plane, palette.Unlit(Rgba.FromHex("#1B2140")), Vector3.Zero, new Vector3(40f, 1f, 40f));
         ModelKit.Part(engine, backdrop, "Glow", ShapeKind.Cylinder, palette.Unlit(Rgba.FromHex("#2C3A70")), new Vector3(0f, 0.05f, 0f), new Vector3(6.5f, 0.02f, 6.5f));
 
-        var stand = ModelKit.Group(engine, stage, "Stand", -up * 1.2f, MathUtil.AngleAxis(LeanDegrees, Vector3.UnitX));
+        var stand = ModelKit.Group(engine, stage, "Stand", -up * 1.2f, MathUtil.TurnDegrees(LeanDegrees, Vector3.UnitX));
         podium = ModelKit.Group(engine, stand, "Podium", Vector3.Zero);
         ModelKit.Part(engine, podium, "Base", ShapeKind.Cylinder, palette.Lit(Palette.StoneDark), new Vector3(0f, -0.12f, 0f), new Vector3(2.1f, 0.24f, 2.1f));
         ModelKit.Part(engine, podium, "Top", ShapeKind.Cylinder, palette.Lit(Palette.StoneLight), new Vector3(0f, 0.04f, 0f), new Vector3(1.85f, 0.1f, 1.85f));
@@ -48,7 +48,7 @@ internal static class SkinPodium
         previews = [];
         for (var i = 0; i < kit.Data.Skins.Count; i++)
         {
-            var hero = HeroModels.Build(kit, podium, "Preview " + kit.Data.Skins[i].Name, i, new Vector3(0f, 0.09f, 0f), MathUtil.AngleAxis(180f, MathUtil.WorldUp));
+            var hero = HeroModels.Build(kit, podium, "Preview " + kit.Data.Skins[i].Name, i, new Vector3(0f, 0.09f, 0f), MathUtil.TurnDegrees(180f, MathUtil.WorldUp));
             hero.LocalScale = new Vector3(HeroScale);
             hero.SetActive(false);
             previews.Add(hero);

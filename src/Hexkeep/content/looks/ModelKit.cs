@@ -27,13 +27,13 @@ internal static class ModelKit
 
     /// <summary>Degrees: rolled about z, then pitched about x, then turned about y.</summary>
     public static Quaternion Euler(float x, float y, float z) =>
-        MathUtil.AngleAxis(y, MathUtil.WorldUp) * MathUtil.AngleAxis(x, Vector3.UnitX) * MathUtil.AngleAxis(z, Vector3.UnitZ);
+        MathUtil.TurnDegrees(y, MathUtil.WorldUp) * MathUtil.TurnDegrees(x, Vector3.UnitX) * MathUtil.TurnDegrees(z, Vector3.UnitZ);
 
     /// <summary>A cylinder lying along the parent's z axis (a barrel, a log, a spear).</summary>
-    public static Quaternion AlongZ => MathUtil.AngleAxis(90f, Vector3.UnitX);
+    public static Quaternion AlongZ => MathUtil.TurnDegrees(90f, Vector3.UnitX);
 
     /// <summary>A cylinder lying along the parent's x axis.</summary>
-    public static Quaternion AlongX => MathUtil.AngleAxis(90f, Vector3.UnitZ);
+    public static Quaternion AlongX => MathUtil.TurnDegrees(90f, Vector3.UnitZ);
 
     /// <summary>Merlons along the top of a wall segment from a to b.</summary>
     public static void Battlements(Engine engine, SceneObject parent, Material material, Vector3 from, Vector3 to, int count, float size)
@@ -52,7 +52,7 @@ internal static class ModelKit
         {
             var angle = MathF.Tau * i / count;
             var position = centre + new Vector3(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius);
-            Part(engine, parent, "Merlon", ShapeKind.Box, material, position, new Vector3(size, size, size), MathUtil.AngleAxis(angle * 180f / MathF.PI, MathUtil.WorldUp));
+            Part(engine, parent, "Merlon", ShapeKind.Box, material, position, new Vector3(size, size, size), MathUtil.TurnDegrees(angle * 180f / MathF.PI, MathUtil.WorldUp));
         }
     }
 

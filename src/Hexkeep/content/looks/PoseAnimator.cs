@@ -201,10 +201,10 @@ public sealed class PoseAnimator : Component
                 pose.Position += part.Axis * (part.Amount * cycle);
                 break;
             case PoseMotion.Swing:
-                pose.Rotation *= MathUtil.AngleAxis(part.Amount * cycle, part.Axis);
+                pose.Rotation *= MathUtil.TurnDegrees(part.Amount * cycle, part.Axis);
                 break;
             case PoseMotion.Strike:
-                pose.Rotation *= MathUtil.AngleAxis(part.Amount * StrikeCurve(loop, part.Phase), part.Axis);
+                pose.Rotation *= MathUtil.TurnDegrees(part.Amount * StrikeCurve(loop, part.Phase), part.Axis);
                 break;
             case PoseMotion.Pulse:
                 Scale(part, ref pose, 1f + part.Amount * (0.5f + 0.5f * cycle));
@@ -220,7 +220,7 @@ public sealed class PoseAnimator : Component
                 Scale(part, ref pose, 1f + part.Amount * once);
                 break;
             case PoseMotion.Spin:
-                pose.Rotation *= MathUtil.AngleAxis(360f * part.Amount * time, part.Axis);
+                pose.Rotation *= MathUtil.TurnDegrees(360f * part.Amount * time, part.Axis);
                 break;
             case PoseMotion.Recoil:
                 pose.Position -= part.Axis * (part.Amount * MathF.Sin(MathF.PI * once));

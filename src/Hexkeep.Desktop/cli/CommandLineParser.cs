@@ -37,7 +37,13 @@ public static class CommandLineParser
             HelpName = "WxH",
             CustomParser = ParseSize,
         };
-        var bot = new Option<bool>("--bot") { Description = "The bot plays (in the window, or with --headless), deterministically for the seed." };
+        var bot = new Option<string>("--bot")
+        {
+            Description = $"The bot plays (in the window, or with --headless), deterministically for the seed, as PROFILE: {Hexkeep.Bot.BotProfile.Names} (default exact).",
+            HelpName = "PROFILE",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
+        bot.AcceptOnlyFromAmong([.. Hexkeep.Bot.BotProfile.All.Select(profile => profile.Name)]);
         var record = new Option<string>("--record") { Description = "Record the session (mouse or bot) to FILE, to replay it exactly.", HelpName = "FILE" };
         var replay = new Option<string>("--replay")
         {
@@ -116,7 +122,8 @@ public static class CommandLineParser
             ScreenshotPath = result.GetValue(screenshot),
             ScriptPath = result.GetValue(script),
             WindowSize = result.GetValue(size) ?? WindowSize.Portrait,
-            Bot = result.GetValue(bot),
+            Bot = result.GetResult(bot) != null,
+            BotProfile = Hexkeep.Bot.BotProfile.Named(result.GetValue(bot) ?? string.Empty) ?? Hexkeep.Bot.BotProfile.Exact,
             RecordPath = result.GetValue(record),
             ReplayPath = result.GetValue(replay),
             DigestEvery = result.GetValue(digestEvery),

@@ -24,6 +24,7 @@ public static class CommandLineParser
         };
         var seed = WholeNumber("--seed", "Seed of the game's random source (default: a new one per run, printed at start).", allowNegative: true);
         var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s per frame, as fast as possible." };
+        var verbose = new Option<bool>("--verbose") { Description = "In the window, print every log line to the console too (the log file in the state folder always has them)." };
         var frames = WholeNumber("--frames", $"Run N frames, then exit 0 (headless default: {CommandLineOptions.DefaultHeadlessFrames}).", allowNegative: false);
         var screenshot = new Option<string>("--screenshot") { Description = "Write a PNG of the last frame (needs --frames).", HelpName = "PATH" };
         var script = new Option<string>("--script")
@@ -70,7 +71,7 @@ public static class CommandLineParser
 
         var root = new RootCommand("Hexkeep: defend the castle at the near end of a field of hex cells.")
         {
-            save, reset, data, seed, headless, frames, screenshot, script, size, bot, record, replay, digestEvery, bench, naive, checkProjection, checkContrast, soundLog, icon, busyBattle, profileSync, trace, reportStart, meshDetail, outlineTolerance, pictureGallery,
+            save, reset, data, seed, headless, verbose, frames, screenshot, script, size, bot, record, replay, digestEvery, bench, naive, checkProjection, checkContrast, soundLog, icon, busyBattle, profileSync, trace, reportStart, meshDetail, outlineTolerance, pictureGallery,
         };
 
         // The library's own --version would print the entry assembly's version; the game has one of its own.
@@ -112,6 +113,7 @@ public static class CommandLineParser
             DataPath = result.GetValue(data),
             Seed = result.GetValue(seed),
             Headless = result.GetValue(headless),
+            Verbose = result.GetValue(verbose),
             Frames = result.GetValue(frames),
             ScreenshotPath = result.GetValue(screenshot),
             ScriptPath = result.GetValue(script),

@@ -84,7 +84,7 @@ public static class Program
             return 0;
         }
 
-        if (!options.Headless && !DisplayCheck.HasDisplay())
+        if (!options.Headless && !DisplayCheck.HasDisplay(AppFolders.CurrentSystem, Environment.GetEnvironmentVariable))
         {
             error.WriteLine("Hexkeep needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
             error.WriteLine("Run it in a desktop session, under xvfb-run, or with --headless.");
@@ -92,7 +92,7 @@ public static class Program
         }
 
         // Headless runs print their log as they always have (scripts read it); the window keeps a log file.
-        using var runLog = options.Headless ? RunLog.ToConsole(output) : RunLog.ForWindow(AppFolders.State(), options.Verbose, output);
+        using var runLog = options.Headless ? RunLog.ToConsole(output) : RunLog.ForWindow(AppFolders.Current().State, options.Verbose, output);
         var log = new GameLog(runLog.Write);
         var store = replay != null
             ? ProgressFile.OpenForReplay(options.SavePathGiven ? options.SavePath : null, replay.Header.Store, log, error)

@@ -1,6 +1,6 @@
 namespace Hexkeep.Platform;
 
-/// <summary>The desktop systems whose conventions decide where the game keeps its files.</summary>
+/// <summary>The desktop systems the game is built for; each keeps its files and libraries in its own places.</summary>
 public enum HostSystem
 {
     Linux,

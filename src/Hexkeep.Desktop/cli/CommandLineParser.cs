@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Hexkeep.Desktop.App;
 using Hexkeep.Platform;
 
 namespace Hexkeep.Desktop.Cli;
@@ -49,7 +50,16 @@ public static class CommandLineParser
         var naive = new Option<bool>("--naive-render") { Description = "One draw call per object (benchmark baseline).", Hidden = true };
         var checkProjection = new Option<bool>("--check-projection") { Description = "Check that drawn points land where the camera projects them.", Hidden = true };
         var checkContrast = new Option<string>("--check-contrast") { Description = "Measure every label's contrast on every level's menu and battle; pictures go to DIR.", HelpName = "DIR", Hidden = true };
-        var icon = new Option<string>("--write-icon") { Description = "Write the game's 256x256 icon as a PNG to PATH and exit.", HelpName = "PATH", Hidden = true };
+        var icon = new Option<string>("--write-icon") { Description = "Write the game's icon (256x256 unless --icon-size) as a PNG to PATH and exit.", HelpName = "PATH", Hidden = true };
+        var iconSize = WholeNumber("--icon-size", $"Pixels a side of the icon --write-icon draws ({GameIcon.MinSize} to {GameIcon.MaxSize}).", allowNegative: false);
+        iconSize.Hidden = true;
+        iconSize.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is { } size && (size < GameIcon.MinSize || size > GameIcon.MaxSize))
+            {
+                result.AddError($"--icon-size expects {GameIcon.MinSize} to {GameIcon.MaxSize} pixels, not {size}.");
+            }
+        });
         var soundLog = new Option<string>("--sound-log") { Description = "Write every sound played and stopped, with its wall-clock time, to FILE.", HelpName = "FILE", Hidden = true };
         var busyBattle = new Option<bool>("--busy-battle") { Description = "Start a crowded battle at once (benchmark load).", Hidden = true };
         var profileSync = new Option<bool>("--profile-sync") { Description = "Wait for the GPU at each timed frame section (benchmark diagnosis).", Hidden = true };
@@ -70,7 +80,7 @@ public static class CommandLineParser
 
         var root = new RootCommand("Hexkeep: defend the castle at the near end of a field of hex cells.")
         {
-            save, reset, data, seed, headless, frames, screenshot, script, size, bot, record, replay, digestEvery, bench, naive, checkProjection, checkContrast, soundLog, icon, busyBattle, profileSync, trace, reportStart, meshDetail, outlineTolerance, pictureGallery,
+            save, reset, data, seed, headless, frames, screenshot, script, size, bot, record, replay, digestEvery, bench, naive, checkProjection, checkContrast, soundLog, icon, iconSize, busyBattle, profileSync, trace, reportStart, meshDetail, outlineTolerance, pictureGallery,
         };
 
         // The library's own --version would print the entry assembly's version; the game has one of its own.
@@ -126,6 +136,7 @@ public static class CommandLineParser
             CheckContrast = result.GetValue(checkContrast),
             SoundLogPath = result.GetValue(soundLog),
             IconPath = result.GetValue(icon),
+            IconSize = result.GetValue(iconSize) ?? GameIcon.Size,
             BusyBattle = result.GetValue(busyBattle),
             ProfileSync = result.GetValue(profileSync),
             Trace = result.GetValue(trace),

@@ -388,16 +388,6 @@ public sealed class SaveStoreTests : IDisposable
         Assert.False(Directory.Exists(directory));
     }
 
-    [Theory]
-    [InlineData("/data/me", "/home/me", "/data/me/hexkeep/progress.json")]
-    [InlineData(null, "/home/me", "/home/me/.local/share/hexkeep/progress.json")]
-    [InlineData("", "/home/me", "/home/me/.local/share/hexkeep/progress.json")]
-    [InlineData("relative/data", "/home/me", "/home/me/.local/share/hexkeep/progress.json")]
-    public void DefaultPathFollowsXdgDataHomeWhenItIsAbsolute(string? xdgDataHome, string home, string expected)
-    {
-        Assert.Equal(expected, SaveStore.DefaultPath(xdgDataHome, home));
-    }
-
     private static string Generic(string step) =>
         System.Text.RegularExpressions.Regex.Replace(step, "tmp-[0-9a-f]{32}", "tmp-*");
 

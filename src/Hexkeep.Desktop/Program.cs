@@ -74,7 +74,7 @@ public static class Program
         if (options.IconPath is { } iconPath)
         {
             // The icon is drawn on the CPU: no display is needed to write it.
-            if (!GameIcon.Write(iconPath))
+            if (!GameIcon.Write(iconPath, options.IconSize))
             {
                 error.WriteLine($"Cannot write the icon '{iconPath}'.");
                 return 1;

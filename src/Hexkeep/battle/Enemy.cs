@@ -17,6 +17,9 @@ public sealed class Enemy : Unit
 
     public int reward = 10;
     public float findBuildingDistance = 3f;
+
+    /// <summary>Share of a blast's push-back this enemy stands against (0 is thrown the full way, 1 stands).</summary>
+    public float pushResistance;
     public Building? targetBuilding;
     public Friend? targetFriend;
     // PERF: room for the usual few from the start, so the first fighter to pick it allocates nothing mid-battle.

@@ -26,6 +26,14 @@ internal static class EnemyModels
         _ => -1,
     };
 
+    /// <summary>The later kinds' own call as they come on; the first three come on quietly.</summary>
+    public static Hexkeep.Game.Sound.SoundName? ReleaseSound(string model) => model switch
+    {
+        Runner => Hexkeep.Game.Sound.SoundName.RunnerCry,
+        Brute => Hexkeep.Game.Sound.SoundName.BruteStomp,
+        _ => null,
+    };
+
     public static Figure Build(SceneKit kit, SceneObject parent, EnemyKindDefinition kind)
     {
         var palette = kit.Palette;

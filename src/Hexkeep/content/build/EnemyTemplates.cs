@@ -75,6 +75,7 @@ internal static class EnemyTemplates
             reward = kind.Reward,
             findBuildingDistance = kind.FindBuildingDistance,
             pushResistance = kind.PushResistance,
+            releaseSound = EnemyModels.ReleaseSound(kind.Model),
             freezeEffect = freeze,
             bleedingEffect = bleeding,
             moneySpriteHolder = coin,

@@ -33,9 +33,42 @@ public static class SeedRunner
         return results;
     }
 
+    /// <summary>Every merge duel in its own process, as many at once as allowed.</summary>
+    public static List<DuelResult> RunDuels(IReadOnlyList<(string Kind, int Level, int Count, int Seed)> duels, int jobs)
+    {
+        var results = new List<DuelResult>();
+        var gate = new object();
+        Parallel.ForEach(duels, new ParallelOptions { MaxDegreeOfParallelism = jobs }, duel =>
+        {
+            var c = System.Globalization.CultureInfo.InvariantCulture;
+            var text = RunProcess(["--worker", "--duel", duel.Kind, duel.Level.ToString(c), duel.Count.ToString(c), "--seed", duel.Seed.ToString(c)], $"duel {duel}");
+            var result = JsonSerializer.Deserialize<DuelResult>(text, BalanceJson.Options) ?? throw new InvalidOperationException($"The duel {duel} printed no result.");
+            lock (gate)
+            {
+                results.Add(result);
+            }
+        });
+
+        results.Sort((a, b) => (a.Kind, a.Level, a.Count, a.Seed).CompareTo((b.Kind, b.Level, b.Count, b.Seed)));
+        return results;
+    }
+
     private static WorkerResult RunWorker(WorkerGame game, int loops, int lastLevel)
     {
-        var seed = game.Seed;
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        List<string> args = ["--worker", "--seed", game.Seed.ToString(c), "--loops", loops.ToString(c), "--player", game.Player.Name, "--levels", lastLevel.ToString(c)];
+        if (game.CannonOnly)
+        {
+            args.Add("--cannon-only");
+        }
+
+        var text = RunProcess(args, $"seed {game.Seed}");
+        return JsonSerializer.Deserialize<WorkerResult>(text, BalanceJson.Options)
+            ?? throw new InvalidOperationException($"The worker for seed {game.Seed} printed no result.");
+    }
+
+    private static string RunProcess(IEnumerable<string> args, string what)
+    {
         var start = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
@@ -51,18 +84,9 @@ public static class SeedRunner
             start.ArgumentList.Add(typeof(SeedRunner).Assembly.Location);
         }
 
-        start.ArgumentList.Add("--worker");
-        start.ArgumentList.Add("--seed");
-        start.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        start.ArgumentList.Add("--loops");
-        start.ArgumentList.Add(loops.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        start.ArgumentList.Add("--player");
-        start.ArgumentList.Add(game.Player.Name);
-        start.ArgumentList.Add("--levels");
-        start.ArgumentList.Add(lastLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (game.CannonOnly)
+        foreach (var arg in args)
         {
-            start.ArgumentList.Add("--cannon-only");
+            start.ArgumentList.Add(arg);
         }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The worker process did not start.");
@@ -71,10 +95,9 @@ public static class SeedRunner
         process.WaitForExit();
         if (process.ExitCode != 0)
         {
-            throw new InvalidOperationException($"The worker for seed {seed} failed ({process.ExitCode}): {errors.Result}");
+            throw new InvalidOperationException($"The worker for {what} failed ({process.ExitCode}): {errors.Result}");
         }
 
-        return JsonSerializer.Deserialize<WorkerResult>(text, BalanceJson.Options)
-            ?? throw new InvalidOperationException($"The worker for seed {seed} printed no result.");
+        return text;
     }
 }

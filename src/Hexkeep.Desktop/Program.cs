@@ -1,6 +1,7 @@
 using Hexkeep.Content;
 using Hexkeep.Desktop.App;
 using Hexkeep.Desktop.Cli;
+using Hexkeep.Desktop.Reports;
 using Hexkeep.Platform;
 
 namespace Hexkeep.Desktop;
@@ -115,7 +116,9 @@ public static class Program
             }
         }
 
-        var log = new GameLog(output.WriteLine);
+        // Headless runs print their log as they always have (scripts read it); the window keeps a log file.
+        using var runLog = options.Headless ? RunLog.ToConsole(output) : RunLog.ForWindow(AppFolders.Current().State, options.Verbose, output);
+        var log = new GameLog(runLog.Write);
         var store = replay != null
             ? ProgressFile.OpenForReplay(progressPath, replay.Header.Store, log, error)
             : ProgressFile.Open(options.SavePath, options.ResetProgress, log, error);
@@ -132,10 +135,10 @@ public static class Program
         }
 
         var size = new System.Numerics.Vector2(options.WindowSize.Width, options.WindowSize.Height);
-        using var input = FrameInput.Create(options, script, replay, recording, store, seed, dataHash, size, output);
+        using var input = FrameInput.Create(options, script, replay, recording, store, seed, dataHash, size, output, runLog.Write);
         return options.Headless
             ? HeadlessRunner.Run(options, data, input, store, seed, output)
-            : new WindowRunner(options, data, input, output, error).Run(store, seed);
+            : new WindowRunner(options, data, input, runLog, output, error).Run(store, seed);
     }
 
     private static void TellAlreadyRunning(CommandLineOptions options, string progressPath, TextWriter output, TextWriter error)

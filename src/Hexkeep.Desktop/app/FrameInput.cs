@@ -48,13 +48,13 @@ internal sealed class FrameInput : IDisposable
     public IReadOnlyList<string> Shots => script?.Shots ?? [];
 
     /// <summary>The input for a run; <paramref name="recording"/>, opened and checked at the start, receives the session when given.</summary>
-    public static FrameInput Create(CommandLineOptions options, PointerScript? pointerScript, SessionReplay? replay, TextWriter? recording, SaveStore store, int seed, string dataHash, Vector2 size, TextWriter output)
+    public static FrameInput Create(CommandLineOptions options, PointerScript? pointerScript, SessionReplay? replay, TextWriter? recording, SaveStore store, int seed, string dataHash, Vector2 size, TextWriter output, Action<string> log)
     {
         SessionRecorder? recorder = null;
         if (recording != null)
         {
             var header = new SessionHeader(GameVersion, dataHash, seed, (int)size.X, (int)size.Y, new Dictionary<string, int>(store.Values));
-            recorder = new SessionRecorder(recording, header, output.WriteLine);
+            recorder = new SessionRecorder(recording, header, log);
         }
 
         var script = pointerScript == null ? null : new ScriptPointerSource(pointerScript);

@@ -73,7 +73,7 @@ public static class Program
         if (options.IconPath is { } iconPath)
         {
             // The icon is drawn on the CPU: no display is needed to write it.
-            if (!GameIcon.Write(iconPath))
+            if (!GameIcon.Write(iconPath, options.IconSize))
             {
                 error.WriteLine($"Cannot write the icon '{iconPath}'.");
                 return 1;
@@ -83,7 +83,7 @@ public static class Program
             return 0;
         }
 
-        if (!options.Headless && !DisplayCheck.HasDisplay())
+        if (!options.Headless && !DisplayCheck.HasDisplay(AppFolders.CurrentSystem, Environment.GetEnvironmentVariable))
         {
             error.WriteLine("Hexkeep needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
             error.WriteLine("Run it in a desktop session, under xvfb-run, or with --headless.");

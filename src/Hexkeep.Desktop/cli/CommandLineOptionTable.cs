@@ -29,7 +29,8 @@ public static class CommandLineOptionTable
         CommandLineOption.Switch("--check-projection", "Check that drawn points land where the camera projects them.", (o, v) => o with { CheckProjection = v }, hidden: true),
         CommandLineOption.Path("--check-contrast", "DIR", "Measure every label's contrast on every level's menu and battle; pictures go to DIR.", (o, v) => o with { CheckContrast = v }, hidden: true),
         CommandLineOption.Path("--sound-log", "FILE", "Write every sound played and stopped, with its wall-clock time, to FILE.", (o, v) => o with { SoundLogPath = v }, hidden: true),
-        CommandLineOption.Path("--write-icon", "PATH", "Write the game's 256x256 icon as a PNG to PATH and exit.", (o, v) => o with { IconPath = v }, hidden: true),
+        CommandLineOption.Path("--write-icon", "PATH", "Write the game's icon (256x256 unless --icon-size) as a PNG to PATH and exit.", (o, v) => o with { IconPath = v }, hidden: true),
+        CommandLineOption.Of(IconSize(), (o, v) => o with { IconSize = v ?? o.IconSize }),
         CommandLineOption.Switch("--busy-battle", "Start a crowded battle at once (benchmark load).", (o, v) => o with { BusyBattle = v }, hidden: true),
         CommandLineOption.Switch("--profile-sync", "Wait for the GPU at each timed frame section (benchmark diagnosis).", (o, v) => o with { ProfileSync = v }, hidden: true),
         CommandLineOption.Switch("--trace", "Headless: number each log line with its frame and log every sound played (replay comparison).", (o, v) => o with { Trace = v }, hidden: true),
@@ -79,6 +80,27 @@ public static class CommandLineOptionTable
             }
         });
         return option;
+    }
+
+    private static Option<int?> IconSize()
+    {
+        return new Option<int?>("--icon-size")
+        {
+            Description = $"Pixels a side of the icon --write-icon draws ({App.GameIcon.MinSize} to {App.GameIcon.MaxSize}; menus ask for 48 to 512).",
+            HelpName = "N",
+            Hidden = true,
+            CustomParser = argument =>
+            {
+                var token = CommandLineOption.FirstToken(argument);
+                if (!int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var size) || size < App.GameIcon.MinSize || size > App.GameIcon.MaxSize)
+                {
+                    argument.AddError($"--icon-size expects {App.GameIcon.MinSize} to {App.GameIcon.MaxSize} pixels, not '{token}'.");
+                    return null;
+                }
+
+                return size;
+            },
+        };
     }
 
     private static Option<float> OutlineTolerance()

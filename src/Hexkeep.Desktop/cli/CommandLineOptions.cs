@@ -45,6 +45,9 @@ public sealed record CommandLineOptions
     /// <summary>Write the game's icon as a PNG here and exit (used when packaging).</summary>
     public string? IconPath { get; init; }
 
+    /// <summary>Pixels a side of the icon written to <see cref="IconPath"/>.</summary>
+    public int IconSize { get; init; } = App.GameIcon.Size;
+
     /// <summary>Write every sound played and stopped, with its wall-clock time, to this file (to check a recording against).</summary>
     public string? SoundLogPath { get; init; }
 

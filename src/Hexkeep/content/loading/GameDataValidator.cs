@@ -159,6 +159,8 @@ internal static class GameDataValidator
         report.Positive("castle.widhtWall", castle.WidhtWall);
         report.Positive("castle.qualityLine", castle.QualityLine);
         report.Positive("castle.sensitivity", castle.Sensitivity);
+        report.Positive("castle.speedPower", castle.SpeedPower);
+        report.NotNegative("castle.speedOffset", castle.SpeedOffset);
         report.NotNegative("castle.multiplierUp", castle.MultiplierUp);
         report.Positive("castle.multiplierScaleFloorAim", castle.MultiplierScaleFloorAim);
         report.NotNegative("castle.minDistance", castle.MinDistance);

@@ -34,8 +34,9 @@ public sealed class Castle : Manager<Castle>
     public UiImage? hpBar;
     public SceneObject? timer;
     public UiImage? timerFilled;
-    public float offsetUpUI = 2f;
+    public float offsetUpUI;
     public SceneObject? ready;
+<<<<<<< HEAD
     public float hp = 500f;
     public float startHp = 500f;
     public float timeFire = 3f;
@@ -46,10 +47,20 @@ public sealed class Castle : Manager<Castle>
     public float speedOffset;
     public float multiplierUp = 1f;
     public float multiplierScaleFloorAim = 0.3f;
+=======
+    public float hp;
+    public float startHp;
+    public float timeFire;
+    public float widhtWall;
+    public float qualityLine;
+    public float sensitivity;
+    public float multiplierUp;
+    public float multiplierScaleFloorAim;
+>>>>>>> main
     public int tutorialStage;
-    public float minDistance = 1f;
-    public float maxDistance = 6f;
-    public float angleShot = 90f;
+    public float minDistance;
+    public float maxDistance;
+    public float angleShot;
     public SceneObject? boostIcon;
     public SceneObject? defenceIcon;
     public SceneObject? healEffect;

@@ -32,7 +32,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
 
     public BonusType bonusNow = BonusType.None;
     public List<Friend> friends = [];
-    public float growPrice = 1.25f;
+    public float growPrice;
     public SceneObject? bonusTitle;
     public List<Bonus> bonuses = [];
     public List<InventoryObject> inventory = [];
@@ -62,17 +62,17 @@ public sealed class BonusesManager : Manager<BonusesManager>
     public ObjectTemplate? bombPrefab;
     public ObjectTemplate? minePrefab;
     public SceneObject? aim;
-    public float powerBoost = 2f;
-    public float powerFreeze = 2f;
-    public float powerHeal = 10f;
-    public float powerBleeding = 10f;
-    public float timeAllDie = 3f;
-    public float timeBoost = 10f;
-    public float timeDefence = 10f;
-    public float timeFreeze = 10f;
-    public float timeExtraUnit = 5f;
-    public float timeHeal = 10f;
-    public float timeBleeding = 10f;
+    public float powerBoost;
+    public float powerFreeze;
+    public float powerHeal;
+    public float powerBleeding;
+    public float timeAllDie;
+    public float timeBoost;
+    public float timeDefence;
+    public float timeFreeze;
+    public float timeExtraUnit;
+    public float timeHeal;
+    public float timeBleeding;
     public UiImage? timer;
     public SceneObject? bonusesButtons;
     public SceneObject? addButtons;

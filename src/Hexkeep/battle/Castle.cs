@@ -36,27 +36,16 @@ public sealed class Castle : Manager<Castle>
     public UiImage? timerFilled;
     public float offsetUpUI;
     public SceneObject? ready;
-<<<<<<< HEAD
-    public float hp = 500f;
-    public float startHp = 500f;
-    public float timeFire = 3f;
-    public float widhtWall = 4f;
-    public float qualityLine = 30f;
-    public float sensitivity = 1f;
-    public float speedPower = 2f;
-    public float speedOffset;
-    public float multiplierUp = 1f;
-    public float multiplierScaleFloorAim = 0.3f;
-=======
     public float hp;
     public float startHp;
     public float timeFire;
     public float widhtWall;
     public float qualityLine;
     public float sensitivity;
+    public float speedPower;
+    public float speedOffset;
     public float multiplierUp;
     public float multiplierScaleFloorAim;
->>>>>>> main
     public int tutorialStage;
     public float minDistance;
     public float maxDistance;

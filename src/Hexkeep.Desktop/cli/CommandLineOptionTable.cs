@@ -14,11 +14,12 @@ public static class CommandLineOptionTable
         CommandLineOption.Path("--data", "PATH", "Game data file to load and validate instead of the built-in one (a broken one is refused with its problems).", (o, v) => o with { DataPath = v }),
         CommandLineOption.WholeNumber("--seed", "Seed of the game's random source (default: a new one per run, printed at start).", allowNegative: true, (o, v) => o with { Seed = v }),
         CommandLineOption.Switch("--headless", "Run without a window at a fixed 1/60 s per frame, as fast as possible.", (o, v) => o with { Headless = v }),
+        CommandLineOption.Switch("--verbose", "In the window, print every log line to the console too (the log file in the state folder always has them).", (o, v) => o with { Verbose = v }),
         CommandLineOption.WholeNumber("--frames", $"Run N frames, then exit 0 (headless default: {CommandLineOptions.DefaultHeadlessFrames}).", allowNegative: false, (o, v) => o with { Frames = v }),
         CommandLineOption.Path("--screenshot", "PATH", "Write a PNG of the last frame (needs --frames).", (o, v) => o with { ScreenshotPath = v }),
         CommandLineOption.Path("--script", "FILE", "Pointer script: lines 'FRAME down|move|up X Y' (fractions of the window from the top-left) or 'FRAME shot PATH'.", (o, v) => o with { ScriptPath = v }),
         CommandLineOption.Of(Size(), (o, v) => o with { WindowSize = v ?? WindowSize.Portrait }),
-        CommandLineOption.Switch("--bot", "The bot plays (in the window, or with --headless), deterministically for the seed.", (o, v) => o with { Bot = v }),
+        CommandLineOption.OptionalValue(Bot(), (o, given, v) => o with { Bot = given, BotProfile = Hexkeep.Bot.BotProfile.Named(v ?? string.Empty) ?? Hexkeep.Bot.BotProfile.Exact }),
         CommandLineOption.Path("--record", "FILE", "Record the session (mouse or bot) to FILE, to replay it exactly.", (o, v) => o with { RecordPath = v }),
         CommandLineOption.Path("--replay", "FILE", "Replay a recorded session (seed, size, progress and input come from it); --save names where its progress goes.", (o, v) => o with { ReplayPath = v }),
         CommandLineOption.WholeNumber("--digest-every", "Print a digest of the game state every N frames (recorded with --record, checked with --replay).", allowNegative: false, (o, v) => o with { DigestEvery = v }),
@@ -123,5 +124,16 @@ public static class CommandLineOptionTable
                 return value;
             },
         };
+    }
+
+    private static Option<string> Bot()
+    {
+        var option = new Option<string>("--bot")
+        {
+            Description = $"The bot plays (in the window, or with --headless), deterministically for the seed, as PROFILE: {Hexkeep.Bot.BotProfile.Names} (bare --bot: exact).",
+            HelpName = "PROFILE",
+        };
+        option.AcceptOnlyFromAmong([.. Hexkeep.Bot.BotProfile.All.Select(profile => profile.Name)]);
+        return option;
     }
 }

@@ -18,6 +18,9 @@ public sealed record CommandLineOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>In the window, echo every log line to the console too (it always goes to the log file).</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Run this many frames, then exit 0; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -59,6 +62,9 @@ public sealed record CommandLineOptions
 
     /// <summary>The bot plays instead of the mouse.</summary>
     public bool Bot { get; init; }
+
+    /// <summary>How the bot plays (with <see cref="Bot"/>): exact unless a profile was named.</summary>
+    public Hexkeep.Bot.BotProfile BotProfile { get; init; } = Hexkeep.Bot.BotProfile.Exact;
 
     /// <summary>Write the session as it is played to this file.</summary>
     public string? RecordPath { get; init; }

@@ -14,6 +14,7 @@ public static class CommandLineOptionTable
         CommandLineOption.Path("--data", "PATH", "Game data file to load and validate instead of the built-in one (a broken one is refused with its problems).", (o, v) => o with { DataPath = v }),
         CommandLineOption.WholeNumber("--seed", "Seed of the game's random source (default: a new one per run, printed at start).", allowNegative: true, (o, v) => o with { Seed = v }),
         CommandLineOption.Switch("--headless", "Run without a window at a fixed 1/60 s per frame, as fast as possible.", (o, v) => o with { Headless = v }),
+        CommandLineOption.Switch("--verbose", "In the window, print every log line to the console too (the log file in the state folder always has them).", (o, v) => o with { Verbose = v }),
         CommandLineOption.WholeNumber("--frames", $"Run N frames, then exit 0 (headless default: {CommandLineOptions.DefaultHeadlessFrames}).", allowNegative: false, (o, v) => o with { Frames = v }),
         CommandLineOption.Path("--screenshot", "PATH", "Write a PNG of the last frame (needs --frames).", (o, v) => o with { ScreenshotPath = v }),
         CommandLineOption.Path("--script", "FILE", "Pointer script: lines 'FRAME down|move|up X Y' (fractions of the window from the top-left) or 'FRAME shot PATH'.", (o, v) => o with { ScriptPath = v }),
@@ -29,7 +30,8 @@ public static class CommandLineOptionTable
         CommandLineOption.Switch("--check-projection", "Check that drawn points land where the camera projects them.", (o, v) => o with { CheckProjection = v }, hidden: true),
         CommandLineOption.Path("--check-contrast", "DIR", "Measure every label's contrast on every level's menu and battle; pictures go to DIR.", (o, v) => o with { CheckContrast = v }, hidden: true),
         CommandLineOption.Path("--sound-log", "FILE", "Write every sound played and stopped, with its wall-clock time, to FILE.", (o, v) => o with { SoundLogPath = v }, hidden: true),
-        CommandLineOption.Path("--write-icon", "PATH", "Write the game's 256x256 icon as a PNG to PATH and exit.", (o, v) => o with { IconPath = v }, hidden: true),
+        CommandLineOption.Path("--write-icon", "PATH", "Write the game's icon (256x256 unless --icon-size) as a PNG to PATH and exit.", (o, v) => o with { IconPath = v }, hidden: true),
+        CommandLineOption.Of(IconSize(), (o, v) => o with { IconSize = v ?? o.IconSize }),
         CommandLineOption.Switch("--busy-battle", "Start a crowded battle at once (benchmark load).", (o, v) => o with { BusyBattle = v }, hidden: true),
         CommandLineOption.Switch("--profile-sync", "Wait for the GPU at each timed frame section (benchmark diagnosis).", (o, v) => o with { ProfileSync = v }, hidden: true),
         CommandLineOption.Switch("--trace", "Headless: number each log line with its frame and log every sound played (replay comparison).", (o, v) => o with { Trace = v }, hidden: true),
@@ -79,6 +81,27 @@ public static class CommandLineOptionTable
             }
         });
         return option;
+    }
+
+    private static Option<int?> IconSize()
+    {
+        return new Option<int?>("--icon-size")
+        {
+            Description = $"Pixels a side of the icon --write-icon draws ({App.GameIcon.MinSize} to {App.GameIcon.MaxSize}; menus ask for 48 to 512).",
+            HelpName = "N",
+            Hidden = true,
+            CustomParser = argument =>
+            {
+                var token = CommandLineOption.FirstToken(argument);
+                if (!int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var size) || size < App.GameIcon.MinSize || size > App.GameIcon.MaxSize)
+                {
+                    argument.AddError($"--icon-size expects {App.GameIcon.MinSize} to {App.GameIcon.MaxSize} pixels, not '{token}'.");
+                    return null;
+                }
+
+                return size;
+            },
+        };
     }
 
     private static Option<float> OutlineTolerance()

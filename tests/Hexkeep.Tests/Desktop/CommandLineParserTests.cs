@@ -109,6 +109,8 @@ public sealed class CommandLineParserTests
     [InlineData("--outline-tolerance 0", "--outline-tolerance")]
     [InlineData("--outline-tolerance 8.5", "--outline-tolerance")]
     [InlineData("--outline-tolerance NaN", "--outline-tolerance")]
+    [InlineData("--write-icon i.png --icon-size 8", "--icon-size")]
+    [InlineData("--write-icon i.png --icon-size 2048", "--icon-size")]
     [InlineData("--mesh-detail round", "--mesh-detail")]
     public void ABadCommandLineNamesTheOptionAndExits2(string arguments, string named)
     {

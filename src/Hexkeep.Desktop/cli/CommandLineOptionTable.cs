@@ -14,6 +14,7 @@ public static class CommandLineOptionTable
         CommandLineOption.Path("--data", "PATH", "Game data file to load and validate instead of the built-in one (a broken one is refused with its problems).", (o, v) => o with { DataPath = v }),
         CommandLineOption.WholeNumber("--seed", "Seed of the game's random source (default: a new one per run, printed at start).", allowNegative: true, (o, v) => o with { Seed = v }),
         CommandLineOption.Switch("--headless", "Run without a window at a fixed 1/60 s per frame, as fast as possible.", (o, v) => o with { Headless = v }),
+        CommandLineOption.Switch("--verbose", "In the window, print every log line to the console too (the log file in the state folder always has them).", (o, v) => o with { Verbose = v }),
         CommandLineOption.WholeNumber("--frames", $"Run N frames, then exit 0 (headless default: {CommandLineOptions.DefaultHeadlessFrames}).", allowNegative: false, (o, v) => o with { Frames = v }),
         CommandLineOption.Path("--screenshot", "PATH", "Write a PNG of the last frame (needs --frames).", (o, v) => o with { ScreenshotPath = v }),
         CommandLineOption.Path("--script", "FILE", "Pointer script: lines 'FRAME down|move|up X Y' (fractions of the window from the top-left) or 'FRAME shot PATH'.", (o, v) => o with { ScriptPath = v }),

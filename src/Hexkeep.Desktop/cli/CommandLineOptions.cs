@@ -18,6 +18,9 @@ public sealed record CommandLineOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>In the window, echo every log line to the console too (it always goes to the log file).</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Run this many frames, then exit 0; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 

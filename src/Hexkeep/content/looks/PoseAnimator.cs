@@ -33,6 +33,8 @@ public sealed class PoseAnimator : Component
         }
     }
 
+    protected override HookMask DeclaredHooks => HookMask.Frame;
+
     // PERF: index loops over a fixed list; no allocation per frame. A part is written only where
     // its pose differs from what it has, so parts at rest leave cached placements alone.
     protected override void Frame()

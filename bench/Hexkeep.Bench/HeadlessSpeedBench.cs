@@ -51,6 +51,7 @@ internal static class HeadlessSpeedBench
         if (reloaded != null)
         {
             host = reloaded;
+            host.Engine.Store.Set(StoreKeys.Level, largest);
             host.Engine.LoadScene();
             host.Engine.Step(FrameTime);
         }
@@ -67,15 +68,27 @@ internal static class HeadlessSpeedBench
         var breaks = 0;
         var frames = 0;
         var visitedBefore = host.Engine.HookEntriesVisited;
-        var lastVisited = 0L;
-        var lastSteps = 0L;
+        var (sampledVisits, sampledRuns) = (0L, 0L);
         while (!GameManager_.Instance!.BattleEnded && simulated < SimulatedLimit)
         {
-            var visited = host.Engine.HookEntriesVisited;
-            var steps = host.Engine.Time.FixedStepCount;
+            // Every second of play, one frame's visits are set against a count of the hooks that
+            // run, taken from the scene beforehand (outside the timing).
+            var sampled = frames % 60 == 30;
+            var (visited, steps, census) = (host.Engine.HookEntriesVisited, host.Engine.Time.FixedStepCount, (0, 0));
+            if (sampled)
+            {
+                clock.Stop();
+                census = HookCensus.Count(host.Engine);
+                clock.Start();
+            }
+
             host.Engine.Step(FrameTime);
-            lastVisited = host.Engine.HookEntriesVisited - visited;
-            lastSteps = host.Engine.Time.FixedStepCount - steps;
+            if (sampled)
+            {
+                sampledVisits += host.Engine.HookEntriesVisited - visited;
+                sampledRuns += HookCensus.HooksRun(census, (int)(host.Engine.Time.FixedStepCount - steps));
+            }
+
             simulated += FrameTime;
             frames++;
 
@@ -90,7 +103,6 @@ internal static class HeadlessSpeedBench
 
         clock.Stop();
         var visitedPerFrame = (host.Engine.HookEntriesVisited - visitedBefore) / (double)Math.Max(frames, 1);
-        var lastRun = HookCensus.HooksRun(host.Engine, (int)lastSteps);
         collections = GC.CollectionCount(0) - collections;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var won = UIManager.Instance?.winPanel?.ActiveInHierarchy == true;
@@ -100,7 +112,7 @@ internal static class HeadlessSpeedBench
             $"headless, {when}: level index {largest} ({enemyTotal} enemies), {placed} top-level buildings, {breaks} wave breaks, {outcome} after {simulated:F1} s simulated in {clock.Elapsed.TotalSeconds:F2} s: {speed:F0}× real time ({allocated / 1048576.0:F0} MB allocated, {collections} gen-0 collections)"));
         var (fixedListed, frameListed, overlayListed) = host.Engine.ListedHooks;
         Console.WriteLine(FormattableString.Invariant(
-            $"  hook entries visited: {visitedPerFrame:F0} a frame over the battle; in the last frame {lastVisited} for {lastRun} hooks that run; listed at the end: {fixedListed} fixed-step, {frameListed} frame, {overlayListed} overlay"));
+            $"  hook entries visited: {visitedPerFrame:F0} a frame over the battle; in sampled frames {sampledVisits / (double)Math.Max(sampledRuns, 1):F2} visits a hook that runs; listed at the end: {fixedListed} fixed-step, {frameListed} frame, {overlayListed} overlay"));
         return won ? 0 : 1;
     }
 

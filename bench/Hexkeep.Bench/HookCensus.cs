@@ -3,36 +3,44 @@ using Hexkeep.Platform;
 namespace Hexkeep.Bench;
 
 /// <summary>
-/// Counts, from the scene itself, the hooks that run in a frame (the started, enabled and active
-/// components with a frame or fixed-step hook), to set against the hook list entries the engine visits.
+/// Counts, from the scene itself, the components whose frame and fixed-step hooks run (started,
+/// enabled and active), to set against the hook list entries the engine visits. Allocates nothing.
 /// </summary>
 internal static class HookCensus
 {
-    public static int HooksRun(Engine engine, int fixedSteps)
+    private static readonly Stack<SceneObject> Pending = new();
+
+    public static (int Frame, int FixedStep) Count(Engine engine)
     {
         var frame = 0;
         var fixedStep = 0;
-        var stack = new Stack<SceneObject>(engine.Roots);
-        while (stack.Count > 0)
+        for (var i = 0; i < engine.Roots.Count; i++)
         {
-            var item = stack.Pop();
-            foreach (var component in item.Components)
-            {
-                if (!component.Started || !component.IsActiveAndEnabled)
-                {
-                    continue;
-                }
+            Pending.Push(engine.Roots[i]);
+        }
 
-                frame += (component.DeclaredHooks & HookMask.Frame) != 0 ? 1 : 0;
-                fixedStep += (component.DeclaredHooks & HookMask.FixedStep) != 0 ? 1 : 0;
+        while (Pending.Count > 0)
+        {
+            var item = Pending.Pop();
+            for (var i = 0; i < item.Components.Count; i++)
+            {
+                var component = item.Components[i];
+                if (component.Started && component.IsActiveAndEnabled)
+                {
+                    frame += (component.DeclaredHooks & HookMask.Frame) != 0 ? 1 : 0;
+                    fixedStep += (component.DeclaredHooks & HookMask.FixedStep) != 0 ? 1 : 0;
+                }
             }
 
-            foreach (var child in item.Children)
+            for (var i = 0; i < item.ChildCount; i++)
             {
-                stack.Push(child);
+                Pending.Push(item.GetChild(i));
             }
         }
 
-        return frame + (fixedStep * fixedSteps);
+        return (frame, fixedStep);
     }
+
+    /// <summary>The hooks that run in a frame of that many fixed steps.</summary>
+    public static int HooksRun((int Frame, int FixedStep) count, int fixedSteps) => count.Frame + (count.FixedStep * fixedSteps);
 }

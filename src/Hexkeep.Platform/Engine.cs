@@ -49,6 +49,7 @@ public sealed class Engine
         }
 
         scene = options.Scene;
+        IsDrawn = options.Drawn;
         Store = options.Store;
         Random = new GameRandom(options.Seed);
         Log = new GameLog(options.LogSink);
@@ -99,6 +100,9 @@ public sealed class Engine
     public GameLog Log { get; }
 
     public string SceneName => scene.Name;
+
+    /// <summary>A window draws this scene (see <see cref="EngineOptions.Drawn"/>).</summary>
+    public bool IsDrawn { get; }
 
     /// <summary>The engine created last: the one that runs (every earlier one is retired).</summary>
     internal static Engine? Running => latest;

@@ -91,6 +91,7 @@ internal sealed class WindowRunner
             ScreenSize = new Vector2(options.WindowSize.Width, options.WindowSize.Height),
             LogSink = output.WriteLine,
             FontMetrics = FontMetrics.Shipped,
+            Drawn = true,
         });
         engine.EnsureSceneBuilt();
         return engine;

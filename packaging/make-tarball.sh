@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
-# Builds the installable game: a self-contained, trimmed, single-file linux-x64 build (raylib's
-# native library inside), its icon (drawn by the game itself), the desktop entry and the install
-# script, packed as out/package/hexkeep-VERSION-linux-x64.tar.gz. Needs only the .NET SDK.
+# Builds the installable game: a self-contained, trimmed, single-file linux-x64 build with
+# raylib's native library beside it (so nothing is unpacked into the player's home), its icons at
+# every size a menu asks for (drawn by the game itself), the desktop entry, the AppStream
+# metainfo, the licence and the install and uninstall scripts, packed as
+# out/package/hexkeep-VERSION-linux-x64.tar.gz. Needs only the .NET SDK.
 # Run from anywhere: packaging/make-tarball.sh [OUTPUT-DIRECTORY]
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -16,9 +18,16 @@ dotnet publish "$root/src/Hexkeep.Desktop" -c Release -p:HexkeepPackage=true -o 
 # Symbols of the referenced projects come along; a player has no use for them.
 rm -f "$game"/*.pdb
 mv "$game/Hexkeep.Desktop" "$game/hexkeep"
-"$game/hexkeep" --write-icon "$game/hexkeep.png"
-cp "$root/packaging/hexkeep.desktop" "$root/packaging/install.sh" "$game/"
+[ -f "$game/libraylib.so" ] || { echo "raylib's native library is not beside the game" >&2; exit 1; }
+for size in 48 64 128 256 512; do
+    "$game/hexkeep" --write-icon "$game/icons/${size}x$size/hexkeep.png" --icon-size "$size" >/dev/null
+done
+cp "$game/icons/256x256/hexkeep.png" "$game/hexkeep.png"
+cp "$root/packaging/hexkeep.desktop" "$root/packaging/install.sh" "$root/packaging/uninstall.sh" \
+    "$root/packaging/io.hexkeep.Hexkeep.metainfo.xml" "$root/LICENSE" "$game/"
 cp "$root/packaging/README-install.txt" "$game/README.txt"
+# The release listed in the metainfo is this build's.
+sed -i "s|<release version=\"[^\"]*\"|<release version=\"$version\"|" "$game/io.hexkeep.Hexkeep.metainfo.xml"
 
 tarball="$out/hexkeep-$version-linux-x64.tar.gz"
 tar -C "$stage" -czf "$tarball" hexkeep

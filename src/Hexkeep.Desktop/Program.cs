@@ -1,6 +1,7 @@
 using Hexkeep.Content;
 using Hexkeep.Desktop.App;
 using Hexkeep.Desktop.Cli;
+using Hexkeep.Desktop.Reports;
 using Hexkeep.Platform;
 
 namespace Hexkeep.Desktop;
@@ -73,7 +74,7 @@ public static class Program
         if (options.IconPath is { } iconPath)
         {
             // The icon is drawn on the CPU: no display is needed to write it.
-            if (!GameIcon.Write(iconPath))
+            if (!GameIcon.Write(iconPath, options.IconSize))
             {
                 error.WriteLine($"Cannot write the icon '{iconPath}'.");
                 return 1;
@@ -83,14 +84,16 @@ public static class Program
             return 0;
         }
 
-        if (!options.Headless && !DisplayCheck.HasDisplay())
+        if (!options.Headless && !DisplayCheck.HasDisplay(AppFolders.CurrentSystem, Environment.GetEnvironmentVariable))
         {
             error.WriteLine("Hexkeep needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
             error.WriteLine("Run it in a desktop session, under xvfb-run, or with --headless.");
             return CommandLineResult.UsageError;
         }
 
-        var log = new GameLog(output.WriteLine);
+        // Headless runs print their log as they always have (scripts read it); the window keeps a log file.
+        using var runLog = options.Headless ? RunLog.ToConsole(output) : RunLog.ForWindow(AppFolders.Current().State, options.Verbose, output);
+        var log = new GameLog(runLog.Write);
         var store = replay != null
             ? ProgressFile.OpenForReplay(options.SavePathGiven ? options.SavePath : null, replay.Header.Store, log, error)
             : ProgressFile.Open(options.SavePath, options.ResetProgress, log, error);
@@ -109,6 +112,6 @@ public static class Program
         using var input = FrameInput.Create(options, script, replay, store, seed, dataHash, size, output);
         return options.Headless
             ? HeadlessRunner.Run(options, data, input, store, seed, output)
-            : new WindowRunner(options, data, input, output, error).Run(store, seed);
+            : new WindowRunner(options, data, input, runLog, output, error).Run(store, seed);
     }
 }

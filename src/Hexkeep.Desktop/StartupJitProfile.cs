@@ -17,7 +17,7 @@ internal static class StartupJitProfile
     {
         try
         {
-            var directory = CacheDirectory(Environment.GetEnvironmentVariable("XDG_CACHE_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+            var directory = AppFolders.Current().Cache;
             Directory.CreateDirectory(directory);
             ProfileOptimization.SetProfileRoot(directory);
             ProfileOptimization.StartProfile(ProfileName);
@@ -27,8 +27,4 @@ internal static class StartupJitProfile
             // A cache we cannot write only costs the speed-up.
         }
     }
-
-    /// <summary>$XDG_CACHE_HOME/hexkeep, falling back to ~/.cache/hexkeep.</summary>
-    internal static string CacheDirectory(string? xdgCacheHome, string home) =>
-        Path.Combine(XdgBaseDirectory.Resolve(xdgCacheHome, home, ".cache"), "hexkeep");
 }

@@ -59,11 +59,11 @@ internal sealed class FrameInput : IDisposable
             }
 
             var header = new SessionHeader(GameVersion, dataHash, seed, (int)size.X, (int)size.Y, new Dictionary<string, int>(store.Values));
-            recorder = new SessionRecorder(new StreamWriter(options.RecordPath), header);
+            recorder = new SessionRecorder(new StreamWriter(options.RecordPath), header, output.WriteLine);
         }
 
         var script = pointerScript == null ? null : new ScriptPointerSource(pointerScript);
-        var bot = options.Bot ? new BotPlayer(seed) : null;
+        var bot = options.Bot ? new BotPlayer(seed, options.BotProfile) : null;
         return new FrameInput(script, replay, bot, recorder, options.DigestEvery, output);
     }
 
@@ -165,7 +165,7 @@ internal sealed class FrameInput : IDisposable
 
     private static void Replayed(SessionEvent entry, Engine engine)
     {
-        if (entry.Kind == SessionEventKind.Key && Enum.TryParse<GameKey>(entry.Text, out var key))
+        if (entry.Kind == SessionEventKind.Key && SessionFile.TryKey(entry.Text, out var key))
         {
             engine.Keys.Press(key);
         }

@@ -5,6 +5,7 @@ using Hexkeep.Desktop.Audio;
 using Hexkeep.Desktop.Cli;
 using Hexkeep.Desktop.Diagnostics;
 using Hexkeep.Desktop.Rendering;
+using Hexkeep.Desktop.Reports;
 using Hexkeep.Desktop.Widgets;
 using Hexkeep.Platform;
 using Raylib_cs;
@@ -24,11 +25,13 @@ internal sealed class WindowRunner
     private readonly CommandLineOptions options;
     private readonly GameData data;
     private readonly FrameInput input;
+    private readonly RunLog log;
     private readonly TextWriter output;
     private readonly TextWriter error;
 
-    public WindowRunner(CommandLineOptions options, GameData data, FrameInput input, TextWriter output, TextWriter error)
+    public WindowRunner(CommandLineOptions options, GameData data, FrameInput input, RunLog log, TextWriter output, TextWriter error)
     {
+        this.log = log;
         this.options = options;
         this.data = data;
         this.input = input;
@@ -44,7 +47,7 @@ internal sealed class WindowRunner
         var diagnostic = DiagnosticScenes.Instead(options);
         var handOver = new HandOverAudioBackend();
         var building = Task.Run(() => BuildEngine(store, seed, handOver, diagnostic));
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLogs.RouteTo(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, "Hexkeep");
         var icon = GameIcon.Render();
@@ -62,7 +65,7 @@ internal sealed class WindowRunner
                 return ContrastCheck.Run(contrastDirectory, output, error) ? 0 : 1;
             }
 
-            var audio = RaylibAudioBackend.Open(output.WriteLine);
+            var audio = RaylibAudioBackend.Open(log.Announce);
             try
             {
                 using var soundLog = options.SoundLogPath is { } soundLogPath ? new SoundLog(audio, soundLogPath) : null;
@@ -89,7 +92,7 @@ internal sealed class WindowRunner
             AudioBackend = audio,
             Seed = seed,
             ScreenSize = new Vector2(options.WindowSize.Width, options.WindowSize.Height),
-            LogSink = output.WriteLine,
+            LogSink = log.Write,
             FontMetrics = FontMetrics.Shipped,
             Drawn = true,
         });

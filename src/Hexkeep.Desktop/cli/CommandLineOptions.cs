@@ -18,6 +18,9 @@ public sealed record CommandLineOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>In the window, echo every log line to the console too (it always goes to the log file).</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Run this many frames, then exit 0; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -45,6 +48,9 @@ public sealed record CommandLineOptions
     /// <summary>Write the game's icon as a PNG here and exit (used when packaging).</summary>
     public string? IconPath { get; init; }
 
+    /// <summary>Pixels a side of the icon written to <see cref="IconPath"/>.</summary>
+    public int IconSize { get; init; } = App.GameIcon.Size;
+
     /// <summary>Write every sound played and stopped, with its wall-clock time, to this file (to check a recording against).</summary>
     public string? SoundLogPath { get; init; }
 
@@ -56,6 +62,9 @@ public sealed record CommandLineOptions
 
     /// <summary>The bot plays instead of the mouse.</summary>
     public bool Bot { get; init; }
+
+    /// <summary>How the bot plays (with <see cref="Bot"/>): exact unless a profile was named.</summary>
+    public Hexkeep.Bot.BotProfile BotProfile { get; init; } = Hexkeep.Bot.BotProfile.Exact;
 
     /// <summary>Write the session as it is played to this file.</summary>
     public string? RecordPath { get; init; }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Hexkeep.Platform;
 
 namespace Hexkeep.Desktop.Rendering;
 
@@ -7,17 +8,23 @@ namespace Hexkeep.Desktop.Rendering;
 /// triangles on the calling thread and its worker threads fill pixels only once the work is
 /// flushed, so flushing mid-frame lets them fill while this thread goes on.
 /// </summary>
-internal static partial class GlQueue
+internal static unsafe class GlQueue
 {
+    private static readonly nint Library = NativeLibrary.Load(LibraryName(AppFolders.CurrentSystem));
+    private static readonly delegate* unmanaged<void> GlFlush = (delegate* unmanaged<void>)NativeLibrary.GetExport(Library, "glFlush");
+    private static readonly delegate* unmanaged<void> GlFinish = (delegate* unmanaged<void>)NativeLibrary.GetExport(Library, "glFinish");
+
     /// <summary>Hands the queued drawing to the driver without waiting for it.</summary>
     public static void Flush() => GlFlush();
 
     /// <summary>Waits until all queued drawing is done (for timing only).</summary>
     public static void Finish() => GlFinish();
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
-    private static partial void GlFlush();
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
-    private static partial void GlFinish();
+    /// <summary>The system's OpenGL library, the one raylib's window draws through.</summary>
+    internal static string LibraryName(HostSystem system) => system switch
+    {
+        HostSystem.Windows => "opengl32.dll",
+        HostSystem.MacOS => "/System/Library/Frameworks/OpenGL.framework/OpenGL",
+        _ => "libGL.so.1",
+    };
 }

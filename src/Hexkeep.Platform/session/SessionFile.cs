@@ -1,29 +1,54 @@
 using System.Globalization;
+using System.Text;
 
 namespace Hexkeep.Platform;
 
 /// <summary>
 /// The text form of a recorded session: a header of "key value" lines (format, version, data,
-/// seed, size, and one "store KEY VALUE" line per stored value at the start), then one event per
-/// line, "FRAME what ...", in frame order. Numbers are written so they read back to the same bits.
+/// seed, size, and one "store "KEY" VALUE" line per stored value at the start), then one event
+/// per line, "FRAME what ...", in frame order. Numbers are written so they read back to the same
+/// bits. Version 1 files (keys written bare) are still read.
 /// </summary>
 public static class SessionFile
 {
     public const string Magic = "hexkeep-session";
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
+
+    /// <summary>The oldest format still read: its store keys stand bare, up to the value after the last space.</summary>
+    public const int OldestFormatVersion = 1;
+
+    /// <summary>
+    /// A day of play at 60 frames a second. A frame past it is a damaged file, not a session: a
+    /// replay of it would run for hours. The recorder ends a session there.
+    /// </summary>
+    public const int MaxFrames = 60 * 60 * 60 * 24;
+
+    /// <summary>
+    /// Ten hours of a mouse that never rests is about 60 MiB; a file past this is not read whole.
+    /// The recorder ends a session before it grows past it.
+    /// </summary>
+    public const int MaxBytes = 64 * 1024 * 1024;
 
     public static void WriteHeader(TextWriter writer, SessionHeader header)
     {
-        writer.WriteLine($"{Magic} {FormatVersion}");
-        writer.WriteLine($"version {header.Version}");
-        writer.WriteLine($"data {header.DataHash}");
-        writer.WriteLine(Invariant($"seed {header.Seed}"));
-        writer.WriteLine(Invariant($"size {header.Width} {header.Height}"));
+        foreach (var line in HeaderLines(header))
+        {
+            writer.WriteLine(line);
+        }
+    }
+
+    public static IEnumerable<string> HeaderLines(SessionHeader header)
+    {
+        yield return Invariant($"{Magic} {FormatVersion}");
+        yield return $"version {header.Version}";
+        yield return $"data {header.DataHash}";
+        yield return Invariant($"seed {header.Seed}");
+        yield return Invariant($"size {header.Width} {header.Height}");
         var keys = new List<string>(header.Store.Keys);
         keys.Sort(StringComparer.Ordinal);
         foreach (var key in keys)
         {
-            writer.WriteLine(Invariant($"store {key} {header.Store[key]}"));
+            yield return Invariant($"store {SessionKeyText.Quote(key)} {header.Store[key]}");
         }
     }
 
@@ -45,124 +70,53 @@ public static class SessionFile
         };
     }
 
+    /// <summary>
+    /// Reads a recording from disk. Anything but a regular file (a FIFO, a device, a folder, a
+    /// link to one) is refused before it is read, without an open that could wait, and at most
+    /// <see cref="MaxBytes"/> are read.
+    /// </summary>
     public static (SessionHeader Header, List<SessionEvent> Events) Read(string path)
     {
-        using var reader = new StreamReader(path);
-        return Read(reader, path);
+        byte[] bytes;
+        try
+        {
+            bytes = DiskFileSystem.Instance.Read(path, MaxBytes);
+        }
+        catch (SavePathException refused)
+        {
+            throw new SessionFormatException($"{path}: {refused.What}, not a regular file");
+        }
+
+        if (bytes.Length > MaxBytes)
+        {
+            throw new SessionFormatException($"{path}: larger than {MaxBytes / (1024 * 1024)} MiB, so not a recording");
+        }
+
+        string text;
+        try
+        {
+            text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true).GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new SessionFormatException($"{path}: not UTF-8 text, so not a recording");
+        }
+
+        return Read(new StringReader(text), path);
     }
 
-    public static (SessionHeader Header, List<SessionEvent> Events) Read(TextReader reader, string name)
+    /// <summary>Reads a recording; every line is checked, and the first one that is wrong is named with what is wrong with it.</summary>
+    public static (SessionHeader Header, List<SessionEvent> Events) Read(TextReader reader, string name) =>
+        new SessionParser(name).Read(reader);
+
+    /// <summary>The game key a recording names: only the key's own name, never a number.</summary>
+    public static bool TryKey(string? name, out GameKey key)
     {
-        string? version = null;
-        string? data = null;
-        int? seed = null;
-        (int Width, int Height)? size = null;
-        var store = new Dictionary<string, int>(StringComparer.Ordinal);
-        var events = new List<SessionEvent>();
-        var lineNumber = 0;
-        var sawMagic = false;
-        string? line;
-        while ((line = reader.ReadLine()) != null)
-        {
-            lineNumber++;
-            var trimmed = line.Trim();
-            if (trimmed.Length == 0 || trimmed.StartsWith('#'))
-            {
-                continue;
-            }
-
-            var parts = trimmed.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            string Where() => $"{name}:{lineNumber}";
-            if (!sawMagic)
-            {
-                if (parts.Length != 2 || parts[0] != Magic || parts[1] != FormatVersion.ToString(CultureInfo.InvariantCulture))
-                {
-                    throw new SessionFormatException($"{Where()}: not a recorded session (expected '{Magic} {FormatVersion}' first)");
-                }
-
-                sawMagic = true;
-                continue;
-            }
-
-            if (char.IsAsciiDigit(parts[0][0]))
-            {
-                events.Add(ParseEvent(parts, Where, events.Count > 0 ? events[^1].Frame : 0));
-                continue;
-            }
-
-            switch (parts[0])
-            {
-                case "version" when parts.Length == 2:
-                    version = parts[1];
-                    break;
-                case "data" when parts.Length == 2:
-                    data = parts[1];
-                    break;
-                case "seed" when parts.Length == 2:
-                    seed = Integer(parts[1], Where);
-                    break;
-                case "size" when parts.Length == 3:
-                    size = (Integer(parts[1], Where), Integer(parts[2], Where));
-                    break;
-                case "store" when parts.Length == 3:
-                    store[parts[1]] = Integer(parts[2], Where);
-                    break;
-                default:
-                    throw new SessionFormatException($"{Where()}: unknown header line '{trimmed}'");
-            }
-        }
-
-        if (!sawMagic || version == null || data == null || seed == null || size == null)
-        {
-            throw new SessionFormatException($"{name}: the header needs the lines '{Magic} {FormatVersion}', version, data, seed and size");
-        }
-
-        return (new SessionHeader(version, data, seed.Value, size.Value.Width, size.Value.Height, store), events);
-    }
-
-    private static SessionEvent ParseEvent(string[] parts, Func<string> where, int lastFrame)
-    {
-        var frame = Integer(parts[0], where);
-        if (frame < lastFrame)
-        {
-            throw new SessionFormatException($"{where()}: frame {frame} comes after frame {lastFrame}; frames never go back");
-        }
-
-        if (parts.Length < 2)
-        {
-            throw new SessionFormatException($"{where()}: a frame number needs an event after it");
-        }
-
-        SessionEvent Point(SessionEventKind kind) => parts.Length == 4
-            ? new SessionEvent(frame, kind, Float(parts[2], where), Float(parts[3], where))
-            : throw new SessionFormatException($"{where()}: '{parts[1]}' needs X and Y");
-
-        return parts[1] switch
-        {
-            "dt" when parts.Length == 3 => new SessionEvent(frame, SessionEventKind.FrameTime, Float(parts[2], where)),
-            "down" => Point(SessionEventKind.Down),
-            "move" => Point(SessionEventKind.Move),
-            "up" => Point(SessionEventKind.Up),
-            "size" => Point(SessionEventKind.Size),
-            "key" when parts.Length == 3 => new SessionEvent(frame, SessionEventKind.Key, Text: parts[2]),
-            "focus" when parts.Length == 3 && parts[2] is "on" or "off" => new SessionEvent(frame, SessionEventKind.Focus, parts[2] == "on" ? 1f : 0f),
-            "digest" when parts.Length == 3 => new SessionEvent(frame, SessionEventKind.Digest, Text: parts[2]),
-            "end" when parts.Length == 2 => new SessionEvent(frame, SessionEventKind.End),
-            _ => throw new SessionFormatException($"{where()}: unknown or malformed event '{string.Join(' ', parts)}'"),
-        };
+        key = default;
+        return name != null && Array.IndexOf(Enum.GetNames<GameKey>(), name) >= 0 && Enum.TryParse(name, out key);
     }
 
     private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
-
-    private static int Integer(string token, Func<string> where) =>
-        int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
-            ? value
-            : throw new SessionFormatException($"{where()}: '{token}' is not a whole number");
-
-    private static float Float(string token, Func<string> where) =>
-        float.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
-            ? value
-            : throw new SessionFormatException($"{where()}: '{token}' is not a number");
 }

@@ -6,12 +6,17 @@ public sealed class SavePathException : Exception
     public SavePathException(string message)
         : base(message)
     {
+        What = message;
     }
 
     public SavePathException(string path, SavePathKind kind)
         : base($"'{path}' is {Describe(kind)}, not a regular file, so progress cannot be kept there.")
     {
+        What = $"it is {Describe(kind)}";
     }
+
+    /// <summary>What stands at the path, for a caller that is not keeping progress there.</summary>
+    public string What { get; }
 
     private static string Describe(SavePathKind kind) => kind switch
     {

@@ -82,15 +82,8 @@ public sealed class SaveStore
         return store;
     }
 
-    /// <summary>$XDG_DATA_HOME/hexkeep/progress.json, falling back to ~/.local/share/hexkeep/progress.json.</summary>
-    public static string DefaultPath() =>
-        DefaultPath(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-
-    /// <summary>The default path for given environment values; a relative XDG_DATA_HOME is ignored, as the XDG rules say.</summary>
-    internal static string DefaultPath(string? xdgDataHome, string home)
-    {
-        return Path.Combine(XdgBaseDirectory.Resolve(xdgDataHome, home, Path.Combine(".local", "share")), "hexkeep", "progress.json");
-    }
+    /// <summary>The progress file in this system's data folder (on Linux $XDG_DATA_HOME/hexkeep/progress.json, else ~/.local/share/hexkeep/).</summary>
+    public static string DefaultPath() => AppFolders.Current().ProgressFile;
 
     public int Get(string key, int defaultValue = 0) => values.TryGetValue(key, out var value) ? value : defaultValue;
 

@@ -18,7 +18,8 @@ public sealed class MineBoom : ExplosionObject
     /// <summary>Arms and watches whether or not a battle runs; only enemies set it off, and only once.</summary>
     protected override void FixedStep()
     {
-        timer += Engine.Time.FixedDeltaTime / time;
+        // An arm time of 0 is allowed: the mine is armed on its first step.
+        timer = time > 0f ? timer + Engine.Time.FixedDeltaTime / time : 1f;
         if (timer >= 1f)
         {
             canBoom = true;

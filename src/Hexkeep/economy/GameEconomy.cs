@@ -6,13 +6,13 @@ namespace Hexkeep.Game;
 /// <summary>The wallet (money for one battle, gems for good) and the building prices.</summary>
 public sealed class GameEconomy : Manager<GameEconomy>
 {
-    public float growPrice = 1.5f;
+    public float growPrice;
     public int countMoney;
     public int countGems;
-    public int startCostTowerInGame = 100;
-    public int startCostCasernInGame = 100;
-    public int costTower = 100;
-    public int costCasern = 100;
+    public int startCostTowerInGame;
+    public int startCostCasernInGame;
+    public int costTower;
+    public int costCasern;
     public UiText? textCountMoney;
     public Animator? animTextCountMoney;
     public Animator? animIconCountMoney;

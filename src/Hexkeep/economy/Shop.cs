@@ -11,8 +11,8 @@ namespace Hexkeep.Game;
 public sealed class Shop : Manager<Shop>
 {
     public SceneObject? podium;
-    public float speedAutoRotate = 1f;
-    public float speedRotate = 30f;
+    public float speedAutoRotate;
+    public float speedRotate;
     public float startPodiumY;
     public float startTapX;
     public bool tap;

@@ -14,8 +14,8 @@ public sealed class ShopHexagons : Manager<ShopHexagons>
     public Material? lockHexagon;
     public int countOpenCells;
     public int price;
-    public int startPrice = 50;
-    public float offsetPrice = 1.5f;
+    public int startPrice;
+    public float offsetPrice;
 
     public void Buy()
     {

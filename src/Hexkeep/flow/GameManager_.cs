@@ -14,7 +14,7 @@ public sealed class GameManager_ : Manager<GameManager_>
 
     public bool inMenu = true;
     public bool startBattle;
-    public float timeOffset = 1f;
+    public float timeOffset;
     public bool music = true;
     public SceneObject? musicOffSprite;
     public bool vibration = true;
@@ -24,9 +24,9 @@ public sealed class GameManager_ : Manager<GameManager_>
     public Language localization = Language.En;
     public SceneObject? localizationEn;
     public SceneObject? localizationRu;
-    public float widhtPlayZone = 8f;
-    public int progressForTry = 25;
-    public float growDifficult = 0.8f;
+    public float widhtPlayZone;
+    public int progressForTry;
+    public float growDifficult;
     public int openingSkin = 1;
     public int progress;
     public List<SceneObject> skins = [];

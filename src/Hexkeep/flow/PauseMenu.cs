@@ -13,7 +13,7 @@ public sealed class PauseMenu : Manager<PauseMenu>
     public SceneObject? musicOff;
     public SceneObject? soundOff;
     public SceneObject? vibrationOff;
-    public float restartDelay = 1f;
+    public float restartDelay;
     public bool isOpen;
     public bool restarting;
 

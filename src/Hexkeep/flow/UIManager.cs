@@ -53,7 +53,7 @@ public sealed class UIManager : Manager<UIManager>
     public int progress;
     public float nowProgress;
     public bool startAnimProgress;
-    public float speedAnim = 50f;
+    public float speedAnim;
 
 
     /// <summary>Hides every screen and wallet, then sets the row of <paramref name="canvas"/> to <paramref name="enable"/>.</summary>

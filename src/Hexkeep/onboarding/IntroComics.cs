@@ -16,7 +16,7 @@ public sealed class IntroComics : Manager<IntroComics>
     public SceneObject? introComics;
     public int stage = -1;
     public bool moveFrame;
-    public float speed = 0.2f;
+    public float speed;
     public List<ComicsEvent> order = [];
     public SceneObject? moveStage;
     public SceneObject? buttonNext;

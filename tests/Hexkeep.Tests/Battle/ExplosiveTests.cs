@@ -141,14 +141,16 @@ public sealed class ExplosiveTests
         Assert.Equal(20f, unit.hp);
     }
 
-    [Fact]
-    public void AMineWithAnEnemyInReachGoesOffOnTheStepItArms()
+    [Theory]
+    [InlineData(0.3f, 15, 16)]
+    [InlineData(0f, 1, 1)]
+    public void AMineWithAnEnemyInReachGoesOffOnTheStepItArms(float armingSeconds, int firstStep, int lastStep)
     {
         var scene = new BattleScene { Prefabs = [BattleScene.Prefab(1, BattleKit.Group("Lone", new Vector3(0, 0, 9)))] };
         var host = scene.Host();
         WaveDirectorTests.Play(scene);
         var enemy = scene.Director.enemies[0];
-        var mine = PlaceMine(host, new Vector3(0.5f, 0, 9), armingSeconds: 0.3f);
+        var mine = PlaceMine(host, new Vector3(0.5f, 0, 9), armingSeconds);
 
         var steps = 0;
         while (!mine.ready!.ActiveSelf)
@@ -160,7 +162,7 @@ public sealed class ExplosiveTests
             Assert.True(steps < 100);
         }
 
-        Assert.InRange(steps, 15, 16);
+        Assert.InRange(steps, firstStep, lastStep);
         Assert.True(mine.explosion);
         Assert.True(mine.boom);
         Assert.False(mine.canBoom);

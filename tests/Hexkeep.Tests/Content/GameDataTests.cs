@@ -43,25 +43,11 @@ public sealed class GameDataTests
     [InlineData("enemyKinds[2].orderRemove", "[0, 9]", "enemyKinds[2].orderRemove[1]: the model 'orc' has no part 9")]
     [InlineData("enemyKinds[1].orderRemove", "[1, 1]", "enemyKinds[1].orderRemove[1]: part 1 is listed twice")]
     [InlineData("enemyKinds[1].name", "\"goblin\"", "enemyKinds[1].name: the kind 'goblin' is defined twice")]
-    [InlineData("enemyKinds[0].speed", "0", "enemyKinds[0].speed: 0 must be above 0")]
-    [InlineData("enemyKinds[0].blowFraction", "1.5", "enemyKinds[0].blowFraction: 1.5 must lie between 0 and 1")]
     [InlineData("buildings.barracks", "[]", "buildings.barracks: countLevels 0 must be at least 2")]
-    [InlineData("buildings.towers[2].timeFire", "-1", "buildings.towers[2].timeFire: -1 must be above 0")]
-    [InlineData("buildings.barracks[4].fighter.damage", "0", "buildings.barracks[4].fighter.damage: 0 must be above 0")]
-    [InlineData("buildings.speedMove", "1.5", "buildings.speedMove: must lie above 0 and up to 1")]
     [InlineData("castle.minDistance", "7", "castle.maxDistance: 6 is below minDistance 7")]
-    [InlineData("castle.qualityLine", "0", "castle.qualityLine: 0 must be above 0")]
-    [InlineData("castle.timeFire", "0", "castle.timeFire: 0 must be above 0")]
     [InlineData("field.walkable.minZ", "-1.5", "field.walkable.minZ: -1.5 keeps enemies more than 0.9 from the castle at z -2.6")]
     [InlineData("castle.loseZoneDistance", "30", "castle.loseZoneDistance: puts the lose zone at z 27.4, off the walkable area")]
-    [InlineData("castle.angleShot", "400", "castle.angleShot: must lie above 0 and up to 360 degrees")]
     [InlineData("camera.screenHorizontal", "[540, 960]", "camera.screenHorizontal: has the same aspect as camera.screenVertical")]
-    [InlineData("camera.screenVertical", "[0, 960]", "camera.screenVertical: width and height must be above 0")]
-    [InlineData("economy.costTower", "0", "economy.costTower: 0 must be above 0")]
-    [InlineData("economy.cellStartPrice", "-5", "economy.cellStartPrice: -5 must be above 0")]
-    [InlineData("economy.growPrice", "0.9", "economy.growPrice: 0.9 must be at least 1")]
-    [InlineData("economy.cellPriceGrowth", "0.5", "economy.cellPriceGrowth: 0.5 must be at least 1")]
-    [InlineData("economy.startGems", "-1", "economy.startGems: -1 must not be negative")]
     [InlineData("field.openCells", "[]", "field.openCells: the field needs at least one open cell")]
     [InlineData("field.shopCells[0]", "[1, 0]", "field.shopCells[0]: cell [1, 0] is listed twice")]
     [InlineData("field.openCells[2]", "[1]", "field.openCells[2]: a cell is [column, row]")]
@@ -70,23 +56,12 @@ public sealed class GameDataTests
     [InlineData("labels.tower.en", "\" \"", "labels.tower: has no En text")]
     [InlineData("skins[1].sprite", "\"dragon\"", "skins[1].sprite: unknown sprite 'dragon'")]
     [InlineData("skins", "[]", "skins: at least the starting skin is needed")]
-    [InlineData("bonuses.powerFreeze", "0.5", "bonuses.powerFreeze: 0.5 must be at least 1")]
     [InlineData("bonuses.catalogue", "[]", "bonuses.catalogue: 0 entries, at least 2 are needed")]
-    [InlineData("bonuses.catalogue[1].weight", "-1", "bonuses.catalogue[1].weight: -1 must be 0 or more")]
     [InlineData("bonuses.catalogue[3].icon", "\"dragon\"", "bonuses.catalogue[3].icon: 'dragon' is not a sprite the game draws")]
     [InlineData("bonuses.catalogue[0].type", "\"None\"", "bonuses.catalogue[0].type: None is not a bonus (None is the empty slot)")]
     [InlineData("bonuses.catalogue[2].type", "\"Boost\"", "bonuses.catalogue[2].type: Boost is listed twice")]
     [InlineData("bonuses.catalogue[4].name.ru", "\"\"", "bonuses.catalogue[4].name.ru: must not be empty")]
-    [InlineData("bonuses.growPrice", "0", "bonuses.growPrice: 0 must be above 0")]
-    [InlineData("bonuses.startPriceRandomSpin", "0", "bonuses.startPriceRandomSpin: 0 must be above 0")]
-    [InlineData("bonuses.inventorySlots", "0", "bonuses.inventorySlots: 0 must be above 0")]
-    [InlineData("bonuses.powerBoost", "0", "bonuses.powerBoost: 0 must be above 0")]
-    [InlineData("bonuses.timeFreeze", "0", "bonuses.timeFreeze: 0 must be above 0")]
-    [InlineData("bonuses.extraUnit.hp", "0", "bonuses.extraUnit.hp: 0 must be above 0")]
-    [InlineData("bonuses.extraUnit.damage", "-1", "bonuses.extraUnit.damage: -1 must not be negative")]
-    [InlineData("bonuses.extraUnit.scale", "0", "bonuses.extraUnit.scale: 0 must be above 0")]
     [InlineData("bonuses.catalogue[2].description.en", "\" \"", "bonuses.catalogue[2].description.en: must not be empty")]
-    [InlineData("bonuses.mine.radiusDetection", "0", "bonuses.mine.radiusDetection: 0 must be above 0")]
     [InlineData("bonuses.extraUnitSpawn", "[0, 0, -9]", "bonuses.extraUnitSpawn: must lie on the walkable ground")]
     [InlineData("lighting.direction", "[0, 0, 0]", "lighting.direction: must not be zero")]
     public void BrokenEntryStopsTheLoadNamingIt(string path, string value, string expected)
@@ -158,18 +133,38 @@ public sealed class GameDataTests
     [Theory]
     [InlineData("buildings.barracks[0].timeSpawn", "1e-30", "0.1..600")]
     [InlineData("buildings.towers[3].timeFire", "1e-30", "0.05..600")]
-    [InlineData("castle.timeFire", "1e-30", "0.05..60")]
     [InlineData("enemyKinds[1].speed", "1e38", "0.05..50")]
     [InlineData("buildings.barracks[2].fighter.speed", "1e38", "0.05..50")]
-    [InlineData("economy.growPrice", "1e38", "1..10")]
-    [InlineData("economy.cellPriceGrowth", "1e38", "1..10")]
-    [InlineData("economy.startGems", "2147483647", "0..1000000")]
     [InlineData("enemyKinds[0].reward", "2147483647", "0..1000000")]
     [InlineData("field.cellRadius", "1e30", "0.1..10")]
-    [InlineData("castle.qualityLine", "1000000000", "2..500")]
     [InlineData("shell.size", "1e30", "0.01..20")]
     [InlineData("camera.position[1]", "1e30", "-1000..1000")]
     [InlineData("levels[0].waves[0][0]", "-3", "0..10000")]
+    [InlineData("enemyKinds[0].speed", "0", "0.05..50")]
+    [InlineData("enemyKinds[0].blowFraction", "1.5", "0..1")]
+    [InlineData("buildings.towers[2].timeFire", "-1", "0.05..600")]
+    [InlineData("buildings.barracks[4].fighter.damage", "0", "1..1000000")]
+    [InlineData("buildings.speedMove", "1.5", "0.001..1")]
+    [InlineData("castle.qualityLine", "0", "2..500")]
+    [InlineData("castle.timeFire", "0", "0.05..60")]
+    [InlineData("castle.angleShot", "400", "1..360")]
+    [InlineData("camera.screenVertical[0]", "0", "1..100000")]
+    [InlineData("economy.costTower", "0", "1..1000000")]
+    [InlineData("economy.cellStartPrice", "-5", "1..1000000")]
+    [InlineData("economy.growPrice", "0.9", "1..10")]
+    [InlineData("economy.cellPriceGrowth", "0.5", "1..10")]
+    [InlineData("economy.startGems", "-1", "0..1000000")]
+    [InlineData("bonuses.powerFreeze", "0.5", "1..100")]
+    [InlineData("bonuses.catalogue[1].weight", "-1", "0..1000")]
+    [InlineData("bonuses.growPrice", "0", "1..10")]
+    [InlineData("bonuses.startPriceRandomSpin", "0", "1..1000000")]
+    [InlineData("bonuses.inventorySlots", "0", "1..20")]
+    [InlineData("bonuses.powerBoost", "0", "1..100")]
+    [InlineData("bonuses.timeFreeze", "0", "0.1..600")]
+    [InlineData("bonuses.extraUnit.hp", "0", "1..1000000")]
+    [InlineData("bonuses.extraUnit.damage", "-1", "1..1000000")]
+    [InlineData("bonuses.extraUnit.scale", "0", "0.05..20")]
+    [InlineData("bonuses.mine.radiusDetection", "0", "0.01..20")]
     public void ValueThatCannotBeMeantIsRefusedWithItsRange(string path, string value, string range)
     {
         var document = Shipped();
@@ -178,6 +173,35 @@ public sealed class GameDataTests
         var problem = Assert.Throws<GameDataException>(() => GameDataLoader.Load(document.ToJsonString()));
 
         Assert.Contains(problem.Problems, line => line.StartsWith($"{path}: {value} lies outside {range} (", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("bonuses.mine.armTime", "0")]
+    [InlineData("bonuses.timeAllDie", "0")]
+    [InlineData("enemyKinds[0].blowFraction", "0")]
+    [InlineData("enemyKinds[0].blowFraction", "1")]
+    [InlineData("castle.angleShot", "360")]
+    [InlineData("buildings.speedMove", "1")]
+    public void AValueAtTheEndOfItsRangeLoads(string path, string value)
+    {
+        // The range is the only check of a number on its own: nothing else may refuse its ends.
+        var document = Shipped();
+        Set(document, path, JsonNode.Parse(value));
+
+        var data = GameDataLoader.Load(document.ToJsonString());
+
+        Assert.NotNull(data);
+    }
+
+    [Fact]
+    public void ANumberOutOfRangeIsReportedOnce()
+    {
+        var document = Shipped();
+        Set(document, "bonuses.extraUnit.damage", JsonNode.Parse("-1"));
+
+        var problem = Assert.Throws<GameDataException>(() => GameDataLoader.Load(document.ToJsonString()));
+
+        Assert.Equal("bonuses.extraUnit.damage: -1 lies outside 1..1000000 (hit points)", Assert.Single(problem.Problems));
     }
 
     [Fact]

@@ -72,6 +72,43 @@ public sealed class CommandLineParserTests
         Assert.True(replay.SavePathGiven);
     }
 
+    [Fact]
+    public void TheBenchmarkSwitchesKeepTheirDefaultsUntilGiven()
+    {
+        var plain = Assert.IsType<CommandLineOptions>(Parse().Result.Options);
+        var given = Assert.IsType<CommandLineOptions>(Parse("--mesh-detail", "full", "--outline-tolerance", "2.5", "--busy-battle", "--report-start").Result.Options);
+
+        Assert.Equal("octahedral", plain.MeshDetail);
+        Assert.Equal(Hexkeep.Desktop.Rendering.DetailLevels.MaxOutlineError, plain.OutlineTolerance);
+        Assert.Equal("full", given.MeshDetail);
+        Assert.Equal(2.5f, given.OutlineTolerance);
+        Assert.True(given.BusyBattle);
+        Assert.True(given.ReportStart);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bot", "--headless" }, "exact")]
+    [InlineData(new[] { "--bot", "human", "--headless" }, "human")]
+    [InlineData(new[] { "--headless", "--bot", "no-merge" }, "no-merge")]
+    [InlineData(new[] { "--bot", "casual", "--seed", "4" }, "casual")]
+    public void TheBotTakesAnOptionalProfileThatStaysExactWhenBare(string[] args, string profile)
+    {
+        var (result, _, _) = Parse(args);
+
+        var options = Assert.IsType<CommandLineOptions>(result.Options);
+        Assert.True(options.Bot);
+        Assert.Equal(profile, options.BotProfile.Name);
+    }
+
+    [Fact]
+    public void AnUnknownBotProfileIsRefused()
+    {
+        var (result, _, errors) = Parse("--bot", "sloppy", "--headless");
+
+        Assert.Null(result.Options);
+        Assert.Contains("sloppy", errors, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("--bogus", "--bogus")]
     [InlineData("--seed abc", "--seed")]
@@ -91,6 +128,13 @@ public sealed class CommandLineParserTests
     [InlineData("--replay s.txt --seed 3", "--seed")]
     [InlineData("--replay s.txt --record t.txt", "--record")]
     [InlineData("--digest-every 0", "--digest-every")]
+    [InlineData("--outline-tolerance x", "--outline-tolerance")]
+    [InlineData("--outline-tolerance 0", "--outline-tolerance")]
+    [InlineData("--outline-tolerance 8.5", "--outline-tolerance")]
+    [InlineData("--outline-tolerance NaN", "--outline-tolerance")]
+    [InlineData("--write-icon i.png --icon-size 8", "--icon-size")]
+    [InlineData("--write-icon i.png --icon-size 2048", "--icon-size")]
+    [InlineData("--mesh-detail round", "--mesh-detail")]
     public void ABadCommandLineNamesTheOptionAndExits2(string arguments, string named)
     {
         var (result, _, errors) = Parse(arguments.Split(' '));

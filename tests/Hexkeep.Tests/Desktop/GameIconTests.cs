@@ -5,20 +5,26 @@ namespace Hexkeep.Tests.Desktop;
 
 public sealed class GameIconTests
 {
-    [Fact]
-    public void TheIconIsAHexWithTheCastleOnItAndClearCorners()
+    [Theory]
+    [InlineData(48)]
+    [InlineData(64)]
+    [InlineData(256)]
+    [InlineData(512)]
+    public void TheIconIsAHexWithTheCastleOnItAndClearCornersAtEverySizeADesktopAsksFor(int size)
     {
-        var image = GameIcon.Render();
+        var image = GameIcon.Render(size);
         try
         {
-            Assert.Equal(GameIcon.Size, image.Width);
-            Assert.Equal(GameIcon.Size, image.Height);
-            Assert.Equal(0, Raylib.GetImageColor(image, 2, 2).A);
-            Assert.Equal(0, Raylib.GetImageColor(image, GameIcon.Size - 3, GameIcon.Size - 3).A);
+            // Points of the 256-pixel layout, found at the same place on every size.
+            Color At(int x, int y) => Raylib.GetImageColor(image, x * size / GameIcon.Size, y * size / GameIcon.Size);
+            Assert.Equal(size, image.Width);
+            Assert.Equal(size, image.Height);
+            Assert.Equal(0, Raylib.GetImageColor(image, 1, 1).A);
+            Assert.Equal(0, Raylib.GetImageColor(image, size - 2, size - 2).A);
 
-            var gate = Raylib.GetImageColor(image, 128, 180);
-            var wall = Raylib.GetImageColor(image, 90, 140);
-            var grass = Raylib.GetImageColor(image, 128, 225);
+            var gate = At(128, 180);
+            var wall = At(90, 140);
+            var grass = At(128, 225);
             Assert.Equal(255, gate.A);
             Assert.True(wall.R > 150 && wall.G > 150 && wall.B > 150, "the wall is light stone");
             Assert.True(grass.G > grass.R && grass.G > grass.B, "the cell is green");

@@ -72,7 +72,7 @@ public sealed class ProgramTests : IDisposable
         { "levels[0]=null", "  levels[0]: must not be null" },
         { "labels.battle=null", "  labels.battle: must not be null" },
         { "economy.startGems=2147483647", "  economy.startGems: 2147483647 lies outside 0..1000000 (gems on a first start)" },
-        { "castle.timeFire=0", "  castle.timeFire: 0 must be above 0" },
+        { "castle.minDistance=7", "  castle.maxDistance: 6 is below minDistance 7" },
         { "missing", "  (file): cannot be read: " },
     };
 

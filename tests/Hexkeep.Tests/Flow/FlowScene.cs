@@ -143,6 +143,12 @@ internal sealed class FlowScene : IScene
 
         Economy = engine.CreateObject("Economy").AddComponent(new GameEconomy
         {
+            // The fixture's own prices, which its tests count from.
+            growPrice = 1.5f,
+            costTower = 100,
+            costCasern = 100,
+            startCostTowerInGame = 100,
+            startCostCasernInGame = 100,
             countGems = AuthoredGems,
             countMoney = AuthoredMoney,
             animTextCountGems = Bubbling(engine, "GemsTextPulse"),

@@ -19,7 +19,7 @@ public sealed class LessonDataTests
     [InlineData("tutorial.stages[3].text", "\"nothing\"", "tutorial.stages[3].text: no label 'nothing'")]
     [InlineData("guide.unlockTowers", "4", "guide.unlockTowers: 4 is below the 5 tower levels")]
     [InlineData("skinShop.skins[2].gear", "\"wand\"", "skinShop.skins[2].gear: unknown gear 'wand'")]
-    [InlineData("skinShop.skins[1].price", "-3", "skinShop.skins[1].price: -3 must not be negative")]
+    [InlineData("skinShop.skins[1].price", "-3", "skinShop.skins[1].price: -3 lies outside 0..1000000 (gems)")]
     [InlineData("skinShop.skins", "[]", "skinShop.skins: 0 offers for 5 skins: one per skin, in the same order")]
     public void ABrokenLessonShopOrGuideEntryStopsTheLoadNamingIt(string path, string value, string expected)
     {

@@ -18,8 +18,20 @@ internal sealed class FaultyFileSystem : ISaveFileSystem
     /// <summary>Looking at this path throws, as a folder without search permission does; null looks at all.</summary>
     public string? UnlookablePath { get; set; }
 
-    public SavePathKind KindOf(string path) =>
-        path == UnlookablePath ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : disk.KindOf(path);
+    /// <summary>Runs right after a path is looked at, as another copy of the game creating that file in between would.</summary>
+    public Action<string>? AfterLookingAt { get; set; }
+
+    public SavePathKind KindOf(string path)
+    {
+        if (path == UnlookablePath)
+        {
+            throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+        }
+
+        var kind = disk.KindOf(path);
+        AfterLookingAt?.Invoke(path);
+        return kind;
+    }
 
     public byte[] Read(string path, int limit) => disk.Read(path, limit);
 

@@ -107,8 +107,10 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(9, store.Get("Gems"));
         Assert.Equal(3, store.Get("Level"));
         Assert.Contains("injected fault", Assert.Single(log.Lines));
-        Assert.Equal(gemsOnDisk, SaveStore.OpenFile(StorePath).Get("Gems"));
+        // Looked at before anything reopens the file, since opening sweeps leftovers: a failed write
+        // must not leave its temporary behind while the game keeps running.
         Assert.Equal([StorePath], Directory.GetFiles(directory));
+        Assert.Equal(gemsOnDisk, SaveStore.OpenFile(StorePath).Get("Gems"));
 
         files.FailAt = null;
         store.Set("Level", 4);
@@ -306,6 +308,49 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void ACopyMadeByAnotherGameBetweenTheLookAndTheMoveIsNotOverwritten()
+    {
+        Directory.CreateDirectory(directory);
+        File.WriteAllText(StorePath, "ours");
+        var files = new FaultyFileSystem
+        {
+            AfterLookingAt = path =>
+            {
+                if (path == AsidePath && !File.Exists(path))
+                {
+                    File.WriteAllText(path, "theirs");
+                }
+            },
+        };
+        var log = new GameLog();
+
+        SaveStore.OpenFile(StorePath, log, new FixedClock(CrashMoment), files);
+
+        Assert.Equal("theirs", File.ReadAllText(AsidePath));
+        Assert.Equal("ours", File.ReadAllText(AsidePath + "-1"));
+        Assert.Contains(AsidePath + "-1", Assert.Single(log.Lines));
+    }
+
+    [Theory]
+    [InlineData(false, ".corrupt-")]
+    [InlineData(true, ".bak-")]
+    public void AFileMovedAsideHasItsFolderFlushedSoAPowerCutCannotUndoTheMove(bool reset, string marker)
+    {
+        Directory.CreateDirectory(directory);
+        File.WriteAllText(StorePath, reset ? "{\"Gems\": 3}" : "{\"Gems\": 3");
+        var files = new FaultyFileSystem();
+
+        SaveStore.OpenFile(StorePath, null, new FixedClock(CrashMoment), files, reset);
+
+        Assert.Equal(
+            [
+                $"rename progress.json -> progress.json{marker}20250314-092653",
+                $"flush-directory {Path.GetFileName(directory)}",
+            ],
+            files.Steps);
+    }
+
+    [Fact]
     public void ByteOrderMarkAndHandWrittenFilesAreRead()
     {
         Directory.CreateDirectory(directory);
@@ -341,16 +386,6 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Null(store.FilePath);
         Assert.Equal(3, store.Get("Gems"));
         Assert.False(Directory.Exists(directory));
-    }
-
-    [Theory]
-    [InlineData("/data/me", "/home/me", "/data/me/hexkeep/progress.json")]
-    [InlineData(null, "/home/me", "/home/me/.local/share/hexkeep/progress.json")]
-    [InlineData("", "/home/me", "/home/me/.local/share/hexkeep/progress.json")]
-    [InlineData("relative/data", "/home/me", "/home/me/.local/share/hexkeep/progress.json")]
-    public void DefaultPathFollowsXdgDataHomeWhenItIsAbsolute(string? xdgDataHome, string home, string expected)
-    {
-        Assert.Equal(expected, SaveStore.DefaultPath(xdgDataHome, home));
     }
 
     private static string Generic(string step) =>

@@ -5,9 +5,11 @@ namespace Hexkeep.Content;
 /// load refuses a number outside its range, so no authored value can overflow a 32-bit count (a
 /// count, price or reward stays within a million, and start gems cannot wrap), stall the loop (a
 /// timer shorter than a few frames, a line of a billion points) or throw a unit off the field (a
-/// speed, size or distance far beyond the field's tens of units). The cross-field rules (a cell
-/// gap below the cell radius, a lose zone on the walkable ground, ...) live in the validators.
-/// A new number in the data file needs its line here; a test walks the shipped file to see that.
+/// speed, size or distance far beyond the field's tens of units). This table is the only check of
+/// a number on its own: the validators hold just the rules between entries (a cell gap below the
+/// cell radius, a lose zone on the walkable ground, ...). A new number in the data file needs its
+/// one line here; a test walks the shipped file to see that. "[]" lines serve every element, so a
+/// new enemy kind or level needs no line of its own.
 /// </summary>
 public static class DataRanges
 {

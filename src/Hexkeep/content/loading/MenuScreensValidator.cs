@@ -24,8 +24,6 @@ internal static class MenuScreensValidator
     private static void SkinShop(ValidationReport report, GameData data)
     {
         var shop = data.SkinShop;
-        report.NotNegative("skinShop.speedAutoRotate", shop.SpeedAutoRotate);
-        report.NotNegative("skinShop.speedRotate", shop.SpeedRotate);
         if (shop.Skins.Count != data.Skins.Count)
         {
             report.Fail("skinShop.skins", $"{shop.Skins.Count} offers for {data.Skins.Count} skins: one per skin, in the same order");
@@ -41,7 +39,6 @@ internal static class MenuScreensValidator
 
         for (var i = 0; i < shop.Skins.Count; i++)
         {
-            report.NotNegative($"skinShop.skins[{i}].price", shop.Skins[i].Price);
             if (!HeroGear.All.Contains(shop.Skins[i].Gear))
             {
                 report.Fail($"skinShop.skins[{i}].gear", $"unknown gear '{shop.Skins[i].Gear}'");
@@ -52,12 +49,6 @@ internal static class MenuScreensValidator
     private static void Comic(ValidationReport report, GameData data)
     {
         var comic = data.Comic;
-        if (!(comic.Speed > 0f && comic.Speed <= 1f))
-        {
-            // 0 never arrives; above 1 would overshoot, and is clamped to 1 anyway.
-            report.Fail("comic.speed", "must lie above 0 and up to 1");
-        }
-
         if (comic.Frames.Count == 0)
         {
             report.Fail("comic.frames", "the comic needs at least one frame");
@@ -80,14 +71,6 @@ internal static class MenuScreensValidator
             {
                 report.Fail($"{path}.caption", $"no label '{frame.Caption}'");
             }
-
-            if (!(frame.Size.X > 0f && frame.Size.Y > 0f))
-            {
-                report.Fail($"{path}.size", "width and height must be above 0");
-            }
-
-            report.Positive($"{path}.startScale", frame.StartScale);
-            report.Positive($"{path}.endScale", frame.EndScale);
         }
     }
 

@@ -63,8 +63,6 @@ internal static class TutorialValidator
             }
         }
 
-        report.Positive($"{path}.speed", stage.Speed);
-
         // From 0.5 on the restart threshold is at or below the restart point: the cursor never travels.
         if (!(stage.StartProgress < 0.5f))
         {

@@ -34,16 +34,6 @@ internal static class WaveDataValidator
                 report.Fail($"{path}.model", $"unknown model '{kind.Model}'");
             }
 
-            report.Positive($"{path}.hp", kind.Hp);
-            report.NotNegative($"{path}.damage", kind.Damage);
-            report.Positive($"{path}.speed", kind.Speed);
-            report.Positive($"{path}.attackDistance", kind.AttackDistance);
-            report.NotNegative($"{path}.reward", kind.Reward);
-            report.NotNegative($"{path}.findBuildingDistance", kind.FindBuildingDistance);
-            report.Positive($"{path}.attackLength", kind.AttackLength);
-            report.Between($"{path}.blowFraction", kind.BlowFraction, 0f, 1f);
-            report.Positive($"{path}.radius", kind.Radius);
-            report.Positive($"{path}.scale", kind.Scale);
             var used = new HashSet<int>();
             for (var k = 0; k < kind.OrderRemove.Count; k++)
             {
@@ -117,7 +107,6 @@ internal static class WaveDataValidator
                 report.Fail($"{path}.look.backdrop", $"unknown backdrop '{level.Look.Backdrop}'");
             }
 
-            report.NotNegative($"{path}.look.lightIntensity", level.Look.LightIntensity);
             if (level.Waves.Count == 0)
             {
                 report.Fail(path, "has no waves");

@@ -36,20 +36,29 @@ public sealed class Engine
     private bool reloadRequested;
     private bool sceneBuilt;
     private Vector2 screenSize;
-    private static Engine? latest;
+    private readonly bool isStage;
+    private Component?[] managers = [];
+
+    // Each thread has its own running engine, so games (tests, balance runs) play side by side.
+    [ThreadStatic]
+    private static Engine? running;
+
+    // The thread this engine last ran on: a thread that handed it over to another retires it no more.
+    private Thread? runningOn;
 
     public Engine(EngineOptions options)
     {
-        // One engine runs at a time: a new one retires the last, so managers registered by an
-        // earlier engine (say, an earlier test) no longer count as live.
-        if (!options.IsStage)
+        // One engine runs at a time on a thread: a new one retires the last, so managers registered
+        // by an earlier engine (say, an earlier test on this thread) no longer count as live.
+        isStage = options.IsStage;
+        if (!isStage)
         {
-            if (latest != null)
+            if (running != null && running.runningOn == Thread.CurrentThread)
             {
-                latest.IsRetired = true;
+                running.IsRetired = true;
             }
 
-            latest = this;
+            MarkRunning();
         }
 
         scene = options.Scene;
@@ -104,8 +113,8 @@ public sealed class Engine
 
     public string SceneName => scene.Name;
 
-    /// <summary>The engine created last: the one that runs (every earlier one is retired).</summary>
-    internal static Engine? Running => latest;
+    /// <summary>The engine running on the calling thread: the one created or stepped there last.</summary>
+    internal static Engine? Running => running;
 
     /// <summary>Set when a newer engine has been created; its objects no longer count as present.</summary>
     public bool IsRetired { get; private set; }
@@ -291,6 +300,12 @@ public sealed class Engine
     /// <summary>Runs one frame of the given real seconds (clamped against stalls).</summary>
     public void Step(float frameSeconds)
     {
+        // An engine may be built on one thread and played on another (the window builds it while it opens).
+        if (!isStage && running != this)
+        {
+            MarkRunning();
+        }
+
         EnsureSceneBuilt();
         var unscaled = Math.Clamp(frameSeconds, 0f, GameTime.MaxFrameTime);
         var scaled = unscaled * Time.TimeScale;
@@ -354,6 +369,25 @@ public sealed class Engine
     }
 
     internal void AddRoot(SceneObject root) => roots.Add(root);
+
+    /// <summary>The manager registered in this engine under a manager type's slot (see <see cref="ManagerSlots"/>).</summary>
+    internal Component? RegisteredManager(int slot) => slot < managers.Length ? managers[slot] : null;
+
+    internal void RegisterManager(int slot, Component manager)
+    {
+        if (slot >= managers.Length)
+        {
+            Array.Resize(ref managers, Math.Max(slot + 1, managers.Length * 2));
+        }
+
+        managers[slot] = manager;
+    }
+
+    private void MarkRunning()
+    {
+        running = this;
+        runningOn = Thread.CurrentThread;
+    }
 
     // PERF: searched from the end, where a just-created object (being parented) or a recent shot stands.
     internal void RemoveRoot(SceneObject root)

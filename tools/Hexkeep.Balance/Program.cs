@@ -4,14 +4,19 @@ using System.Text.Json;
 using Hexkeep.Balance;
 using Hexkeep.Balance.Play;
 using Hexkeep.Balance.Report;
+using Hexkeep.Bot;
 
 var seeds = 20;
+var firstSeed = 1;
 var loops = 2;
 var jobs = Environment.ProcessorCount;
 var outDirectory = "out/balance";
 var worker = false;
 var seed = 1;
 var cannonOnly = false;
+var players = new List<BotProfile>();
+var levelCount = Hexkeep.Content.GameDataLoader.Shipped.Levels.Count;
+var levels = new LevelRange(1, levelCount);
 for (var i = 0; i < args.Length; i++)
 {
     string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -23,15 +28,23 @@ for (var i = 0; i < args.Length; i++)
         switch (args[i])
         {
             case "--seeds": seeds = Number(); break;
+            case "--first-seed": firstSeed = Number(); break;
             case "--loops": loops = Number(); break;
             case "--jobs": jobs = Number(); break;
             case "--out": outDirectory = Next(); break;
             case "--worker": worker = true; break;
             case "--seed": seed = Number(); break;
             case "--cannon-only": cannonOnly = true; break;
+            case "--player":
+                var name = Next();
+                players.Add(BotProfile.Named(name) ?? throw new ArgumentException($"--player: no profile '{name}' (one of {BotProfile.Names})"));
+                break;
+            case "--levels": levels = LevelRange.Parse(Next(), levelCount); break;
             case "--help":
-                Console.WriteLine("Hexkeep.Balance [--seeds N (20)] [--loops N (2)] [--jobs N (cores)] [--out DIR (out/balance)]");
-                Console.WriteLine("Plays the loop of levels with the bot over many seeds and writes report.md and PNG plots to DIR.");
+                Console.WriteLine("Hexkeep.Balance [--player PROFILE (exact; repeatable)] [--seeds N (20)] [--first-seed N (1)] [--loops N (2)]");
+                Console.WriteLine("                [--levels A-B (all)] [--jobs N (cores)] [--out DIR (out/balance)]");
+                Console.WriteLine($"Plays the loop of levels with the bot as each PROFILE ({BotProfile.Names}) over seeds N.. and writes");
+                Console.WriteLine("report.md, summary.json and PNG plots to DIR. The last loop ends with level B; levels A..B are reported.");
                 return 0;
             default: throw new ArgumentException($"unknown option '{args[i]}' (try --help)");
         }
@@ -43,32 +56,44 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 
+if (players.Count == 0)
+{
+    players.Add(BotProfile.Exact);
+}
+
 if (worker)
 {
-    var result = LoopPlayer.Play(seed, loops, cannonOnly);
+    var result = LoopPlayer.Play(seed, loops, cannonOnly, players[0], levels.Last);
     Console.Out.Write(JsonSerializer.Serialize(result, BalanceJson.Options));
     return 0;
 }
 
-Console.WriteLine($"Balance: {seeds} seeds, {loops} loop(s) of the levels each, and {seeds} cannon-alone first battles, on {jobs} processes at once.");
-var games = new List<(int Seed, bool CannonOnly)>();
-for (var s = 1; s <= seeds; s++)
+var seedList = Enumerable.Range(firstSeed, seeds).ToList();
+Console.WriteLine(
+    $"Balance: {string.Join(", ", players.Select(p => p.Name))}; seeds {firstSeed}..{firstSeed + seeds - 1}, {loops} loop(s) to level {levels.Last}, " +
+    $"and as many cannon-alone first battles, on {jobs} processes at once.");
+var games = new List<WorkerGame>();
+foreach (var player in players)
 {
-    games.Add((s, false));
-}
-
-for (var s = 1; s <= seeds; s++)
-{
-    games.Add((s, true));
+    games.AddRange(seedList.Select(s => new WorkerGame(player, s, false)));
+    games.AddRange(seedList.Select(s => new WorkerGame(player, s, true)));
 }
 
 var watch = Stopwatch.StartNew();
-var results = SeedRunner.RunAll(games, loops, jobs, Console.Out);
+var results = SeedRunner.RunAll(games, loops, levels.Last, jobs, Console.Out);
 var wall = watch.Elapsed.TotalSeconds;
 Directory.CreateDirectory(outDirectory);
-var report = new BalanceReport(results, loops, jobs, wall);
+var reports = players
+    .Select(player => new BalanceReport(player.Name, results.Where(r => r.Player == player.Name).ToList(), loops, levels, firstSeed, jobs, wall))
+    .ToList();
+var book = new BalanceBook(reports, seeds, firstSeed, loops, levels, jobs, wall);
 var markdown = Path.Combine(outDirectory, "report.md");
-File.WriteAllText(markdown, report.Markdown());
-BalancePlots.WriteAll(report, outDirectory);
+File.WriteAllText(markdown, book.Markdown());
+File.WriteAllText(Path.Combine(outDirectory, "summary.json"), BalanceSummary.Of(reports).ToJson());
+foreach (var report in reports)
+{
+    BalancePlots.WriteAll(report, outDirectory);
+}
+
 Console.WriteLine($"Played in {wall:0.0} s; report: {markdown}");
 return 0;

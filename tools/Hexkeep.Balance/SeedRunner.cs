@@ -7,7 +7,7 @@ namespace Hexkeep.Balance;
 /// <summary>Runs one worker process per game, as many at once as there are cores, and reports each as it finishes.</summary>
 public static class SeedRunner
 {
-    public static List<WorkerResult> RunAll(IReadOnlyList<(int Seed, bool CannonOnly)> games, int loops, int jobs, TextWriter console)
+    public static List<WorkerResult> RunAll(IReadOnlyList<WorkerGame> games, int loops, int lastLevel, int jobs, TextWriter console)
     {
         var results = new List<WorkerResult>();
         var gate = new object();
@@ -15,7 +15,7 @@ public static class SeedRunner
         var done = 0;
         Parallel.ForEach(games, new ParallelOptions { MaxDegreeOfParallelism = jobs }, game =>
         {
-            var result = RunWorker(game.Seed, loops, game.CannonOnly);
+            var result = RunWorker(game, loops, lastLevel);
             lock (gate)
             {
                 results.Add(result);
@@ -23,17 +23,19 @@ public static class SeedRunner
                 var kind = result.CannonOnly ? "cannon alone" : $"{result.Wins} levels won";
                 var stuck = result.Stuck ? ", gave up" : string.Empty;
                 console.WriteLine(
-                    $"[{done,3}/{games.Count}] {watch.Elapsed.TotalSeconds,6:0.0} s  seed {result.Seed,3}: {kind}, {result.Battles.Count} battles, " +
+                    $"[{done,3}/{games.Count}] {watch.Elapsed.TotalSeconds,6:0.0} s  {result.Player} seed {result.Seed,3}: {kind}, {result.Battles.Count} battles, " +
                     $"{result.GameSeconds:0} s of play in {result.WallSeconds:0.0} s{stuck}");
             }
         });
 
-        results.Sort((a, b) => a.CannonOnly != b.CannonOnly ? a.CannonOnly.CompareTo(b.CannonOnly) : a.Seed.CompareTo(b.Seed));
+        results.Sort((a, b) => a.Player != b.Player ? string.CompareOrdinal(a.Player, b.Player)
+            : a.CannonOnly != b.CannonOnly ? a.CannonOnly.CompareTo(b.CannonOnly) : a.Seed.CompareTo(b.Seed));
         return results;
     }
 
-    private static WorkerResult RunWorker(int seed, int loops, bool cannonOnly)
+    private static WorkerResult RunWorker(WorkerGame game, int loops, int lastLevel)
     {
+        var seed = game.Seed;
         var start = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
@@ -54,7 +56,11 @@ public static class SeedRunner
         start.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         start.ArgumentList.Add("--loops");
         start.ArgumentList.Add(loops.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (cannonOnly)
+        start.ArgumentList.Add("--player");
+        start.ArgumentList.Add(game.Player.Name);
+        start.ArgumentList.Add("--levels");
+        start.ArgumentList.Add(lastLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (game.CannonOnly)
         {
             start.ArgumentList.Add("--cannon-only");
         }

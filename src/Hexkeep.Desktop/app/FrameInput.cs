@@ -66,7 +66,7 @@ internal sealed class FrameInput : IDisposable
         }
 
         var script = pointerScript == null ? null : new ScriptPointerSource(pointerScript);
-        var bot = options.Bot ? new BotPlayer(seed) : null;
+        var bot = options.Bot ? new BotPlayer(seed, options.BotProfile) : null;
         return new FrameInput(script, replay, bot, recorder, options.DigestEvery, options.FaultAtFrame, output);
     }
 

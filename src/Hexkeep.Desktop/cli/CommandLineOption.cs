@@ -29,6 +29,13 @@ public sealed class CommandLineOption
         return new CommandLineOption(option, (result, options) => apply(options, result.GetValue(option)));
     }
 
+    /// <summary>An option whose value may be left out: the change sees whether it was given at all, and the value if any.</summary>
+    public static CommandLineOption OptionalValue(Option<string> option, Func<CommandLineOptions, bool, string?, CommandLineOptions> apply)
+    {
+        option.Arity = ArgumentArity.ZeroOrOne;
+        return new CommandLineOption(option, (result, options) => apply(options, result.GetResult(option) != null, result.GetValue(option)));
+    }
+
     public static CommandLineOption Switch(string name, string description, Func<CommandLineOptions, bool, CommandLineOptions> apply, bool hidden = false)
     {
         return Of(new Option<bool>(name) { Description = description, Hidden = hidden }, apply);

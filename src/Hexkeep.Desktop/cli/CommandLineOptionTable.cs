@@ -19,7 +19,7 @@ public static class CommandLineOptionTable
         CommandLineOption.Path("--screenshot", "PATH", "Write a PNG of the last frame (needs --frames).", (o, v) => o with { ScreenshotPath = v }),
         CommandLineOption.Path("--script", "FILE", "Pointer script: lines 'FRAME down|move|up X Y' (fractions of the window from the top-left) or 'FRAME shot PATH'.", (o, v) => o with { ScriptPath = v }),
         CommandLineOption.Of(Size(), (o, v) => o with { WindowSize = v ?? WindowSize.Portrait }),
-        CommandLineOption.Switch("--bot", "The bot plays (in the window, or with --headless), deterministically for the seed.", (o, v) => o with { Bot = v }),
+        CommandLineOption.OptionalValue(Bot(), (o, given, v) => o with { Bot = given, BotProfile = Hexkeep.Bot.BotProfile.Named(v ?? string.Empty) ?? Hexkeep.Bot.BotProfile.Exact }),
         CommandLineOption.Path("--record", "FILE", "Record the session (mouse or bot) to FILE, to replay it exactly.", (o, v) => o with { RecordPath = v }),
         CommandLineOption.Path("--replay", "FILE", "Replay a recorded session (seed, size, progress and input come from it); --save names where its progress goes.", (o, v) => o with { ReplayPath = v }),
         CommandLineOption.WholeNumber("--digest-every", "Print a digest of the game state every N frames (recorded with --record, checked with --replay).", allowNegative: false, (o, v) => o with { DigestEvery = v }),
@@ -125,5 +125,16 @@ public static class CommandLineOptionTable
                 return value;
             },
         };
+    }
+
+    private static Option<string> Bot()
+    {
+        var option = new Option<string>("--bot")
+        {
+            Description = $"The bot plays (in the window, or with --headless), deterministically for the seed, as PROFILE: {Hexkeep.Bot.BotProfile.Names} (bare --bot: exact).",
+            HelpName = "PROFILE",
+        };
+        option.AcceptOnlyFromAmong([.. Hexkeep.Bot.BotProfile.All.Select(profile => profile.Name)]);
+        return option;
     }
 }

@@ -63,6 +63,9 @@ public sealed record CommandLineOptions
     /// <summary>The bot plays instead of the mouse.</summary>
     public bool Bot { get; init; }
 
+    /// <summary>How the bot plays (with <see cref="Bot"/>): exact unless a profile was named.</summary>
+    public Hexkeep.Bot.BotProfile BotProfile { get; init; } = Hexkeep.Bot.BotProfile.Exact;
+
     /// <summary>Write the session as it is played to this file.</summary>
     public string? RecordPath { get; init; }
 

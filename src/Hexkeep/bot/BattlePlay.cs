@@ -3,7 +3,10 @@ using Hexkeep.Platform;
 
 namespace Hexkeep.Bot;
 
-/// <summary>The running battle: fire the cannon at the densest group whenever it is loaded, else buy with the battle's money, else merge.</summary>
+/// <summary>
+/// The running battle: fire the cannon at the densest group when it is loaded (and the profile's
+/// pace allows), else play a bonus, else buy with the battle's money, else merge.
+/// </summary>
 public sealed class BattlePlay : IBotScreen
 {
     public const string CoverName = "Not Available";
@@ -40,6 +43,13 @@ public sealed class BattlePlay : IBotScreen
             return;
         }
 
+        // A building bought with no free cell can only be placed by merging it.
+        var field = Hexagons.Instance;
+        if (!context.Profile.MergesInBattle && (field == null || FieldMoves.FreeCells(field, registry) == 0))
+        {
+            return;
+        }
+
         var view = context.View;
         var barracks = view.VisibleButton("Add Barracks");
         var tower = view.VisibleButton("Add Tower");
@@ -50,7 +60,10 @@ public sealed class BattlePlay : IBotScreen
             return;
         }
 
-        FieldMoves.PlanMerge(context, registry, gesture);
+        if (context.Profile.MergesInBattle)
+        {
+            FieldMoves.PlanMerge(context, registry, gesture);
+        }
     }
 
     /// <summary>Plays a bonus from the inventory when a crowd is on the field or the castle is in trouble.</summary>
@@ -59,7 +72,7 @@ public sealed class BattlePlay : IBotScreen
         var bonuses = BonusesManager.Instance;
         var enemies = Enemies.Instance;
         var castle = Castle.Instance;
-        if (bonuses == null || enemies == null || castle == null || bonuses.bonusActive || bonuses.canBomb || bonuses.canMine)
+        if (!context.Profile.UsesBonuses || bonuses == null || enemies == null || castle == null || bonuses.bonusActive || bonuses.canBomb || bonuses.canMine)
         {
             return false;
         }
@@ -92,6 +105,13 @@ public sealed class BattlePlay : IBotScreen
             return false;
         }
 
+        // A slower player lets reloads go by between shots.
+        var now = context.Engine.Time.Time;
+        if (context.Profile.ReloadsPerShot > 1 && context.LastShotTime is { } last && now >= last && now - last < castle.timeFire * context.Profile.ReloadsPerShot)
+        {
+            return false;
+        }
+
         if (context.Targets.Pick(context.View, castle, enemies.enemies, context.Engine.Time.FixedDeltaTime) is not { } target)
         {
             return false;
@@ -102,9 +122,10 @@ public sealed class BattlePlay : IBotScreen
             return false;
         }
 
+        var error = AimError.Draw(context.Profile, context.AimErrors);
         var solution = context.Aim.Solve(castle, target.Target);
-        var pull = context.View.ScreenPoint(castle.DragPointForAim(solution.Aim));
-        gesture.Add(new CannonShot(press, pull, context.Targets, context.Aim)).Wait(2);
+        var pull = context.View.ScreenPoint(castle.DragPointForAim(error.Apply(solution.Aim)));
+        gesture.Add(new CannonShot(press, pull, context.Targets, context.Aim, error)).Wait(2);
         return true;
     }
 }

@@ -3,7 +3,7 @@ using Hexkeep.Platform;
 
 namespace Hexkeep.Bot;
 
-/// <summary>The bonus break after a wave: buy the cheapest offer the money covers (one per break, while a slot is free), then resume.</summary>
+/// <summary>The bonus break after a wave: buy the cheapest offer the money covers (one per break, while a slot is free, for a player who plays bonuses), then resume.</summary>
 public sealed class BonusBreakPlay : IBotScreen
 {
     private bool boughtThisBreak;
@@ -26,7 +26,7 @@ public sealed class BonusBreakPlay : IBotScreen
         var bonuses = BonusesManager.Instance!;
         var panel = bonuses.bonusBrake!;
         var view = context.View;
-        if (context.Buys && !boughtThisBreak && HasFreeSlot(bonuses))
+        if (context.Buys && context.Profile.UsesBonuses && !boughtThisBreak && HasFreeSlot(bonuses))
         {
             UiRect? cheapest = null;
             var price = int.MaxValue;

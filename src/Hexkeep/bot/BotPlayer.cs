@@ -18,21 +18,25 @@ public sealed class BotPlayer
 
     private readonly int seed;
     private readonly bool buys;
+    private readonly BotProfile profile;
     private readonly Gesture gesture = new();
     private BotContext? context;
     private int sceneLoads = -1;
 
+    /// <param name="profile">How it aims, fires, merges and plays bonuses; <see cref="BotProfile.Exact"/> when none.</param>
     /// <param name="buys">False makes a player who never buys anything and fights with the cannon alone.</param>
-    public BotPlayer(int seed, bool buys = true)
+    public BotPlayer(int seed, BotProfile? profile = null, bool buys = true)
     {
         this.seed = seed;
         this.buys = buys;
+        this.profile = profile ?? BotProfile.Exact;
         Screens =
         [
             new PausePlay(),
             new ResultPlay(),
             new BonusBreakPlay(),
             new ComicPlay(),
+            new SkinShopPlay(),
             new TutorialPlay(),
             new ChoosePlacePlay(),
             new BonusPlacePlay(),
@@ -40,6 +44,8 @@ public sealed class BotPlayer
             new MenuPlay(),
         ];
     }
+
+    public BotProfile Profile => profile;
 
     /// <summary>The screens in the order they are asked; overlays go first.</summary>
     public List<IBotScreen> Screens { get; }
@@ -55,7 +61,7 @@ public sealed class BotPlayer
     {
         if (context == null || context.Engine != engine || context.Finger != finger)
         {
-            context = new BotContext(engine, finger, seed, buys);
+            context = new BotContext(engine, finger, seed, buys, profile);
             gesture.Clear();
         }
 

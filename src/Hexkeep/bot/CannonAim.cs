@@ -62,7 +62,8 @@ public sealed class CannonAim
     /// <summary>The blast's reach for an aim of this length, as the aim marker shows its size.</summary>
     public static float BlastRadius(Castle castle, float aimLength) => aimLength * castle.multiplierScaleFloorAim;
 
-    private Solution Evaluate(Castle castle, Vector3 aim)
+    /// <summary>Where a shot along this aim lands, for a pull that is not the solved one.</summary>
+    public Solution Evaluate(Castle castle, Vector3 aim)
     {
         var lands = castle.PredictPath(aim, path);
         var landing = path.Count > 0 ? path[^1] : castle.Object.Position;

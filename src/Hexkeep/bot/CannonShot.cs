@@ -7,7 +7,8 @@ namespace Hexkeep.Bot;
 /// <summary>
 /// One shot of the cannon as a finger makes it: press on the castle, pull back to the point the
 /// aim solution asks for (following the target as it walks), hold until the drawn landing ring sits
-/// on the target, release.
+/// on the target, release. An inexact player's pull is off by a fixed error for the whole shot, and
+/// it releases when the ring sits where that pull lands.
 /// </summary>
 public sealed class CannonShot : IBotStep
 {
@@ -22,15 +23,17 @@ public sealed class CannonShot : IBotStep
     private readonly Vector2 pressPoint;
     private readonly TargetPicker picker;
     private readonly CannonAim aim;
+    private readonly AimError error;
     private int frame;
     private Vector2 pull;
 
-    public CannonShot(Vector2 pressPoint, Vector2 firstPull, TargetPicker picker, CannonAim aim)
+    public CannonShot(Vector2 pressPoint, Vector2 firstPull, TargetPicker picker, CannonAim aim, AimError error)
     {
         this.pressPoint = pressPoint;
         pull = firstPull;
         this.picker = picker;
         this.aim = aim;
+        this.error = error;
     }
 
     public bool Run(BotContext context)
@@ -65,6 +68,7 @@ public sealed class CannonShot : IBotStep
         if (settled || over || frame >= PullFrames + MaxHoldFrames)
         {
             pointer.Release(pull);
+            context.LastShotTime = context.Engine.Time.Time;
             return true;
         }
 
@@ -82,6 +86,11 @@ public sealed class CannonShot : IBotStep
         }
 
         var solution = aim.Solve(castle, target.Target);
+        if (!error.IsNone)
+        {
+            solution = aim.Evaluate(castle, error.Apply(solution.Aim));
+        }
+
         return (view.ScreenPoint(castle.DragPointForAim(solution.Aim)), solution.Landing, solution.Aim.Length());
     }
 

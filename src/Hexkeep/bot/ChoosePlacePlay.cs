@@ -3,7 +3,7 @@ using Hexkeep.Platform;
 
 namespace Hexkeep.Bot;
 
-/// <summary>Placing a building bought in a battle: onto an equal building (it rises a level) when there is one, else a free cell.</summary>
+/// <summary>Placing a building bought in a battle: onto an equal building (it rises a level) when there is one and the player merges, else a free cell.</summary>
 public sealed class ChoosePlacePlay : IBotScreen
 {
     public string Name => "choose place";
@@ -26,7 +26,7 @@ public sealed class ChoosePlacePlay : IBotScreen
 
         foreach (var building in registry.buildings)
         {
-            if (building.type == field.type && building.level == field.level && !building.isDragging
+            if (context.Profile.MergesInBattle && building.type == field.type && building.level == field.level && !building.isDragging
                 && context.View.PressPointOn(building.Object) is { } onBuilding)
             {
                 gesture.Tap(onBuilding);

@@ -117,6 +117,20 @@ public static class FieldMoves
         return best;
     }
 
+    public static int FreeCells(Hexagons field, Buildings registry)
+    {
+        var free = 0;
+        foreach (var cell in field.hexagons)
+        {
+            if (registry.CheckFreeHexagon(cell) == null)
+            {
+                free++;
+            }
+        }
+
+        return free;
+    }
+
     private static bool Settled(Building building) =>
         building.Object.ActiveInHierarchy && !building.isDragging && !building.move && building.hexagon != null;
 }

@@ -4,11 +4,15 @@ using Hexkeep.Platform;
 namespace Hexkeep.Bot;
 
 /// <summary>
-/// The menu: merge equal buildings, buy buildings while gems and free cells allow, buy a cell when
-/// the field is full, then start the battle.
+/// The menu, as a player who keeps building would use it: buy the next hero once it is unlocked and
+/// the gems cover it (and after a win, save the gems for it rather than spend them), merge equal
+/// buildings, open a cell when at most one cell is free, buy buildings while gems and free cells
+/// allow, then start the battle.
 /// </summary>
 public sealed class MenuPlay : IBotScreen
 {
+    public const string OpenShopName = "Open Shop";
+
     public string Name => "menu";
 
     public bool IsShowing(BotContext context)
@@ -43,13 +47,36 @@ public sealed class MenuPlay : IBotScreen
             return;
         }
 
-        if (FieldMoves.PlanMerge(context, registry, gesture))
+        NoteLastBattle(context);
+        var view = context.View;
+        var hero = SkinShopPlay.NextHero(economy);
+        if (hero is { Affordable: true } && view.CanTap(view.VisibleButton(OpenShopName)))
+        {
+            gesture.Tap(BotView.Centre(view.VisibleButton(OpenShopName)!), settleFrames: 8);
+            return;
+        }
+
+        var merges = context.Profile.MergesInMenu;
+        if (merges && FieldMoves.PlanMerge(context, registry, gesture))
         {
             return;
         }
 
-        var view = context.View;
-        var freeCells = FreeCells(field, registry);
+        // Saving up for an unlocked hero after a win; after a loss the army comes first.
+        if (hero != null && context.LastBattleWon)
+        {
+            PlanStart(context, gesture);
+            return;
+        }
+
+        var freeCells = FieldMoves.FreeCells(field, registry);
+        var unlock = view.VisibleButton("Unlock Button");
+        if (freeCells <= 1 && view.CanTap(unlock, "Lock Panel"))
+        {
+            gesture.Tap(BotView.Centre(unlock!), settleFrames: 8);
+            return;
+        }
+
         var barracks = view.VisibleButton("Add Barracks");
         var tower = view.VisibleButton("Add Tower");
         var kind = freeCells > 0
@@ -61,14 +88,21 @@ public sealed class MenuPlay : IBotScreen
             return;
         }
 
-        var unlock = view.VisibleButton("Unlock Button");
-        if (freeCells <= 1 && view.CanTap(unlock, "Lock Panel"))
+        PlanStart(context, gesture);
+    }
+
+    /// <summary>Once per menu: whether the level moved on since the last menu, which is what a won battle does.</summary>
+    private static void NoteLastBattle(BotContext context)
+    {
+        var loads = context.Engine.SceneLoadCount;
+        if (context.MenuSceneLoad == loads || Enemies.Instance is not { } director)
         {
-            gesture.Tap(BotView.Centre(unlock!), settleFrames: 8);
             return;
         }
 
-        PlanStart(context, gesture);
+        context.MenuSceneLoad = loads;
+        context.LastBattleWon = context.LevelAtLastMenu is { } before && before != director.nowLevel;
+        context.LevelAtLastMenu = director.nowLevel;
     }
 
     private static void PlanStart(BotContext context, Gesture gesture)
@@ -78,19 +112,5 @@ public sealed class MenuPlay : IBotScreen
         {
             gesture.Tap(BotView.Centre(start!), settleFrames: 10);
         }
-    }
-
-    private static int FreeCells(Hexagons field, Buildings registry)
-    {
-        var free = 0;
-        foreach (var cell in field.hexagons)
-        {
-            if (registry.CheckFreeHexagon(cell) == null)
-            {
-                free++;
-            }
-        }
-
-        return free;
     }
 }

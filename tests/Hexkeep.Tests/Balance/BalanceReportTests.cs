@@ -27,6 +27,50 @@ public sealed class BalanceReportTests
         Assert.Contains("seed 1, after loop 1 level 1 (lost", report.Markdown());
     }
 
+    [Fact]
+    public void TheSummaryCountsLevelsFromOneAndGivesEachPlayerItsGamesWinsTriesAndMinutes()
+    {
+        // Seed 5 wins level 1 on its second try; seed 6 at once, then gives up level 2 after two tries.
+        var five = Run(5, Battle(0, 1, 1, won: false, layout: 1), Battle(0, 1, 2, won: true, layout: 1));
+        var six = Run(6, Battle(0, 1, 1, won: true, layout: 1), Battle(0, 2, 1, won: false, layout: 1), Battle(0, 2, 2, won: false, layout: 1));
+        var report = new BalanceReport("human", [five, six], loops: 1, new LevelRange(1, 3), firstSeed: 5, jobs: 1, wallSeconds: 1);
+
+        var json = BalanceSummary.Of([report]).ToJson();
+        using var document = System.Text.Json.JsonDocument.Parse(json);
+        var player = Assert.Single(document.RootElement.GetProperty("players").EnumerateArray());
+        Assert.Equal("human", player.GetProperty("player").GetString());
+        Assert.Equal(5, player.GetProperty("firstSeed").GetInt32());
+        Assert.Equal(2, player.GetProperty("seeds").GetInt32());
+        var levels = player.GetProperty("levels").EnumerateArray().ToList();
+        Assert.Equal(2, levels.Count);
+        Assert.Equal((1, 1, 2, 1, 1.5, 0.75), Figures(levels[0]));
+        Assert.Equal((1, 2, 1, 0, 2.0, 1.0), Figures(levels[1]));
+    }
+
+    [Theory]
+    [InlineData("3-7", 3, 7)]
+    [InlineData("4", 4, 4)]
+    [InlineData("1-20", 1, 20)]
+    public void ALevelRangeReadsAsWrittenWithinTheLevels(string text, int first, int last) =>
+        Assert.Equal(new LevelRange(first, last), LevelRange.Parse(text, levelCount: 20));
+
+    [Theory]
+    [InlineData("7-3")]
+    [InlineData("0-4")]
+    [InlineData("1-21")]
+    [InlineData("a-b")]
+    [InlineData("")]
+    public void ALevelRangeOutsideTheLevelsIsRefused(string text) =>
+        Assert.Throws<ArgumentException>(() => LevelRange.Parse(text, levelCount: 20));
+
+    private static (int, int, int, int, double, double) Figures(System.Text.Json.JsonElement level) => (
+        level.GetProperty("loop").GetInt32(),
+        level.GetProperty("level").GetInt32(),
+        level.GetProperty("games").GetInt32(),
+        level.GetProperty("firstTryWins").GetInt32(),
+        level.GetProperty("meanTries").GetDouble(),
+        level.GetProperty("meanMinutes").GetDouble());
+
     private static WorkerResult Run(int seed, params BattleRecord[] battles)
     {
         for (var i = 0; i < battles.Length; i++)

@@ -87,6 +87,29 @@ public sealed class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData(new[] { "--bot", "--headless" }, "exact")]
+    [InlineData(new[] { "--bot", "human", "--headless" }, "human")]
+    [InlineData(new[] { "--headless", "--bot", "no-merge" }, "no-merge")]
+    [InlineData(new[] { "--bot", "casual", "--seed", "4" }, "casual")]
+    public void TheBotTakesAnOptionalProfileThatStaysExactWhenBare(string[] args, string profile)
+    {
+        var (result, _, _) = Parse(args);
+
+        var options = Assert.IsType<CommandLineOptions>(result.Options);
+        Assert.True(options.Bot);
+        Assert.Equal(profile, options.BotProfile.Name);
+    }
+
+    [Fact]
+    public void AnUnknownBotProfileIsRefused()
+    {
+        var (result, _, errors) = Parse("--bot", "sloppy", "--headless");
+
+        Assert.Null(result.Options);
+        Assert.Contains("sloppy", errors, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("--bogus", "--bogus")]
     [InlineData("--seed abc", "--seed")]
     [InlineData("--frames 0", "--frames")]

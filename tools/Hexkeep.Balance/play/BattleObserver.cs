@@ -78,6 +78,8 @@ public sealed class BattleObserver
             current.GemsSpent += Math.Max(0, lastGems - economy!.countGems);
             lastGems = economy.countGems;
             current.LayoutLevel = HighestBuilding();
+            current.CellsOpened = engine.Store.Get(StoreKeys.OpenCells, 0);
+            current.SkinsBought = SkinsBought();
             return;
         }
 
@@ -130,6 +132,8 @@ public sealed class BattleObserver
             GemsAtMenu = economy.countGems,
             CouldBuyAtMenu = CanBuySomething(economy),
             LayoutLevel = HighestBuilding(),
+            CellsOpened = engine.Store.Get(StoreKeys.OpenCells, 0),
+            SkinsBought = SkinsBought(),
         };
         lastGems = economy.countGems;
     }
@@ -169,6 +173,21 @@ public sealed class BattleObserver
         var building = freeCell && economy.countGems >= Math.Min(economy.costCasern, economy.costTower);
         var cellOnOffer = shop.IsPresent() && shop!.counterHexagons.Count > 0 && economy.countGems >= shop.price;
         return building || cellOnOffer;
+    }
+
+    private static int SkinsBought()
+    {
+        var shop = Shop.Instance;
+        var bought = 0;
+        if (shop.IsPresent())
+        {
+            for (var i = 1; i < shop!.skins.Count; i++)
+            {
+                bought += shop.skins[i].purchased >= 1 ? 1 : 0;
+            }
+        }
+
+        return bought;
     }
 
     private static int HighestBuilding()

@@ -30,6 +30,12 @@ public sealed class BattleRecord
     /// <summary>Whether something (a building with a free cell, or a cell) was affordable when that menu opened.</summary>
     public bool CouldBuyAtMenu { get; set; }
 
+    /// <summary>Cells bought from the cell shop when the battle started.</summary>
+    public int CellsOpened { get; set; }
+
+    /// <summary>Heroes bought when the battle started (the first one, owned from the start, not counted).</summary>
+    public int SkinsBought { get; set; }
+
     public int GemsSpent { get; set; }
 
     public int GemsEarned { get; set; }

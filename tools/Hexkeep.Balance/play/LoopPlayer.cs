@@ -24,15 +24,16 @@ public static class LoopPlayer
     /// </summary>
     public const float MaxBattleSeconds = 900f;
 
-    public static WorkerResult Play(int seed, int loops, bool cannonOnly)
+    /// <param name="lastLevel">The run ends when the last loop has won this level (1-based).</param>
+    public static WorkerResult Play(int seed, int loops, bool cannonOnly, BotProfile profile, int lastLevel)
     {
         var watch = Stopwatch.StartNew();
         var levelCount = GameDataLoader.Shipped.Levels.Count;
         var host = new HeadlessHost(GameScenes.Create(), SaveStore.InMemory(), seed, new Vector2(540, 960), FrameTime);
         var engine = host.Engine;
-        var bot = new BotPlayer(seed, buys: !cannonOnly);
+        var bot = new BotPlayer(seed, profile, buys: !cannonOnly);
         var observer = new BattleObserver(engine, seed, levelCount);
-        var goal = cannonOnly ? 1 : loops * levelCount;
+        var goal = cannonOnly ? 1 : (loops - 1) * levelCount + Math.Clamp(lastLevel, 1, levelCount);
         var stuck = false;
         while (true)
         {
@@ -54,6 +55,7 @@ public static class LoopPlayer
         return new WorkerResult
         {
             Seed = seed,
+            Player = profile.Name,
             CannonOnly = cannonOnly,
             Battles = observer.Battles,
             Wins = observer.Wins,

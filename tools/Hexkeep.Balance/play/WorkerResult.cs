@@ -5,6 +5,9 @@ public sealed class WorkerResult
 {
     public int Seed { get; set; }
 
+    /// <summary>The bot profile that played.</summary>
+    public string Player { get; set; } = "exact";
+
     public bool CannonOnly { get; set; }
 
     public List<BattleRecord> Battles { get; set; } = [];

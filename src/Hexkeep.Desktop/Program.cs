@@ -91,14 +91,40 @@ public static class Program
             return CommandLineResult.UsageError;
         }
 
+        // One copy per progress file: a second one would overwrite the first one's progress.
+        var progressPath = replay == null || options.SavePathGiven ? options.SavePath : null;
+        ProgressLock? progressLock = null;
+        if (progressPath != null && !ProgressLock.TryTake(progressPath, out progressLock))
+        {
+            TellAlreadyRunning(options, progressPath, output, error);
+            return CommandLineResult.UsageError;
+        }
+
+        using var heldProgress = progressLock;
+        StreamWriter? recording = null;
+        if (options.RecordPath != null)
+        {
+            try
+            {
+                recording = SessionTarget.Create(options.RecordPath);
+            }
+            catch (SavePathException refused)
+            {
+                error.WriteLine($"Cannot record the session there: {refused.Message}");
+                error.WriteLine("Pick another file with --record PATH.");
+                return CommandLineResult.UsageError;
+            }
+        }
+
         // Headless runs print their log as they always have (scripts read it); the window keeps a log file.
         using var runLog = options.Headless ? RunLog.ToConsole(output) : RunLog.ForWindow(AppFolders.Current().State, options.Verbose, output);
         var log = new GameLog(runLog.Write);
         var store = replay != null
-            ? ProgressFile.OpenForReplay(options.SavePathGiven ? options.SavePath : null, replay.Header.Store, log, error)
+            ? ProgressFile.OpenForReplay(progressPath, replay.Header.Store, log, error)
             : ProgressFile.Open(options.SavePath, options.ResetProgress, log, error);
         if (store == null)
         {
+            recording?.Dispose();
             return CommandLineResult.UsageError;
         }
 
@@ -109,9 +135,27 @@ public static class Program
         }
 
         var size = new System.Numerics.Vector2(options.WindowSize.Width, options.WindowSize.Height);
-        using var input = FrameInput.Create(options, script, replay, store, seed, dataHash, size, output);
+        using var input = FrameInput.Create(options, script, replay, recording, store, seed, dataHash, size, output, runLog.Write);
         return options.Headless
             ? HeadlessRunner.Run(options, data, input, store, seed, output)
             : new WindowRunner(options, data, input, runLog, output, error).Run(store, seed);
+    }
+
+    private static void TellAlreadyRunning(CommandLineOptions options, string progressPath, TextWriter output, TextWriter error)
+    {
+        var fullPath = Path.GetFullPath(progressPath);
+        error.WriteLine($"Hexkeep is already running with the progress in '{fullPath}'.");
+        error.WriteLine("Switch to that copy, or close it first; this one has not touched the progress.");
+        if (!options.Headless && DisplayCheck.HasDisplay(AppFolders.CurrentSystem, Environment.GetEnvironmentVariable))
+        {
+            var shown = fullPath.Length > 52 ? "…" + fullPath[^51..] : fullPath;
+            AlreadyRunningWindow.Show(
+                "Hexkeep is already running",
+                ["Another copy of the game is playing with the progress in", shown, "Switch to that window, or close it and start again."],
+                options.Frames,
+                options.ScreenshotPath,
+                output,
+                error);
+        }
     }
 }

@@ -47,19 +47,14 @@ internal sealed class FrameInput : IDisposable
     /// <summary>The screenshots the pointer script asked for on the frame fed last.</summary>
     public IReadOnlyList<string> Shots => script?.Shots ?? [];
 
-    public static FrameInput Create(CommandLineOptions options, PointerScript? pointerScript, SessionReplay? replay, SaveStore store, int seed, string dataHash, Vector2 size, TextWriter output)
+    /// <summary>The input for a run; <paramref name="recording"/>, opened and checked at the start, receives the session when given.</summary>
+    public static FrameInput Create(CommandLineOptions options, PointerScript? pointerScript, SessionReplay? replay, TextWriter? recording, SaveStore store, int seed, string dataHash, Vector2 size, TextWriter output, Action<string> log)
     {
         SessionRecorder? recorder = null;
-        if (options.RecordPath != null)
+        if (recording != null)
         {
-            var directory = Path.GetDirectoryName(Path.GetFullPath(options.RecordPath));
-            if (!string.IsNullOrEmpty(directory))
-            {
-                Directory.CreateDirectory(directory);
-            }
-
             var header = new SessionHeader(GameVersion, dataHash, seed, (int)size.X, (int)size.Y, new Dictionary<string, int>(store.Values));
-            recorder = new SessionRecorder(new StreamWriter(options.RecordPath), header, output.WriteLine);
+            recorder = new SessionRecorder(recording, header, log);
         }
 
         var script = pointerScript == null ? null : new ScriptPointerSource(pointerScript);

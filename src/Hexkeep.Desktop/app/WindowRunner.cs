@@ -4,6 +4,7 @@ using Hexkeep.Content;
 using Hexkeep.Desktop.Audio;
 using Hexkeep.Desktop.Cli;
 using Hexkeep.Desktop.Diagnostics;
+using Hexkeep.Desktop.Input;
 using Hexkeep.Desktop.Rendering;
 using Hexkeep.Desktop.Reports;
 using Hexkeep.Desktop.Widgets;
@@ -114,6 +115,12 @@ internal sealed class WindowRunner
 
         var overlay = new OverlayPainter(text);
         var mouse = new MouseSource();
+        var keys = new KeyPresses();
+        if (!input.FixedTime && !MouseButtonEvents.Install())
+        {
+            output.WriteLine("mouse: this system gives button states only; a tap shorter than a frame may be missed");
+        }
+
         var raylibAudio = audio as RaylibAudioBackend;
         var measured = options.BenchFrames is int benchFrames ? new List<double>(benchFrames) : null;
         var measuredCpu = new List<double>(measured?.Capacity ?? 0);
@@ -136,14 +143,15 @@ internal sealed class WindowRunner
             var screen = CurrentScreenSize();
             engine.ScreenSize = screen;
             var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), mouse);
+            keys.Poll();
 
-            if ((bool)Raylib.IsKeyPressed(KeyboardKey.F3))
+            if (keys.Contains(KeyboardKey.F3))
             {
                 showStats = !showStats;
             }
 
             // A replay brings its own keys; a person watching the bot may still pause it.
-            if (input.Replay == null && ((bool)Raylib.IsKeyPressed(KeyboardKey.Escape) || (bool)Raylib.IsKeyPressed(KeyboardKey.P)))
+            if (input.Replay == null && (keys.Contains(KeyboardKey.Escape) || keys.Contains(KeyboardKey.P)))
             {
                 input.Key(frame, engine, GameKey.Pause);
             }

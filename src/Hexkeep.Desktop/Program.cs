@@ -11,11 +11,13 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupJitProfile.Start();
-        return Run(args, Console.Out, Console.Error);
+        var crashes = new BackgroundCrashes(Console.Error);
+        return Run(args, Console.Out, Console.Error, crashes.Watch);
     }
 
     /// <summary>The whole program with its streams given, so a run can be checked from the outside.</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    /// <param name="watchCrashes">Given the run's crash context once it has one (the process's own handlers use it).</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Action<CrashContext>? watchCrashes = null)
     {
         // The built-in data loads on another core while the command line is read; a refusal
         // still surfaces below, before any window opens, because the load keeps its outcome.
@@ -84,6 +86,13 @@ public static class Program
             return 0;
         }
 
+        if (!options.Headless && !File.Exists(Widgets.FontAtlas.FontPath))
+        {
+            error.WriteLine($"Hexkeep cannot start: its assets are missing (looked for {Widgets.FontAtlas.FontPath}).");
+            error.WriteLine("The assets folder belongs beside the game's program file; unpack or install the game again.");
+            return CommandLineResult.UsageError;
+        }
+
         if (!options.Headless && !DisplayCheck.HasDisplay(AppFolders.CurrentSystem, Environment.GetEnvironmentVariable))
         {
             error.WriteLine("Hexkeep needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
@@ -117,7 +126,8 @@ public static class Program
         }
 
         // Headless runs print their log as they always have (scripts read it); the window keeps a log file.
-        using var runLog = options.Headless ? RunLog.ToConsole(output) : RunLog.ForWindow(AppFolders.Current().State, options.Verbose, output);
+        var stateFolder = AppFolders.Current().State;
+        using var runLog = options.Headless ? RunLog.ToConsole(output) : RunLog.ForWindow(stateFolder, options.Verbose, output);
         var log = new GameLog(runLog.Write);
         var store = replay != null
             ? ProgressFile.OpenForReplay(progressPath, replay.Header.Store, log, error)
@@ -131,14 +141,38 @@ public static class Program
         var seed = replay?.Header.Seed ?? options.Seed ?? Random.Shared.Next();
         if (options.Seed == null && replay == null)
         {
-            output.WriteLine($"seed: {seed} (replay with --seed {seed})");
+            runLog.Announce($"seed: {seed} (replay with --seed {seed})");
         }
 
+        var crash = new CrashContext(stateFolder, runLog)
+        {
+            DataHash = dataHash,
+            Seed = seed,
+            RecordingPath = options.RecordPath == null ? null : Path.GetFullPath(options.RecordPath),
+        };
+        watchCrashes?.Invoke(crash);
         var size = new System.Numerics.Vector2(options.WindowSize.Width, options.WindowSize.Height);
         using var input = FrameInput.Create(options, script, replay, recording, store, seed, dataHash, size, output, runLog.Write);
-        return options.Headless
-            ? HeadlessRunner.Run(options, data, input, store, seed, output)
-            : new WindowRunner(options, data, input, runLog, output, error).Run(store, seed);
+        if (!options.Headless)
+        {
+            return new WindowRunner(options, data, input, crash, output, error).Run(store, seed);
+        }
+
+        try
+        {
+            return HeadlessRunner.Run(options, data, input, store, seed, crash, output);
+        }
+        catch (Exception exception)
+        {
+            // Headless runs are scripts and CI: the whole report goes to the console they read.
+            input.EndAfterCrash(crash.Frame);
+            error.WriteLine($"Hexkeep stopped at frame {crash.Frame} with an error it did not expect:");
+            error.WriteLine(exception.ToString());
+
+            // A replay that crashed says whether it had followed the recording up to there.
+            input.Finish(crash.Frame + 1);
+            return CrashReport.ExitCode;
+        }
     }
 
     private static void TellAlreadyRunning(CommandLineOptions options, string progressPath, TextWriter output, TextWriter error)

@@ -245,6 +245,8 @@ public sealed class BonusesManager : Manager<BonusesManager>
         BonusKinds.Of(bonusNow)?.JoinBuilding?.Invoke(this, building);
     }
 
+    protected override HookMask DeclaredHooks => HookMask.Frame | HookMask.FixedStep;
+
     /// <summary>The ground aim: a press starts it, the marker follows the held pointer, the release places the explosive.</summary>
     protected override void Frame()
     {
@@ -425,7 +427,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
         Stop(Sound.SoundName.Boost);
     }
 
-    private IEnumerable<float> EndDefence(float seconds)
+    private static IEnumerable<float> EndDefence(float seconds)
     {
         yield return seconds;
         BonusTargets.EveryBuilding(static (building, _, on) => building.Defence(on), 0f, false);
@@ -451,7 +453,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
         Stop(Sound.SoundName.Heal);
     }
 
-    private IEnumerable<float> EndBleeding(float seconds)
+    private static IEnumerable<float> EndBleeding(float seconds)
     {
         yield return seconds;
         BonusTargets.EveryEnemy(static (enemy, power, on) => enemy.Bleeding(power, on), 0f, false);

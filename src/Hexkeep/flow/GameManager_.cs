@@ -35,8 +35,6 @@ public sealed class GameManager_ : Manager<GameManager_>
     /// <summary>The root that carries a retry through the scene reload.</summary>
     private const string RetryNote = "Retry Note";
 
-    private bool retryPending;
-
     /// <summary>The battle of this scene has been won or lost; nothing resumes it until the reload.</summary>
     public bool BattleEnded { get; private set; }
 
@@ -168,18 +166,15 @@ public sealed class GameManager_ : Manager<GameManager_>
         if (Engine.Find(RetryNote) is { } note)
         {
             Engine.Remove(note);
-            retryPending = true;
+            StartTask(StartRetried());
         }
     }
 
-    /// <summary>A retried level starts on the first full frame, once every part of the new scene has had its first frame.</summary>
-    protected override void Frame()
+    /// <summary>A retried level starts with this frame's due tasks, once every part of the new scene has had its first frame.</summary>
+    private IEnumerable<float> StartRetried()
     {
-        if (retryPending)
-        {
-            retryPending = false;
-            StartBattle();
-        }
+        yield return 0f;
+        StartBattle();
     }
 
     /// <summary>The looped track of the screen in use; a result panel has none.</summary>

@@ -3,6 +3,7 @@ using Hexkeep.Content;
 using Hexkeep.Desktop.Audio;
 using Hexkeep.Desktop.Cli;
 using Hexkeep.Desktop.Diagnostics;
+using Hexkeep.Desktop.Input;
 using Hexkeep.Desktop.Rendering;
 using Hexkeep.Desktop.Reports;
 using Hexkeep.Desktop.Widgets;
@@ -23,12 +24,14 @@ internal sealed class WindowRunner
     private readonly GameData data;
     private readonly FrameInput input;
     private readonly RunLog log;
+    private readonly CrashContext crash;
     private readonly TextWriter output;
     private readonly TextWriter error;
 
-    public WindowRunner(CommandLineOptions options, GameData data, FrameInput input, RunLog log, TextWriter output, TextWriter error)
+    public WindowRunner(CommandLineOptions options, GameData data, FrameInput input, CrashContext crash, TextWriter output, TextWriter error)
     {
-        this.log = log;
+        this.crash = crash;
+        log = crash.Log;
         this.options = options;
         this.data = data;
         this.input = input;
@@ -62,16 +65,34 @@ internal sealed class WindowRunner
                 return ContrastCheck.Run(contrastDirectory, output, error) ? 0 : 1;
             }
 
-            var audio = RaylibAudioBackend.Open(log.Announce);
             try
             {
-                using var soundLog = options.SoundLogPath is { } soundLogPath ? new SoundLog(audio, soundLogPath) : null;
-                handOver.Target = soundLog ?? audio;
-                return Loop(building, audio, diagnostic);
+                var audio = RaylibAudioBackend.Open(log.Announce);
+                try
+                {
+                    using var soundLog = options.SoundLogPath is { } soundLogPath ? new SoundLog(audio, soundLogPath) : null;
+                    handOver.Target = soundLog ?? audio;
+                    return Loop(building, audio, diagnostic);
+                }
+                finally
+                {
+                    (audio as IDisposable)?.Dispose();
+                }
             }
-            finally
+            catch (Exception exception)
             {
-                (audio as IDisposable)?.Dispose();
+                // The window is still open: the player reads what happened there, not only in a terminal.
+                var report = CrashReport.Write(crash, exception, "main loop", DateTime.UtcNow);
+                input.EndAfterCrash(crash.Frame);
+                var message = CrashReport.Message(exception, report, crash.RecordingPath);
+                foreach (var line in message)
+                {
+                    error.WriteLine(line);
+                }
+
+                log.Write($"crash: {exception.GetType().Name}: {exception.Message}; report {report ?? "not written"}");
+                CrashScreen.Show(message, scripted: options.Frames != null || input.FixedTime, options.ScreenshotPath);
+                return CrashReport.ExitCode;
             }
         }
         finally
@@ -110,6 +131,12 @@ internal sealed class WindowRunner
 
         var overlay = new OverlayPainter(text);
         var mouse = new MouseSource();
+        var keys = new KeyPresses();
+        if (!input.FixedTime && !MouseButtonEvents.Install())
+        {
+            output.WriteLine("mouse: this system gives button states only; a tap shorter than a frame may be missed");
+        }
+
         var raylibAudio = audio as RaylibAudioBackend;
         var profile = new FrameProfile { SyncGpu = options.ProfileSync };
         var diagnostics = new FrameDiagnostics(options, diagnostic, profile, output, error);
@@ -127,15 +154,17 @@ internal sealed class WindowRunner
             profile.BeginFrame();
             var screen = CurrentScreenSize();
             engine.ScreenSize = screen;
+            crash.Frame = frame;
             var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), mouse);
+            keys.Poll();
 
-            if ((bool)Raylib.IsKeyPressed(KeyboardKey.F3))
+            if (keys.Contains(KeyboardKey.F3))
             {
                 showStats = !showStats;
             }
 
             // A replay brings its own keys; a person watching the bot may still pause it.
-            if (input.Replay == null && ((bool)Raylib.IsKeyPressed(KeyboardKey.Escape) || (bool)Raylib.IsKeyPressed(KeyboardKey.P)))
+            if (input.Replay == null && (keys.Contains(KeyboardKey.Escape) || keys.Contains(KeyboardKey.P)))
             {
                 input.Key(frame, engine, GameKey.Pause);
             }

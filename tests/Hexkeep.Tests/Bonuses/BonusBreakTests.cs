@@ -80,7 +80,7 @@ public sealed class BonusBreakTests
         var slot = game.Bonuses.inventory[0];
         Assert.True(slot.bonusHolder!.ActiveSelf);
         Assert.NotNull(slot.bonusHolder.FindChild("Bonus Freeze"));
-        Assert.Equal(SpriteNames.Freeze, slot.spriteInBonusBrake!.Sprite);
+        Assert.Equal(BonusKinds.Of(Type.Freeze)!.Sprite, slot.spriteInBonusBrake!.Sprite);
         Assert.True(slot.spriteInBonusBrake.Object.ActiveInHierarchy);
         Assert.True(game.Bonuses.bonusTitle!.ActiveSelf);
     }

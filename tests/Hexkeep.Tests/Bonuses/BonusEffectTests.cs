@@ -172,6 +172,7 @@ public sealed class BonusEffectTests
         game.Bonuses.PlayBonus((int)Type.Heal);
         game.Seconds(1f);
 
+        Assert.True(castle.healEffect!.ActiveInHierarchy, "the castle shows it is healing");
         Assert.InRange(castle.hp, castle.startHp / 2f + game.Data.PowerHeal * 0.9f, castle.startHp / 2f + game.Data.PowerHeal * 1.1f);
         Assert.True(game.Tower.hp > game.Tower.startHp / 2f);
         Assert.Equal(castle.hp / castle.startHp, castle.hpBar!.FillAmount, 3);
@@ -179,6 +180,7 @@ public sealed class BonusEffectTests
         game.Seconds(game.Data.TimeHeal);
 
         Assert.False(castle.healActive);
+        Assert.False(castle.healEffect.ActiveInHierarchy);
         Assert.Equal(game.Data.PowerHeal, castle.healPower);
         Assert.False(game.Tower.healActive);
         Assert.Equal(0f, game.Tower.healPower);

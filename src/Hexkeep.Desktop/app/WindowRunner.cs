@@ -112,6 +112,7 @@ internal sealed class WindowRunner
             ScreenSize = new Vector2(options.WindowSize.Width, options.WindowSize.Height),
             LogSink = log.Write,
             FontMetrics = FontMetrics.Shipped,
+            Drawn = true,
         });
         engine.EnsureSceneBuilt();
         return engine;

@@ -133,6 +133,7 @@ public sealed class Engine
     internal long TransformVersion { get; set; }
 
     /// <summary>The application's version string.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "An engine service, read through the engine like the others.")]
     public string Version => GameVersion.Text;
 
     /// <summary>Raised when the player's window loses focus or is minimised (never in scripted or headless runs).</summary>
@@ -241,6 +242,7 @@ public sealed class Engine
     }
 
     /// <summary>Keeps a root object (and its children) through scene loads.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "An engine service, called through the engine whose scene loads.")]
     public void MarkSurvivesLoad(SceneObject target)
     {
         if (target.Parent != null)

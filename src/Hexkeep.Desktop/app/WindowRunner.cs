@@ -28,13 +28,15 @@ internal sealed class WindowRunner
     private readonly GameData data;
     private readonly FrameInput input;
     private readonly RunLog log;
+    private readonly CrashContext crash;
     private readonly TextWriter output;
     private readonly TextWriter error;
     private WindowKeeper? window;
 
-    public WindowRunner(CommandLineOptions options, GameData data, FrameInput input, RunLog log, TextWriter output, TextWriter error)
+    public WindowRunner(CommandLineOptions options, GameData data, FrameInput input, CrashContext crash, TextWriter output, TextWriter error)
     {
-        this.log = log;
+        this.crash = crash;
+        log = crash.Log;
         this.options = options;
         this.data = data;
         this.input = input;
@@ -73,16 +75,34 @@ internal sealed class WindowRunner
                 return ContrastCheck.Run(contrastDirectory, output, error) ? 0 : 1;
             }
 
-            var audio = RaylibAudioBackend.Open(log.Announce);
             try
             {
-                using var soundLog = options.SoundLogPath is { } soundLogPath ? new SoundLog(audio, soundLogPath) : null;
-                handOver.Target = soundLog ?? audio;
-                return Loop(building, audio, diagnostic);
+                var audio = RaylibAudioBackend.Open(log.Announce);
+                try
+                {
+                    using var soundLog = options.SoundLogPath is { } soundLogPath ? new SoundLog(audio, soundLogPath) : null;
+                    handOver.Target = soundLog ?? audio;
+                    return Loop(building, audio, diagnostic);
+                }
+                finally
+                {
+                    (audio as IDisposable)?.Dispose();
+                }
             }
-            finally
+            catch (Exception exception)
             {
-                (audio as IDisposable)?.Dispose();
+                // The window is still open: the player reads what happened there, not only in a terminal.
+                var report = CrashReport.Write(crash, exception, "main loop", DateTime.UtcNow);
+                input.EndAfterCrash(crash.Frame);
+                var message = CrashReport.Message(exception, report, crash.RecordingPath);
+                foreach (var line in message)
+                {
+                    error.WriteLine(line);
+                }
+
+                log.Write($"crash: {exception.GetType().Name}: {exception.Message}; report {report ?? "not written"}");
+                CrashScreen.Show(message, scripted: options.Frames != null || input.FixedTime, options.ScreenshotPath);
+                return CrashReport.ExitCode;
             }
         }
         finally
@@ -168,6 +188,7 @@ internal sealed class WindowRunner
             profile.BeginFrame();
             var screen = CurrentScreenSize();
             engine.ScreenSize = screen;
+            crash.Frame = frame;
             var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), mouse);
             keys.Poll();
             window?.Update(keys);

@@ -38,6 +38,7 @@ public static class CommandLineOptionTable
         CommandLineOption.Switch("--report-start", "Print how long after the process started the first frame was done, and the peak memory at the end (benchmark).", (o, v) => o with { ReportStart = v }, hidden: true),
         CommandLineOption.Of(MeshDetail(), (o, v) => o with { MeshDetail = v ?? o.MeshDetail }),
         CommandLineOption.Of(OutlineTolerance(), (o, v) => o with { OutlineTolerance = v }),
+        CommandLineOption.WholeNumber("--fault-at-frame", "Raise a deliberate error after frame N, to check the crash report, the recording and its replay.", allowNegative: false, (o, v) => o with { FaultAtFrame = v }, hidden: true),
         CommandLineOption.Switch("--picture-gallery", "Show every registered picture instead of the game (to look at them).", (o, v) => o with { PictureGallery = v }, hidden: true),
     ];
 

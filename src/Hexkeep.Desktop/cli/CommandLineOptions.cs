@@ -90,6 +90,9 @@ public sealed record CommandLineOptions
     /// <summary>Print the time to the first frame and the peak memory (a start-up benchmark).</summary>
     public bool ReportStart { get; init; }
 
+    /// <summary>Raise a deliberate exception after this frame's step (the crash report's end-to-end check).</summary>
+    public int? FaultAtFrame { get; init; }
+
     /// <summary>Show every registered picture instead of the game.</summary>
     public bool PictureGallery { get; init; }
 

@@ -24,10 +24,7 @@ public sealed class Synth
 
     public Synth(int sampleRate = DefaultSampleRate, float loopLength = 0f, int seed = 1)
     {
-        if (sampleRate <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(sampleRate));
-        }
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
 
         SampleRate = sampleRate;
         loopSamples = loopLength > 0f ? Math.Max(1, (int)Math.Round(loopLength * sampleRate)) : 0;

@@ -425,7 +425,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
         Stop(Sound.SoundName.Boost);
     }
 
-    private IEnumerable<float> EndDefence(float seconds)
+    private static IEnumerable<float> EndDefence(float seconds)
     {
         yield return seconds;
         BonusTargets.EveryBuilding(static (building, _, on) => building.Defence(on), 0f, false);
@@ -451,7 +451,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
         Stop(Sound.SoundName.Heal);
     }
 
-    private IEnumerable<float> EndBleeding(float seconds)
+    private static IEnumerable<float> EndBleeding(float seconds)
     {
         yield return seconds;
         BonusTargets.EveryEnemy(static (enemy, power, on) => enemy.Bleeding(power, on), 0f, false);

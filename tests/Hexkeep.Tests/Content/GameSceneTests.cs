@@ -23,7 +23,7 @@ public sealed class GameSceneTests
         Assert.False(screens.winPanel!.ActiveInHierarchy);
         Assert.False(screens.losePanel!.ActiveInHierarchy);
         Assert.False(game.Flow.startBattle);
-        Assert.Equal(game.Data.Economy.StartGems.ToString(), screens.walletGems.FindChild("Count")!.GetComponent<UiText>()!.Text);
+        Assert.Equal(game.Data.Economy.StartGems.ToString(System.Globalization.CultureInfo.InvariantCulture), screens.walletGems.FindChild("Count")!.GetComponent<UiText>()!.Text);
         Assert.Equal("1", game.Widget("Level Number").GetComponent<UiText>()!.Text);
         Assert.Equal(GameScene.SceneName, game.Engine.SceneName);
     }
@@ -187,7 +187,7 @@ public sealed class GameSceneTests
         Assert.Equal(type, building.type);
         Assert.Equal(1, building.level);
         Assert.Equal(game.Data.Economy.StartGems - price, game.Economy.countGems);
-        var grown = ((int)(game.Data.Economy.GrowPrice * price)).ToString();
+        var grown = ((int)(game.Data.Economy.GrowPrice * price)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var label = game.Widget("Price", game.Widget(button, game.Screens.menuCanvas));
         Assert.Equal(grown, label.GetComponent<UiText>()!.Text);
     }
@@ -263,7 +263,7 @@ public sealed class GameSceneTests
             Assert.Equal(i == level, game.Director.levels[i].background!.ActiveSelf);
         }
 
-        Assert.Equal((level + 1).ToString(), game.Widget("Level Number").GetComponent<UiText>()!.Text);
+        Assert.Equal((level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Widget("Level Number").GetComponent<UiText>()!.Text);
     }
 
     [Fact]

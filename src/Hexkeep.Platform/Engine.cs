@@ -12,18 +12,14 @@ namespace Hexkeep.Platform;
 public sealed class Engine
 {
     private readonly List<SceneObject> roots = [];
-    // A revived pooled component leaves a gap (null) where it was and goes to the end, so a walk
-    // in progress skips no one; gaps are swept with the removals.
-    private readonly List<HookEntry> fixedHooks = [];
-    private readonly List<HookEntry> frameHooks = [];
-    private readonly List<HookEntry> overlayHooks = [];
-    private readonly List<(SceneObject Target, PooledObject? Whole, double Time)> delayedReleases = [];
-    private bool hooksHaveGaps;
 
-    // Stale entries left by revived pooled components; swept once there are enough to matter.
-    private const int MovedHooksBeforeSweep = 256;
-    private int movedHooks;
+    // Only the components whose hook runs now stand in these lists (see Relist).
+    private readonly HookList fixedHooks = new();
+    private readonly HookList frameHooks = new();
+    private readonly HookList overlayHooks = new();
+    private readonly List<(SceneObject Target, PooledObject? Whole, double Time)> delayedReleases = [];
     private long componentsCreated;
+    private long nextHookOrder;
     private readonly List<Component> pendingStarts = [];
     private readonly List<SceneObject> removals = [];
     private readonly List<(SceneObject Target, double Time)> delayedRemovals = [];
@@ -62,6 +58,7 @@ public sealed class Engine
         }
 
         scene = options.Scene;
+        IsDrawn = options.Drawn;
         Store = options.Store;
         Random = new GameRandom(options.Seed);
         Log = new GameLog(options.LogSink);
@@ -113,6 +110,9 @@ public sealed class Engine
 
     public string SceneName => scene.Name;
 
+    /// <summary>A window draws this scene (see <see cref="EngineOptions.Drawn"/>).</summary>
+    public bool IsDrawn { get; }
+
     /// <summary>The engine running on the calling thread: the one created or stepped there last.</summary>
     internal static Engine? Running => running;
 
@@ -126,8 +126,11 @@ public sealed class Engine
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
-    /// <summary>Bumped by every change of any object's active flag or parent.</summary>
-    internal long ActivityVersion { get; set; }
+    /// <summary>Hook list entries walked so far (each one runs its hook): what the hook lists cost.</summary>
+    internal long HookEntriesVisited { get; private set; }
+
+    /// <summary>Components standing in the fixed-step, frame and overlay hook lists now.</summary>
+    internal (int FixedStep, int Frame, int Overlay) ListedHooks => (fixedHooks.Count, frameHooks.Count, overlayHooks.Count);
 
     /// <summary>Bumped by every change of any object's local placement or parent.</summary>
     internal long TransformVersion { get; set; }
@@ -355,19 +358,7 @@ public sealed class Engine
     /// <summary>Draws the immediate-mode overlays of every component that has one.</summary>
     public void DrawOverlays(IOverlay overlay)
     {
-        for (var i = 0; i < overlayHooks.Count; i++)
-        {
-            var component = overlayHooks[i].Live;
-            if (component != null && (component.Hooks & HookMask.Overlay) == 0)
-            {
-                overlayHooks[i] = default;
-                hooksHaveGaps = true;
-            }
-            else if (component != null && component.Started && component.IsActiveAndEnabled)
-            {
-                component.DrawOverlay(overlay);
-            }
-        }
+        RunHooks(overlayHooks, HookMask.Overlay, overlay);
     }
 
     internal void AddRoot(SceneObject root) => roots.Add(root);
@@ -404,22 +395,40 @@ public sealed class Engine
     internal void OnComponentAdded(Component component)
     {
         component.CreationOrder = componentsCreated++;
-        if ((component.Hooks & HookMask.FixedStep) != 0)
-        {
-            fixedHooks.Add(new HookEntry(component));
-        }
-
-        if ((component.Hooks & HookMask.Frame) != 0)
-        {
-            frameHooks.Add(new HookEntry(component));
-        }
-
-        if ((component.Hooks & HookMask.Overlay) != 0)
-        {
-            overlayHooks.Add(new HookEntry(component));
-        }
-
+        component.HookOrder = nextHookOrder++;
         QueueStart(component);
+    }
+
+    /// <summary>Puts a component into the lists of its hooks, or takes it out, as it now runs or not.</summary>
+    internal void Relist(Component component)
+    {
+        var runs = component.Started && component.IsActiveAndEnabled;
+        if (runs == component.Listed || component.Hooks == HookMask.None)
+        {
+            return;
+        }
+
+        component.Listed = runs;
+        Relist(fixedHooks, HookMask.FixedStep, component, runs);
+        Relist(frameHooks, HookMask.Frame, component, runs);
+        Relist(overlayHooks, HookMask.Overlay, component, runs);
+    }
+
+    private static void Relist(HookList hooks, HookMask hook, Component component, bool runs)
+    {
+        if ((component.Hooks & hook) == 0)
+        {
+            return;
+        }
+
+        if (runs)
+        {
+            hooks.Add(component);
+        }
+        else
+        {
+            hooks.Remove(component);
+        }
     }
 
     internal void QueueStart(Component component)
@@ -471,33 +480,46 @@ public sealed class Engine
         }
     }
 
-    // PERF: index loops over flat lists; components added during the walk wait for the next pass.
-    private void RunHooks(List<HookEntry> hooks, HookMask hook)
+    // The walk follows hook order, not indexes: a hook that switches others on or off changes the
+    // list under it, and then the walk finds its place again after the last one it ran. Components
+    // added or revived during the walk come later than its end and wait for the next pass.
+    private void RunHooks(HookList hooks, HookMask hook, IOverlay? overlay = null)
     {
-        var count = hooks.Count;
-        for (var i = 0; i < count && i < hooks.Count; i++)
+        var end = nextHookOrder;
+        var version = hooks.Version;
+        var lastRun = long.MinValue;
+        for (var i = 0; ; i++)
         {
-            var component = hooks[i].Live;
-            if (component != null && (component.Hooks & hook) == 0)
+            if (hooks.Version != version)
             {
-                // Its type turned out not to override this hook: it leaves the list.
-                hooks[i] = default;
-                hooksHaveGaps = true;
-                continue;
+                version = hooks.Version;
+                i = hooks.IndexAfter(lastRun);
             }
 
-            if (component == null || !component.Started || !component.IsActiveAndEnabled)
+            if (i >= hooks.Count)
             {
-                continue;
+                return;
             }
 
-            if (hook == HookMask.FixedStep)
+            var component = hooks[i];
+            if (component.HookOrder >= end)
             {
-                component.FixedStep();
+                return;
             }
-            else
+
+            lastRun = component.HookOrder;
+            HookEntriesVisited++;
+            switch (hook)
             {
-                component.Frame();
+                case HookMask.FixedStep:
+                    component.FixedStep();
+                    break;
+                case HookMask.Frame:
+                    component.Frame();
+                    break;
+                default:
+                    component.DrawOverlay(overlay!);
+                    break;
             }
         }
     }
@@ -514,6 +536,7 @@ public sealed class Engine
             }
 
             component.Started = true;
+            Relist(component);
             component.FirstFrame();
         }
 
@@ -564,11 +587,6 @@ public sealed class Engine
         ProcessReleases();
         if (removals.Count == 0)
         {
-            if (hooksHaveGaps || movedHooks > MovedHooksBeforeSweep)
-            {
-                CompactHooks();
-            }
-
             return;
         }
 
@@ -586,16 +604,6 @@ public sealed class Engine
         }
 
         removals.Clear();
-        CompactHooks();
-    }
-
-    private void CompactHooks()
-    {
-        hooksHaveGaps = false;
-        movedHooks = 0;
-        fixedHooks.RemoveAll(HookEntry.IsGone);
-        frameHooks.RemoveAll(HookEntry.IsGone);
-        overlayHooks.RemoveAll(HookEntry.IsGone);
     }
 
     /// <summary>A pooled tree starts again as a new clone would: components unstarted, their hooks and the root last.</summary>
@@ -606,25 +614,10 @@ public sealed class Engine
         foreach (var component in components)
         {
             component.Started = false;
-
-            // PERF: the old entries go stale (skipped, swept later) rather than being searched for.
-            component.HookGeneration++;
-            MoveToEnd(fixedHooks, component, HookMask.FixedStep);
-            MoveToEnd(frameHooks, component, HookMask.Frame);
-            MoveToEnd(overlayHooks, component, HookMask.Overlay);
+            Relist(component);
+            component.HookOrder = nextHookOrder++;
             QueueStart(component);
         }
-    }
-
-    private void MoveToEnd(List<HookEntry> hooks, Component component, HookMask hook)
-    {
-        if ((component.Hooks & hook) == 0)
-        {
-            return;
-        }
-
-        hooks.Add(new HookEntry(component));
-        movedHooks++;
     }
 
     private void ProcessReleases()
@@ -670,7 +663,6 @@ public sealed class Engine
 
         delayedRemovals.Clear();
         delayedReleases.Clear();
-        CompactHooks();
         Tasks.RunDue();
         Navigation.ClearWalkableArea();
         Ui.Pictures.Clear();

@@ -1,10 +1,12 @@
 using System.Diagnostics;
-using System.Text.Json;
 using Hexkeep.Balance.Play;
 
 namespace Hexkeep.Balance;
 
-/// <summary>Runs one worker process per game, as many at once as there are cores, and reports each as it finishes.</summary>
+/// <summary>
+/// Plays every game on a thread of its own, as many at once as there are jobs, and reports each as it
+/// finishes. A game is built and stepped on one thread, so each has its own running engine and managers.
+/// </summary>
 public static class SeedRunner
 {
     public static List<WorkerResult> RunAll(IReadOnlyList<WorkerGame> games, int loops, int lastLevel, int jobs, TextWriter console)
@@ -15,7 +17,7 @@ public static class SeedRunner
         var done = 0;
         Parallel.ForEach(games, new ParallelOptions { MaxDegreeOfParallelism = jobs }, game =>
         {
-            var result = RunWorker(game, loops, lastLevel);
+            var result = LoopPlayer.Play(game.Seed, loops, game.CannonOnly, game.Player, lastLevel);
             lock (gate)
             {
                 results.Add(result);
@@ -31,50 +33,5 @@ public static class SeedRunner
         results.Sort((a, b) => a.Player != b.Player ? string.CompareOrdinal(a.Player, b.Player)
             : a.CannonOnly != b.CannonOnly ? a.CannonOnly.CompareTo(b.CannonOnly) : a.Seed.CompareTo(b.Seed));
         return results;
-    }
-
-    private static WorkerResult RunWorker(WorkerGame game, int loops, int lastLevel)
-    {
-        var seed = game.Seed;
-        var start = new ProcessStartInfo
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-
-        // Under "dotnet Hexkeep.Balance.dll" the process is the dotnet host: hand it the assembly again.
-        var self = Environment.ProcessPath ?? "dotnet";
-        start.FileName = self;
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(SeedRunner).Assembly.Location);
-        }
-
-        start.ArgumentList.Add("--worker");
-        start.ArgumentList.Add("--seed");
-        start.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        start.ArgumentList.Add("--loops");
-        start.ArgumentList.Add(loops.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        start.ArgumentList.Add("--player");
-        start.ArgumentList.Add(game.Player.Name);
-        start.ArgumentList.Add("--levels");
-        start.ArgumentList.Add(lastLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (game.CannonOnly)
-        {
-            start.ArgumentList.Add("--cannon-only");
-        }
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The worker process did not start.");
-        var errors = process.StandardError.ReadToEndAsync();
-        var text = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"The worker for seed {seed} failed ({process.ExitCode}): {errors.Result}");
-        }
-
-        return JsonSerializer.Deserialize<WorkerResult>(text, BalanceJson.Options)
-            ?? throw new InvalidOperationException($"The worker for seed {seed} printed no result.");
     }
 }

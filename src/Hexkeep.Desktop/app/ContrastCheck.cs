@@ -45,6 +45,7 @@ internal static unsafe class ContrastCheck
                         Store = ScreenVisit.Progress(level, language, visit.FirstStart),
                         ScreenSize = new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
                         FontMetrics = metrics,
+                        Drawn = true,
                     });
                     Step(engine, MenuFrames);
                     if (visit.InBattle)

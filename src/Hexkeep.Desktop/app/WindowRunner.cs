@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Hexkeep.Content;
 using Hexkeep.Desktop.Audio;
@@ -21,8 +20,6 @@ namespace Hexkeep.Desktop.App;
 internal sealed class WindowRunner
 {
     private const int TargetFps = 60;
-    private const int BenchWarmupFrames = 60;
-    private const int ProjectionCheckFrames = 3;
 
     private readonly CommandLineOptions options;
     private readonly GameData data;
@@ -141,6 +138,7 @@ internal sealed class WindowRunner
             ScreenSize = new Vector2(options.WindowSize.Width, options.WindowSize.Height),
             LogSink = log.Write,
             FontMetrics = FontMetrics.Shipped,
+            Drawn = true,
         });
         engine.EnsureSceneBuilt();
         return engine;
@@ -148,7 +146,6 @@ internal sealed class WindowRunner
 
     private int Loop(Task<Engine> building, IAudioBackend audio, IScene? diagnostic)
     {
-        var checkScene = diagnostic as ProjectionCheckScene;
         using var scene = new SceneRenderer(MeshDetail.Named(options.MeshDetail, options.OutlineTolerance)) { Naive = options.NaiveRender };
         using var text = new TextPainter();
         using var widgets = new WidgetRenderer(text);
@@ -168,20 +165,16 @@ internal sealed class WindowRunner
         }
 
         var raylibAudio = audio as RaylibAudioBackend;
-        var measured = options.BenchFrames is int benchFrames ? new List<double>(benchFrames) : null;
-        var measuredCpu = new List<double>(measured?.Capacity ?? 0);
-        var cpuStart = ThreadClock.Milliseconds();
-        var lastFrame = checkScene != null ? ProjectionCheckFrames
-            : options.Frames ?? input.Replay?.EndFrame ?? (options.BenchFrames is int bench ? BenchWarmupFrames + bench : int.MaxValue);
+        var profile = new FrameProfile { SyncGpu = options.ProfileSync };
+        var diagnostics = new FrameDiagnostics(options, diagnostic, profile, output, error);
+        var lastFrame = diagnostics.LastFrame(options.Frames ?? input.Replay?.EndFrame);
         var failed = false;
         var showStats = false;
-        var profile = new FrameProfile { SyncGpu = options.ProfileSync };
-        var frameStart = Stopwatch.GetTimestamp();
         var focus = new WindowFocus();
         var framesRun = 0;
 
         // Only a player at the mouse is paused for: a scripted, bot, replayed, measured or diagnostic run keeps going.
-        var playerAtMouse = !input.FixedTime && measured == null && diagnostic == null && !options.BusyBattle;
+        var playerAtMouse = !input.FixedTime && options.BenchFrames == null && diagnostic == null && !options.BusyBattle;
 
         for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose(); frame++)
         {
@@ -239,71 +232,17 @@ internal sealed class WindowRunner
                 failed |= !ScreenCapture.Save(shot, output, error);
             }
 
-            if (frame == lastFrame - 1 && checkScene != null)
-            {
-                failed |= !ProjectionCheck.Verify(engine, checkScene.Probes, output);
-            }
-
-            if (frame == lastFrame - 1 && options.ScreenshotPath != null)
-            {
-                failed |= !ScreenCapture.Save(options.ScreenshotPath, output, error);
-            }
-
+            failed |= !diagnostics.BeforePresent(engine, frame, frame == lastFrame - 1);
             Raylib.EndDrawing();
             profile.Lap(ProfileSection.Present);
-            if (frame == 0 && options.ReportStart)
-            {
-                StartReport.FirstFrame(output, "first frame drawn");
-            }
-
-            var now = Stopwatch.GetTimestamp();
-            var keep = measured != null && frame >= BenchWarmupFrames;
-            profile.EndFrame(keep);
-            if (keep)
-            {
-                measured!.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
-                measuredCpu.Add(ThreadClock.Milliseconds() - cpuStart);
-            }
-
-            frameStart = now;
-            cpuStart = measured != null ? ThreadClock.Milliseconds() : 0;
-        }
-
-        if (measured is { Count: > 0 })
-        {
-            Report(new FrameStats(measured), new FrameStats(measuredCpu), screen: CurrentScreenSize(), scene);
-            profile.Report(output);
-        }
-
-        if (options.ReportStart)
-        {
-            StartReport.PeakMemory(output);
+            diagnostics.AfterFrame(frame);
         }
 
         window?.Save();
+        diagnostics.Finish(scene);
         var replayResult = input.Finish(framesRun);
         return failed ? 1 : replayResult;
     }
-
-    private void Report(FrameStats stats, FrameStats mainThreadCpu, Vector2 screen, SceneRenderer scene)
-    {
-        var mode = (options.NaiveRender ? "one draw per object" : "instanced") + $", {options.MeshDetail} cuts at {options.OutlineTolerance:0.##} px, {scene.Triangles / 1000.0:0.#}k triangles";
-        output.WriteLine(
-            $"bench: {screen.X}x{screen.Y}, {stats.Count} frames, {mode}, {scene.Objects} objects ({scene.OutOfView} out of view) in {scene.DrawCalls} mesh draws: " +
-            $"median {stats.Median:0.00} ms, p95 {stats.P95:0.00} ms, mean {stats.Mean:0.00} ms, max {stats.Max:0.00} ms; " +
-            $"main thread's CPU median {mainThreadCpu.Median:0.00} ms, p95 {mainThreadCpu.P95:0.00} ms");
-        var shares = new List<string>();
-        for (var shape = 0; shape < scene.TrianglesByShape.Count; shape++)
-        {
-            if (scene.TrianglesByShape[shape] > 0)
-            {
-                shares.Add($"{(ShapeKind)shape} {scene.TrianglesByShape[shape] / 1000.0:0.#}k");
-            }
-        }
-
-        output.WriteLine($"  triangles by shape: {string.Join(", ", shares)}");
-    }
-
 
     private static Vector2 CurrentScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 }

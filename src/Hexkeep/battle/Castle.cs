@@ -280,6 +280,8 @@ public sealed class Castle : Manager<Castle>
         floorAim?.SetActive(true);
     }
 
+    protected override HookMask DeclaredHooks => HookMask.Frame | HookMask.FixedStep;
+
     protected override void Frame()
     {
         if (!tap)

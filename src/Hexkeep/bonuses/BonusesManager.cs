@@ -245,6 +245,8 @@ public sealed class BonusesManager : Manager<BonusesManager>
         BonusKinds.Of(bonusNow)?.JoinBuilding?.Invoke(this, building);
     }
 
+    protected override HookMask DeclaredHooks => HookMask.Frame | HookMask.FixedStep;
+
     /// <summary>The ground aim: a press starts it, the marker follows the held pointer, the release places the explosive.</summary>
     protected override void Frame()
     {

@@ -99,6 +99,8 @@ public sealed class PauseMenu : Manager<PauseMenu>
         Engine.FocusLost += onFocusLost;
     }
 
+    protected override HookMask DeclaredHooks => HookMask.Frame;
+
     protected override void Frame()
     {
         if (!Engine.Keys.PressedThisFrame(GameKey.Pause))

@@ -181,6 +181,8 @@ public sealed class UIManager : Manager<UIManager>
         SetPointSubWaves();
     }
 
+    protected override HookMask DeclaredHooks => HookMask.FixedStep;
+
     protected override void FixedStep()
     {
         if (!startAnimProgress || (int)nowProgress >= progress)

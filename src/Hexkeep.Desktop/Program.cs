@@ -70,7 +70,7 @@ public static class Program
                 return CommandLineResult.UsageError;
             }
 
-            options = options with { WindowSize = new WindowSize(replay.Header.Width, replay.Header.Height) };
+            options = options with { WindowSize = new WindowSize(replay.Header.Width, replay.Header.Height), WindowSizeGiven = true };
         }
 
         if (options.IconPath is { } iconPath)

@@ -7,6 +7,7 @@ using Hexkeep.Desktop.Input;
 using Hexkeep.Desktop.Rendering;
 using Hexkeep.Desktop.Reports;
 using Hexkeep.Desktop.Widgets;
+using Hexkeep.Desktop.Windowing;
 using Hexkeep.Platform;
 using Raylib_cs;
 
@@ -27,6 +28,7 @@ internal sealed class WindowRunner
     private readonly CrashContext crash;
     private readonly TextWriter output;
     private readonly TextWriter error;
+    private WindowKeeper? window;
 
     public WindowRunner(CommandLineOptions options, GameData data, FrameInput input, CrashContext crash, TextWriter output, TextWriter error)
     {
@@ -48,11 +50,16 @@ internal sealed class WindowRunner
         var handOver = new HandOverAudioBackend();
         var building = Task.Run(() => BuildEngine(store, seed, handOver, diagnostic));
         NativeLogs.RouteTo(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Opened hidden, so the player sees it only once it has its place and size.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, "Hexkeep");
         var icon = GameIcon.Render();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
+
+        // Only a player's own window is remembered: scripted, replayed, measured and diagnostic runs leave the settings alone.
+        var remember = !input.FixedTime && options.BenchFrames == null && diagnostic == null && options.CheckContrast == null;
+        window = WindowKeeper.Open(remember ? OpenSettings(store) : null, options.WindowSizeGiven, log.Write);
         try
         {
             Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
@@ -98,6 +105,25 @@ internal sealed class WindowRunner
         finally
         {
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The desktop settings file beside the progress, or null when the progress has no file (or the place cannot hold one).</summary>
+    private SaveStore? OpenSettings(SaveStore progress)
+    {
+        if (Path.GetDirectoryName(progress.FilePath) is not { Length: > 0 } folder)
+        {
+            return null;
+        }
+
+        try
+        {
+            return SaveStore.OpenFile(Path.Combine(folder, AppFolders.SettingsFileName), new GameLog(log.Write));
+        }
+        catch (SavePathException refused)
+        {
+            log.Write($"Window settings are not kept: {refused.Message}");
+            return null;
         }
     }
 
@@ -158,6 +184,7 @@ internal sealed class WindowRunner
             crash.Frame = frame;
             var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), mouse);
             keys.Poll();
+            window?.Update(keys);
 
             if (keys.Contains(KeyboardKey.F3))
             {
@@ -211,6 +238,7 @@ internal sealed class WindowRunner
             diagnostics.AfterFrame(frame);
         }
 
+        window?.Save();
         diagnostics.Finish(scene);
         var replayResult = input.Finish(framesRun);
         return failed ? 1 : replayResult;

@@ -31,6 +31,9 @@ public sealed record CommandLineOptions
 
     public WindowSize WindowSize { get; init; } = WindowSize.Portrait;
 
+    /// <summary>The size was asked for (or a replay brings it): it wins over the remembered and the fitted window.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>Measure this many uncapped frames and print frame-time figures.</summary>
     public int? BenchFrames { get; init; }
 

@@ -189,13 +189,6 @@ public sealed class Synth
     /// <summary>Mixes what another synth has built so far.</summary>
     public Synth Mix(Synth other, double start, float gain = 1f) => Mix(other.ToClip(string.Empty, normalizeTo: null), start, gain);
 
-    /// <summary>Makes the sound at least this many seconds long (trailing silence).</summary>
-    public Synth Extend(float seconds)
-    {
-        Reserve((int)Math.Ceiling(seconds * SampleRate));
-        return this;
-    }
-
     /// <summary>
     /// The clip of everything added. By default it is scaled so its loudest sample reaches 0.9;
     /// with no normalization it is only clamped to -1..1.

@@ -232,8 +232,8 @@ public sealed class BonusesManager : Manager<BonusesManager>
     }
 
     /// <summary>
-    /// A building made while a bonus acts on every building (bought, merged or levelled up then)
-    /// joins it, so the end call finds it in the state the start call left the others in.
+    /// A building made while a boost acts (bought, merged or levelled up then) joins it, so the
+    /// end call finds it sped up like the others; Defence and Heal keep to the buildings they found.
     /// </summary>
     public void JoinActiveBonus(Building building)
     {

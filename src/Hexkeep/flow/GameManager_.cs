@@ -32,6 +32,9 @@ public sealed class GameManager_ : Manager<GameManager_>
     public List<SceneObject> skins = [];
 
 
+    /// <summary>The root that carries a retry through the scene reload.</summary>
+    private const string RetryNote = "Retry Note";
+
     /// <summary>The battle of this scene has been won or lost; nothing resumes it until the reload.</summary>
     public bool BattleEnded { get; private set; }
 
@@ -57,7 +60,11 @@ public sealed class GameManager_ : Manager<GameManager_>
         StartTask(StartAfterOffset());
     }
 
-    public void RestartScene(float delay) => StartTask(RestartAfter(delay));
+    /// <summary>Reloads the scene, which opens at the menu.</summary>
+    public void RestartScene(float delay) => StartTask(RestartAfter(delay, retry: false));
+
+    /// <summary>Reloads the scene and starts the same level at once, as a player means by "retry".</summary>
+    public void RetryScene(float delay) => StartTask(RestartAfter(delay, retry: true));
 
     public void WinGame() => EndBattle(won: true);
 
@@ -156,6 +163,18 @@ public sealed class GameManager_ : Manager<GameManager_>
     {
         localization = (Language)Engine.Store.Get(StoreKeys.Localization, 0);
         SetUILocalization();
+        if (Engine.Find(RetryNote) is { } note)
+        {
+            Engine.Remove(note);
+            StartTask(StartRetried());
+        }
+    }
+
+    /// <summary>A retried level starts with this frame's due tasks, once every part of the new scene has had its first frame.</summary>
+    private IEnumerable<float> StartRetried()
+    {
+        yield return 0f;
+        StartBattle();
     }
 
     /// <summary>The looped track of the screen in use; a result panel has none.</summary>
@@ -181,12 +200,19 @@ public sealed class GameManager_ : Manager<GameManager_>
         Castle.Instance?.RefreshUI();
     }
 
-    private IEnumerable<float> RestartAfter(float delay)
+    private IEnumerable<float> RestartAfter(float delay, bool retry)
     {
         yield return delay;
         var audio = AudioManager.Instance;
         audio?.StopMusic(Sound.SoundName.Battle);
         audio?.PlayMusic(Sound.SoundName.Lobby);
+
+        // The new scene's flow finds this note, which outlives the reload, and starts the battle.
+        if (retry)
+        {
+            Engine.MarkSurvivesLoad(Engine.CreateObject(RetryNote));
+        }
+
         Engine.LoadScene();
     }
 

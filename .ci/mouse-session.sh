@@ -11,11 +11,9 @@ game=$!
 window=$(timeout 60 xdotool search --sync --name '^Hexkeep$' | head -1)
 sleep 2
 for _ in 1 2 3 4; do
-    # A plain click is missed (press and release in one frame), so the button is held a moment.
-    xdotool mousemove --window "$window" 270 872 mousedown 1
-    sleep 0.08
-    xdotool mouseup 1
-    sleep 0.7
+    # A plain click: its press and release often land inside one frame, and must still be a tap.
+    xdotool mousemove --window "$window" 270 872 click 1
+    sleep 0.78
     xdotool key p
     sleep 0.4
     xdotool key p

@@ -26,16 +26,21 @@ internal static class HeadlessSpeedBench
             return RunMany(processes);
         }
 
-        var result = RunOne("fresh process");
+        var result = RunOne("fresh process", out var host);
         if (args.Length > 0 && args[0] == "--again")
         {
-            result |= RunOne("again in the same process (code compiled)");
+            result |= RunOne("again in the same process (code compiled)", out _);
+        }
+
+        if (args.Length > 0 && args[0] == "--reload")
+        {
+            result |= RunOne("again after a scene reload", out _, host);
         }
 
         return result;
     }
 
-    private static int RunOne(string when)
+    private static int RunOne(string when, out HeadlessHost host, HeadlessHost? reloaded = null)
     {
         var largest = LargestLevel(GameDataLoader.Shipped);
         var store = SaveStore.InMemory();
@@ -43,17 +48,49 @@ internal static class HeadlessSpeedBench
         var collections = GC.CollectionCount(0);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        var host = new HeadlessHost(GameScenes.Create(), store, frameTime: FrameTime, audio: new SilentAudioBackend());
+        if (reloaded != null)
+        {
+            host = reloaded;
+            host.Engine.Store.Set(StoreKeys.Level, largest);
+            host.Engine.LoadScene();
+            host.Engine.Step(FrameTime);
+        }
+        else
+        {
+            host = new HeadlessHost(GameScenes.Create(), store, frameTime: FrameTime, audio: new SilentAudioBackend());
+        }
+
         host.StepFrames(2);
         var simulated = 2.0 * FrameTime;
         var placed = Defend(host.Engine);
         var enemyTotal = CountEnemies(Enemies.Instance!);
         GameManager_.Instance!.StartBattle();
         var breaks = 0;
+        var frames = 0;
+        var visitedBefore = host.Engine.HookEntriesVisited;
+        var (sampledVisits, sampledRuns) = (0L, 0L);
         while (!GameManager_.Instance!.BattleEnded && simulated < SimulatedLimit)
         {
+            // Every second of play, one frame's visits are set against a count of the hooks that
+            // run, taken from the scene beforehand (outside the timing).
+            var sampled = frames % 60 == 30;
+            var (visited, steps, census) = (host.Engine.HookEntriesVisited, host.Engine.Time.FixedStepCount, (0, 0));
+            if (sampled)
+            {
+                clock.Stop();
+                census = HookCensus.Count(host.Engine);
+                clock.Start();
+            }
+
             host.Engine.Step(FrameTime);
+            if (sampled)
+            {
+                sampledVisits += host.Engine.HookEntriesVisited - visited;
+                sampledRuns += HookCensus.HooksRun(census, (int)(host.Engine.Time.FixedStepCount - steps));
+            }
+
             simulated += FrameTime;
+            frames++;
 
             // A wave break offers bonuses; this defence takes none and plays on at once.
             var bonuses = BonusesManager.Instance;
@@ -65,6 +102,7 @@ internal static class HeadlessSpeedBench
         }
 
         clock.Stop();
+        var visitedPerFrame = (host.Engine.HookEntriesVisited - visitedBefore) / (double)Math.Max(frames, 1);
         collections = GC.CollectionCount(0) - collections;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var won = UIManager.Instance?.winPanel?.ActiveInHierarchy == true;
@@ -72,6 +110,9 @@ internal static class HeadlessSpeedBench
         var speed = simulated / clock.Elapsed.TotalSeconds;
         Console.WriteLine(FormattableString.Invariant(
             $"headless, {when}: level index {largest} ({enemyTotal} enemies), {placed} top-level buildings, {breaks} wave breaks, {outcome} after {simulated:F1} s simulated in {clock.Elapsed.TotalSeconds:F2} s: {speed:F0}× real time ({allocated / 1048576.0:F0} MB allocated, {collections} gen-0 collections)"));
+        var (fixedListed, frameListed, overlayListed) = host.Engine.ListedHooks;
+        Console.WriteLine(FormattableString.Invariant(
+            $"  hook entries visited: {visitedPerFrame:F0} a frame over the battle; in sampled frames {sampledVisits / (double)Math.Max(sampledRuns, 1):F2} visits a hook that runs; listed at the end: {fixedListed} fixed-step, {frameListed} frame, {overlayListed} overlay"));
         return won ? 0 : 1;
     }
 

@@ -32,6 +32,7 @@ internal static class LoadBench
         var clock = new Stopwatch();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var collectionsBefore = GC.CollectionCount(0);
+        var visitedBefore = host.Engine.HookEntriesVisited;
         for (var i = 0; i < MeasuredFrames; i++)
         {
             clock.Restart();
@@ -41,6 +42,7 @@ internal static class LoadBench
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var visitedPerFrame = (host.Engine.HookEntriesVisited - visitedBefore) / (double)MeasuredFrames;
         var collections = GC.CollectionCount(0) - collectionsBefore;
         var checksum = StateChecksum(host.Engine);
         var queryBytes = MeasureQueries();
@@ -49,6 +51,7 @@ internal static class LoadBench
         Console.WriteLine($"load: {placed.Enemies} enemies, {placed.Fighters} fighters, {placed.Towers} towers; {arrows} arrows in flight at the end");
         Console.WriteLine($"  frame with one fixed step: median {samples[samples.Length / 2]:F0} us, p95 {samples[(int)(samples.Length * 0.95)]:F0} us");
         Console.WriteLine($"  allocated per frame: {allocated / (double)MeasuredFrames:F0} bytes ({collections} gen-0 collections)");
+        Console.WriteLine($"  hook entries visited per frame: {visitedPerFrame:F0}; hooks that run in a frame now: {HookCensus.HooksRun(HookCensus.Count(host.Engine), 1)}");
         Console.WriteLine($"  nearest-enemy and nearest-building queries: {queryBytes} bytes over 100,000 calls");
         Console.WriteLine($"  state checksum (must not change with speed work): {checksum:X16}");
         return queryBytes == 0 ? 0 : 1;

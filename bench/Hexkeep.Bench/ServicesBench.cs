@@ -33,7 +33,7 @@ internal static class ServicesBench
         Drive(engine, animators, Frames);
         clock.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        var events = engine.FindComponent<Counter>()!.Total;
+        var events = Counter.Total;
 
         Console.WriteLine($"services: {Animators} animators + {Sources} sources, {Frames} updates");
         Console.WriteLine($"  per update: {clock.Elapsed.TotalMicroseconds / Frames:F1} us, allocated {allocated} bytes in all, {events} events");
@@ -117,7 +117,7 @@ internal static class ServicesBench
     {
         private static long total;
 
-        public long Total => total;
+        public static long Total => total;
 
         public void OnAnimationEvent(string operation) => total++;
     }

@@ -55,7 +55,7 @@ internal static class StoreBench
 
     private sealed class Skipping(bool flushFile, bool flushDirectory) : ISaveFileSystem
     {
-        private readonly ISaveFileSystem disk = DiskFileSystem.Instance;
+        private readonly DiskFileSystem disk = DiskFileSystem.Instance;
 
         public SavePathKind KindOf(string path) => disk.KindOf(path);
 

@@ -11,11 +11,13 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupJitProfile.Start();
-        return Run(args, Console.Out, Console.Error);
+        var crashes = new BackgroundCrashes(Console.Error);
+        return Run(args, Console.Out, Console.Error, crashes.Watch);
     }
 
     /// <summary>The whole program with its streams given, so a run can be checked from the outside.</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    /// <param name="watchCrashes">Given the run's crash context once it has one (the process's own handlers use it).</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Action<CrashContext>? watchCrashes = null)
     {
         // The built-in data loads on another core while the command line is read; a refusal
         // still surfaces below, before any window opens, because the load keeps its outcome.
@@ -68,7 +70,7 @@ public static class Program
                 return CommandLineResult.UsageError;
             }
 
-            options = options with { WindowSize = new WindowSize(replay.Header.Width, replay.Header.Height) };
+            options = options with { WindowSize = new WindowSize(replay.Header.Width, replay.Header.Height), WindowSizeGiven = true };
         }
 
         if (options.IconPath is { } iconPath)
@@ -84,6 +86,13 @@ public static class Program
             return 0;
         }
 
+        if (!options.Headless && !File.Exists(Widgets.FontAtlas.FontPath))
+        {
+            error.WriteLine($"Hexkeep cannot start: its assets are missing (looked for {Widgets.FontAtlas.FontPath}).");
+            error.WriteLine("The assets folder belongs beside the game's program file; unpack or install the game again.");
+            return CommandLineResult.UsageError;
+        }
+
         if (!options.Headless && !DisplayCheck.HasDisplay(AppFolders.CurrentSystem, Environment.GetEnvironmentVariable))
         {
             error.WriteLine("Hexkeep needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
@@ -91,27 +100,96 @@ public static class Program
             return CommandLineResult.UsageError;
         }
 
+        // One copy per progress file: a second one would overwrite the first one's progress.
+        var progressPath = replay == null || options.SavePathGiven ? options.SavePath : null;
+        ProgressLock? progressLock = null;
+        if (progressPath != null && !ProgressLock.TryTake(progressPath, out progressLock))
+        {
+            TellAlreadyRunning(options, progressPath, output, error);
+            return CommandLineResult.UsageError;
+        }
+
+        using var heldProgress = progressLock;
+        StreamWriter? recording = null;
+        if (options.RecordPath != null)
+        {
+            try
+            {
+                recording = SessionTarget.Create(options.RecordPath);
+            }
+            catch (SavePathException refused)
+            {
+                error.WriteLine($"Cannot record the session there: {refused.Message}");
+                error.WriteLine("Pick another file with --record PATH.");
+                return CommandLineResult.UsageError;
+            }
+        }
+
         // Headless runs print their log as they always have (scripts read it); the window keeps a log file.
-        using var runLog = options.Headless ? RunLog.ToConsole(output) : RunLog.ForWindow(AppFolders.Current().State, options.Verbose, output);
+        var stateFolder = AppFolders.Current().State;
+        using var runLog = options.Headless ? RunLog.ToConsole(output) : RunLog.ForWindow(stateFolder, options.Verbose, output);
         var log = new GameLog(runLog.Write);
         var store = replay != null
-            ? ProgressFile.OpenForReplay(options.SavePathGiven ? options.SavePath : null, replay.Header.Store, log, error)
+            ? ProgressFile.OpenForReplay(progressPath, replay.Header.Store, log, error)
             : ProgressFile.Open(options.SavePath, options.ResetProgress, log, error);
         if (store == null)
         {
+            recording?.Dispose();
             return CommandLineResult.UsageError;
         }
 
         var seed = replay?.Header.Seed ?? options.Seed ?? Random.Shared.Next();
         if (options.Seed == null && replay == null)
         {
-            output.WriteLine($"seed: {seed} (replay with --seed {seed})");
+            runLog.Announce($"seed: {seed} (replay with --seed {seed})");
         }
 
+        var crash = new CrashContext(stateFolder, runLog)
+        {
+            DataHash = dataHash,
+            Seed = seed,
+            RecordingPath = options.RecordPath == null ? null : Path.GetFullPath(options.RecordPath),
+        };
+        watchCrashes?.Invoke(crash);
         var size = new System.Numerics.Vector2(options.WindowSize.Width, options.WindowSize.Height);
-        using var input = FrameInput.Create(options, script, replay, store, seed, dataHash, size, output);
-        return options.Headless
-            ? HeadlessRunner.Run(options, data, input, store, seed, output)
-            : new WindowRunner(options, data, input, runLog, output, error).Run(store, seed);
+        using var input = FrameInput.Create(options, script, replay, recording, store, seed, dataHash, size, output, runLog.Write);
+        if (!options.Headless)
+        {
+            return new WindowRunner(options, data, input, crash, output, error).Run(store, seed);
+        }
+
+        try
+        {
+            return HeadlessRunner.Run(options, data, input, store, seed, crash, output);
+        }
+        catch (Exception exception)
+        {
+            // Headless runs are scripts and CI: the whole report goes to the console they read.
+            input.EndAfterCrash(crash.Frame);
+            error.WriteLine($"Hexkeep stopped at frame {crash.Frame} with an error it did not expect:");
+            error.WriteLine(exception.ToString());
+
+            // A replay that crashed says whether it had followed the recording up to there.
+            input.Finish(crash.Frame + 1);
+            return CrashReport.ExitCode;
+        }
+    }
+
+    private static void TellAlreadyRunning(CommandLineOptions options, string progressPath, TextWriter output, TextWriter error)
+    {
+        var fullPath = Path.GetFullPath(progressPath);
+        error.WriteLine($"Hexkeep is already running with the progress in '{fullPath}'.");
+        error.WriteLine("Switch to that copy, or close it first; this one has not touched the progress.");
+        if (!options.Headless && DisplayCheck.HasDisplay(AppFolders.CurrentSystem, Environment.GetEnvironmentVariable))
+        {
+            var shown = fullPath.Length > 52 ? "…" + fullPath[^51..] : fullPath;
+            AlreadyRunningWindow.Show(
+                "Hexkeep is already running",
+                ["Another copy of the game is playing with the progress in", shown, "Switch to that window, or close it and start again."],
+                options.Frames,
+                options.ScreenshotPath,
+                output,
+                error);
+        }
     }
 }

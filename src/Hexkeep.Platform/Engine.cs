@@ -12,18 +12,14 @@ namespace Hexkeep.Platform;
 public sealed class Engine
 {
     private readonly List<SceneObject> roots = [];
-    // A revived pooled component leaves a gap (null) where it was and goes to the end, so a walk
-    // in progress skips no one; gaps are swept with the removals.
-    private readonly List<HookEntry> fixedHooks = [];
-    private readonly List<HookEntry> frameHooks = [];
-    private readonly List<HookEntry> overlayHooks = [];
-    private readonly List<(SceneObject Target, PooledObject? Whole, double Time)> delayedReleases = [];
-    private bool hooksHaveGaps;
 
-    // Stale entries left by revived pooled components; swept once there are enough to matter.
-    private const int MovedHooksBeforeSweep = 256;
-    private int movedHooks;
+    // Only the components whose hook runs now stand in these lists (see Relist).
+    private readonly HookList fixedHooks = new();
+    private readonly HookList frameHooks = new();
+    private readonly HookList overlayHooks = new();
+    private readonly List<(SceneObject Target, PooledObject? Whole, double Time)> delayedReleases = [];
     private long componentsCreated;
+    private long nextHookOrder;
     private readonly List<Component> pendingStarts = [];
     private readonly List<SceneObject> removals = [];
     private readonly List<(SceneObject Target, double Time)> delayedRemovals = [];
@@ -36,23 +32,33 @@ public sealed class Engine
     private bool reloadRequested;
     private bool sceneBuilt;
     private Vector2 screenSize;
-    private static Engine? latest;
+    private readonly bool isStage;
+    private Component?[] managers = [];
+
+    // Each thread has its own running engine, so games (tests, balance runs) play side by side.
+    [ThreadStatic]
+    private static Engine? running;
+
+    // The thread this engine last ran on: a thread that handed it over to another retires it no more.
+    private Thread? runningOn;
 
     public Engine(EngineOptions options)
     {
-        // One engine runs at a time: a new one retires the last, so managers registered by an
-        // earlier engine (say, an earlier test) no longer count as live.
-        if (!options.IsStage)
+        // One engine runs at a time on a thread: a new one retires the last, so managers registered
+        // by an earlier engine (say, an earlier test on this thread) no longer count as live.
+        isStage = options.IsStage;
+        if (!isStage)
         {
-            if (latest != null)
+            if (running != null && running.runningOn == Thread.CurrentThread)
             {
-                latest.IsRetired = true;
+                running.IsRetired = true;
             }
 
-            latest = this;
+            MarkRunning();
         }
 
         scene = options.Scene;
+        IsDrawn = options.Drawn;
         Store = options.Store;
         Random = new GameRandom(options.Seed);
         Log = new GameLog(options.LogSink);
@@ -104,8 +110,11 @@ public sealed class Engine
 
     public string SceneName => scene.Name;
 
-    /// <summary>The engine created last: the one that runs (every earlier one is retired).</summary>
-    internal static Engine? Running => latest;
+    /// <summary>A window draws this scene (see <see cref="EngineOptions.Drawn"/>).</summary>
+    public bool IsDrawn { get; }
+
+    /// <summary>The engine running on the calling thread: the one created or stepped there last.</summary>
+    internal static Engine? Running => running;
 
     /// <summary>Set when a newer engine has been created; its objects no longer count as present.</summary>
     public bool IsRetired { get; private set; }
@@ -117,13 +126,17 @@ public sealed class Engine
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
-    /// <summary>Bumped by every change of any object's active flag or parent.</summary>
-    internal long ActivityVersion { get; set; }
+    /// <summary>Hook list entries walked so far (each one runs its hook): what the hook lists cost.</summary>
+    internal long HookEntriesVisited { get; private set; }
+
+    /// <summary>Components standing in the fixed-step, frame and overlay hook lists now.</summary>
+    internal (int FixedStep, int Frame, int Overlay) ListedHooks => (fixedHooks.Count, frameHooks.Count, overlayHooks.Count);
 
     /// <summary>Bumped by every change of any object's local placement or parent.</summary>
     internal long TransformVersion { get; set; }
 
     /// <summary>The application's version string.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "An engine service, read through the engine like the others.")]
     public string Version => GameVersion.Text;
 
     /// <summary>Raised when the player's window loses focus or is minimised (never in scripted or headless runs).</summary>
@@ -232,6 +245,7 @@ public sealed class Engine
     }
 
     /// <summary>Keeps a root object (and its children) through scene loads.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "An engine service, called through the engine whose scene loads.")]
     public void MarkSurvivesLoad(SceneObject target)
     {
         if (target.Parent != null)
@@ -291,6 +305,12 @@ public sealed class Engine
     /// <summary>Runs one frame of the given real seconds (clamped against stalls).</summary>
     public void Step(float frameSeconds)
     {
+        // An engine may be built on one thread and played on another (the window builds it while it opens).
+        if (!isStage && running != this)
+        {
+            MarkRunning();
+        }
+
         EnsureSceneBuilt();
         var unscaled = Math.Clamp(frameSeconds, 0f, GameTime.MaxFrameTime);
         var scaled = unscaled * Time.TimeScale;
@@ -338,22 +358,29 @@ public sealed class Engine
     /// <summary>Draws the immediate-mode overlays of every component that has one.</summary>
     public void DrawOverlays(IOverlay overlay)
     {
-        for (var i = 0; i < overlayHooks.Count; i++)
-        {
-            var component = overlayHooks[i].Live;
-            if (component != null && (component.Hooks & HookMask.Overlay) == 0)
-            {
-                overlayHooks[i] = default;
-                hooksHaveGaps = true;
-            }
-            else if (component != null && component.Started && component.IsActiveAndEnabled)
-            {
-                component.DrawOverlay(overlay);
-            }
-        }
+        RunHooks(overlayHooks, HookMask.Overlay, overlay);
     }
 
     internal void AddRoot(SceneObject root) => roots.Add(root);
+
+    /// <summary>The manager registered in this engine under a manager type's slot (see <see cref="ManagerSlots"/>).</summary>
+    internal Component? RegisteredManager(int slot) => slot < managers.Length ? managers[slot] : null;
+
+    internal void RegisterManager(int slot, Component manager)
+    {
+        if (slot >= managers.Length)
+        {
+            Array.Resize(ref managers, Math.Max(slot + 1, managers.Length * 2));
+        }
+
+        managers[slot] = manager;
+    }
+
+    private void MarkRunning()
+    {
+        running = this;
+        runningOn = Thread.CurrentThread;
+    }
 
     // PERF: searched from the end, where a just-created object (being parented) or a recent shot stands.
     internal void RemoveRoot(SceneObject root)
@@ -368,22 +395,40 @@ public sealed class Engine
     internal void OnComponentAdded(Component component)
     {
         component.CreationOrder = componentsCreated++;
-        if ((component.Hooks & HookMask.FixedStep) != 0)
-        {
-            fixedHooks.Add(new HookEntry(component));
-        }
-
-        if ((component.Hooks & HookMask.Frame) != 0)
-        {
-            frameHooks.Add(new HookEntry(component));
-        }
-
-        if ((component.Hooks & HookMask.Overlay) != 0)
-        {
-            overlayHooks.Add(new HookEntry(component));
-        }
-
+        component.HookOrder = nextHookOrder++;
         QueueStart(component);
+    }
+
+    /// <summary>Puts a component into the lists of its hooks, or takes it out, as it now runs or not.</summary>
+    internal void Relist(Component component)
+    {
+        var runs = component.Started && component.IsActiveAndEnabled;
+        if (runs == component.Listed || component.Hooks == HookMask.None)
+        {
+            return;
+        }
+
+        component.Listed = runs;
+        Relist(fixedHooks, HookMask.FixedStep, component, runs);
+        Relist(frameHooks, HookMask.Frame, component, runs);
+        Relist(overlayHooks, HookMask.Overlay, component, runs);
+    }
+
+    private static void Relist(HookList hooks, HookMask hook, Component component, bool runs)
+    {
+        if ((component.Hooks & hook) == 0)
+        {
+            return;
+        }
+
+        if (runs)
+        {
+            hooks.Add(component);
+        }
+        else
+        {
+            hooks.Remove(component);
+        }
     }
 
     internal void QueueStart(Component component)
@@ -435,33 +480,46 @@ public sealed class Engine
         }
     }
 
-    // PERF: index loops over flat lists; components added during the walk wait for the next pass.
-    private void RunHooks(List<HookEntry> hooks, HookMask hook)
+    // The walk follows hook order, not indexes: a hook that switches others on or off changes the
+    // list under it, and then the walk finds its place again after the last one it ran. Components
+    // added or revived during the walk come later than its end and wait for the next pass.
+    private void RunHooks(HookList hooks, HookMask hook, IOverlay? overlay = null)
     {
-        var count = hooks.Count;
-        for (var i = 0; i < count && i < hooks.Count; i++)
+        var end = nextHookOrder;
+        var version = hooks.Version;
+        var lastRun = long.MinValue;
+        for (var i = 0; ; i++)
         {
-            var component = hooks[i].Live;
-            if (component != null && (component.Hooks & hook) == 0)
+            if (hooks.Version != version)
             {
-                // Its type turned out not to override this hook: it leaves the list.
-                hooks[i] = default;
-                hooksHaveGaps = true;
-                continue;
+                version = hooks.Version;
+                i = hooks.IndexAfter(lastRun);
             }
 
-            if (component == null || !component.Started || !component.IsActiveAndEnabled)
+            if (i >= hooks.Count)
             {
-                continue;
+                return;
             }
 
-            if (hook == HookMask.FixedStep)
+            var component = hooks[i];
+            if (component.HookOrder >= end)
             {
-                component.FixedStep();
+                return;
             }
-            else
+
+            lastRun = component.HookOrder;
+            HookEntriesVisited++;
+            switch (hook)
             {
-                component.Frame();
+                case HookMask.FixedStep:
+                    component.FixedStep();
+                    break;
+                case HookMask.Frame:
+                    component.Frame();
+                    break;
+                default:
+                    component.DrawOverlay(overlay!);
+                    break;
             }
         }
     }
@@ -478,6 +536,7 @@ public sealed class Engine
             }
 
             component.Started = true;
+            Relist(component);
             component.FirstFrame();
         }
 
@@ -528,11 +587,6 @@ public sealed class Engine
         ProcessReleases();
         if (removals.Count == 0)
         {
-            if (hooksHaveGaps || movedHooks > MovedHooksBeforeSweep)
-            {
-                CompactHooks();
-            }
-
             return;
         }
 
@@ -550,16 +604,6 @@ public sealed class Engine
         }
 
         removals.Clear();
-        CompactHooks();
-    }
-
-    private void CompactHooks()
-    {
-        hooksHaveGaps = false;
-        movedHooks = 0;
-        fixedHooks.RemoveAll(HookEntry.IsGone);
-        frameHooks.RemoveAll(HookEntry.IsGone);
-        overlayHooks.RemoveAll(HookEntry.IsGone);
     }
 
     /// <summary>A pooled tree starts again as a new clone would: components unstarted, their hooks and the root last.</summary>
@@ -570,25 +614,10 @@ public sealed class Engine
         foreach (var component in components)
         {
             component.Started = false;
-
-            // PERF: the old entries go stale (skipped, swept later) rather than being searched for.
-            component.HookGeneration++;
-            MoveToEnd(fixedHooks, component, HookMask.FixedStep);
-            MoveToEnd(frameHooks, component, HookMask.Frame);
-            MoveToEnd(overlayHooks, component, HookMask.Overlay);
+            Relist(component);
+            component.HookOrder = nextHookOrder++;
             QueueStart(component);
         }
-    }
-
-    private void MoveToEnd(List<HookEntry> hooks, Component component, HookMask hook)
-    {
-        if ((component.Hooks & hook) == 0)
-        {
-            return;
-        }
-
-        hooks.Add(new HookEntry(component));
-        movedHooks++;
     }
 
     private void ProcessReleases()
@@ -634,7 +663,6 @@ public sealed class Engine
 
         delayedRemovals.Clear();
         delayedReleases.Clear();
-        CompactHooks();
         Tasks.RunDue();
         Navigation.ClearWalkableArea();
         Ui.Pictures.Clear();

@@ -24,4 +24,7 @@ public sealed class EngineOptions
     /// game's engine and its managers stay live while a picture is drawn.
     /// </summary>
     public bool IsStage { get; init; }
+
+    /// <summary>A window draws this scene. Headless nobody sees it, so what only shows (a unit's pose) is left out.</summary>
+    public bool Drawn { get; init; }
 }

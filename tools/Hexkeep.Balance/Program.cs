@@ -11,14 +11,10 @@ var firstSeed = 1;
 var loops = 2;
 var jobs = Environment.ProcessorCount;
 var outDirectory = "out/balance";
-var worker = false;
-var seed = 1;
-var cannonOnly = false;
 var players = new List<BotProfile>();
 var levelCount = Hexkeep.Content.GameDataLoader.Shipped.Levels.Count;
 var levels = new LevelRange(1, levelCount);
 string? floorsPath = null;
-(string Kind, int Level, int Count)? duel = null;
 var duels = false;
 for (var i = 0; i < args.Length; i++)
 {
@@ -35,9 +31,6 @@ for (var i = 0; i < args.Length; i++)
             case "--loops": loops = Number(); break;
             case "--jobs": jobs = Number(); break;
             case "--out": outDirectory = Next(); break;
-            case "--worker": worker = true; break;
-            case "--seed": seed = Number(); break;
-            case "--cannon-only": cannonOnly = true; break;
             case "--player":
                 var name = Next();
                 players.Add(BotProfile.Named(name) ?? throw new ArgumentException($"--player: no profile '{name}' (one of {BotProfile.Names})"));
@@ -45,7 +38,6 @@ for (var i = 0; i < args.Length; i++)
             case "--levels": levels = LevelRange.Parse(Next(), levelCount); break;
             case "--floors": floorsPath = Next(); break;
             case "--duels": duels = true; break;
-            case "--duel": duel = (Next(), Number(), Number()); break;
             case "--help":
                 Console.WriteLine("Hexkeep.Balance [--player PROFILE (exact; repeatable)] [--seeds N (20)] [--first-seed N (1)] [--loops N (2)]");
                 Console.WriteLine("                [--levels A-B (all)] [--jobs N (cores)] [--out DIR (out/balance)] [--floors FILE] [--duels]");
@@ -80,24 +72,10 @@ if (players.Count == 0)
     players.Add(BotProfile.Exact);
 }
 
-if (worker && duel is { } fight)
-{
-    var kind = fight.Kind == "tower" ? Hexkeep.Game.Building.Type.Tower : Hexkeep.Game.Building.Type.Casern;
-    Console.Out.Write(JsonSerializer.Serialize(MergeDuel.Fight(seed, kind, fight.Level, fight.Count), BalanceJson.Options));
-    return 0;
-}
-
-if (worker)
-{
-    var result = LoopPlayer.Play(seed, loops, cannonOnly, players[0], levels.Last);
-    Console.Out.Write(JsonSerializer.Serialize(result, BalanceJson.Options));
-    return 0;
-}
-
 var seedList = Enumerable.Range(firstSeed, seeds).ToList();
 Console.WriteLine(
     $"Balance: {string.Join(", ", players.Select(p => p.Name))}; seeds {firstSeed}..{firstSeed + seeds - 1}, {loops} loop(s) to level {levels.Last}, " +
-    $"and as many cannon-alone first battles, on {jobs} processes at once.");
+    $"and as many cannon-alone first battles, on {jobs} threads at once.");
 var games = new List<WorkerGame>();
 foreach (var player in players)
 {
@@ -117,6 +95,10 @@ var book = new BalanceBook(reports, seeds, firstSeed, loops, levels, jobs, wall)
 var markdown = Path.Combine(outDirectory, "report.md");
 File.WriteAllText(markdown, book.Markdown());
 File.WriteAllText(Path.Combine(outDirectory, "summary.json"), BalanceSummary.Of(reports).ToJson());
+if (duels)
+{
+    File.WriteAllText(Path.Combine(outDirectory, "duels.json"), JsonSerializer.Serialize(duelResults, new JsonSerializerOptions(BalanceJson.Options) { WriteIndented = true }));
+}
 foreach (var report in reports)
 {
     BalancePlots.WriteAll(report, outDirectory);

@@ -1,10 +1,12 @@
 using System.Diagnostics;
-using System.Text.Json;
 using Hexkeep.Balance.Play;
 
 namespace Hexkeep.Balance;
 
-/// <summary>Runs one worker process per game, as many at once as there are cores, and reports each as it finishes.</summary>
+/// <summary>
+/// Plays every game on a thread of its own, as many at once as there are jobs, and reports each as it
+/// finishes. A game is built and stepped on one thread, so each has its own running engine and managers.
+/// </summary>
 public static class SeedRunner
 {
     public static List<WorkerResult> RunAll(IReadOnlyList<WorkerGame> games, int loops, int lastLevel, int jobs, TextWriter console)
@@ -15,7 +17,7 @@ public static class SeedRunner
         var done = 0;
         Parallel.ForEach(games, new ParallelOptions { MaxDegreeOfParallelism = jobs }, game =>
         {
-            var result = RunWorker(game, loops, lastLevel);
+            var result = LoopPlayer.Play(game.Seed, loops, game.CannonOnly, game.Player, lastLevel);
             lock (gate)
             {
                 results.Add(result);
@@ -33,16 +35,15 @@ public static class SeedRunner
         return results;
     }
 
-    /// <summary>Every merge duel in its own process, as many at once as allowed.</summary>
+    /// <summary>Every merge duel on a thread of its own, as many at once as there are jobs.</summary>
     public static List<DuelResult> RunDuels(IReadOnlyList<(string Kind, int Level, int Count, int Seed)> duels, int jobs)
     {
         var results = new List<DuelResult>();
         var gate = new object();
         Parallel.ForEach(duels, new ParallelOptions { MaxDegreeOfParallelism = jobs }, duel =>
         {
-            var c = System.Globalization.CultureInfo.InvariantCulture;
-            var text = RunProcess(["--worker", "--duel", duel.Kind, duel.Level.ToString(c), duel.Count.ToString(c), "--seed", duel.Seed.ToString(c)], $"duel {duel}");
-            var result = JsonSerializer.Deserialize<DuelResult>(text, BalanceJson.Options) ?? throw new InvalidOperationException($"The duel {duel} printed no result.");
+            var kind = duel.Kind == "tower" ? Hexkeep.Game.Building.Type.Tower : Hexkeep.Game.Building.Type.Casern;
+            var result = MergeDuel.Fight(duel.Seed, kind, duel.Level, duel.Count);
             lock (gate)
             {
                 results.Add(result);
@@ -51,53 +52,5 @@ public static class SeedRunner
 
         results.Sort((a, b) => (a.Kind, a.Level, a.Count, a.Seed).CompareTo((b.Kind, b.Level, b.Count, b.Seed)));
         return results;
-    }
-
-    private static WorkerResult RunWorker(WorkerGame game, int loops, int lastLevel)
-    {
-        var c = System.Globalization.CultureInfo.InvariantCulture;
-        List<string> args = ["--worker", "--seed", game.Seed.ToString(c), "--loops", loops.ToString(c), "--player", game.Player.Name, "--levels", lastLevel.ToString(c)];
-        if (game.CannonOnly)
-        {
-            args.Add("--cannon-only");
-        }
-
-        var text = RunProcess(args, $"seed {game.Seed}");
-        return JsonSerializer.Deserialize<WorkerResult>(text, BalanceJson.Options)
-            ?? throw new InvalidOperationException($"The worker for seed {game.Seed} printed no result.");
-    }
-
-    private static string RunProcess(IEnumerable<string> args, string what)
-    {
-        var start = new ProcessStartInfo
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-
-        // Under "dotnet Hexkeep.Balance.dll" the process is the dotnet host: hand it the assembly again.
-        var self = Environment.ProcessPath ?? "dotnet";
-        start.FileName = self;
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(SeedRunner).Assembly.Location);
-        }
-
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The worker process did not start.");
-        var errors = process.StandardError.ReadToEndAsync();
-        var text = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"The worker for {what} failed ({process.ExitCode}): {errors.Result}");
-        }
-
-        return text;
     }
 }

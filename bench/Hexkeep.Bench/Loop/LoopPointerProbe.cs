@@ -10,6 +10,8 @@ internal sealed class LoopPointerProbe : Component
 
     public long Hits { get; private set; }
 
+    protected internal override HookMask DeclaredHooks => HookMask.Frame;
+
     protected internal override void Frame() => CastAll();
 
     public void CastAll()

@@ -9,6 +9,8 @@ internal sealed class LoopTicker : Component
 
     public int Frames { get; private set; }
 
+    protected internal override HookMask DeclaredHooks => HookMask.Frame | HookMask.FixedStep;
+
     protected internal override void FixedStep() => Sum += Object.LocalPosition.X * Engine.Time.DeltaTime;
 
     protected internal override void Frame() => Frames++;

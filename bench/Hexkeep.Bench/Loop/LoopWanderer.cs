@@ -16,6 +16,8 @@ internal sealed class LoopWanderer : Component
         Retarget();
     }
 
+    protected internal override HookMask DeclaredHooks => HookMask.FixedStep;
+
     protected internal override void FixedStep()
     {
         if (agent.RemainingDistance < 0.05f)

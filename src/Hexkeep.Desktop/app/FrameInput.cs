@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexkeep.Bot;
 using Hexkeep.Desktop.Cli;
+using Hexkeep.Desktop.Reports;
 using Hexkeep.Platform;
 
 namespace Hexkeep.Desktop.App;
@@ -22,12 +23,14 @@ internal sealed class FrameInput : IDisposable
     private readonly ScriptedPointer botFinger = new();
     private readonly SessionRecorder? recorder;
     private readonly int? digestEvery;
+    private readonly int? faultAtFrame;
     private readonly TextWriter output;
     private int digestsChecked;
     private int? firstMismatch;
 
-    private FrameInput(ScriptPointerSource? script, SessionReplay? replay, BotPlayer? bot, SessionRecorder? recorder, int? digestEvery, TextWriter output)
+    private FrameInput(ScriptPointerSource? script, SessionReplay? replay, BotPlayer? bot, SessionRecorder? recorder, int? digestEvery, int? faultAtFrame, TextWriter output)
     {
+        this.faultAtFrame = faultAtFrame;
         this.script = script;
         this.replay = replay;
         this.bot = bot;
@@ -47,24 +50,19 @@ internal sealed class FrameInput : IDisposable
     /// <summary>The screenshots the pointer script asked for on the frame fed last.</summary>
     public IReadOnlyList<string> Shots => script?.Shots ?? [];
 
-    public static FrameInput Create(CommandLineOptions options, PointerScript? pointerScript, SessionReplay? replay, SaveStore store, int seed, string dataHash, Vector2 size, TextWriter output)
+    /// <summary>The input for a run; <paramref name="recording"/>, opened and checked at the start, receives the session when given.</summary>
+    public static FrameInput Create(CommandLineOptions options, PointerScript? pointerScript, SessionReplay? replay, TextWriter? recording, SaveStore store, int seed, string dataHash, Vector2 size, TextWriter output, Action<string> log)
     {
         SessionRecorder? recorder = null;
-        if (options.RecordPath != null)
+        if (recording != null)
         {
-            var directory = Path.GetDirectoryName(Path.GetFullPath(options.RecordPath));
-            if (!string.IsNullOrEmpty(directory))
-            {
-                Directory.CreateDirectory(directory);
-            }
-
             var header = new SessionHeader(GameVersion, dataHash, seed, (int)size.X, (int)size.Y, new Dictionary<string, int>(store.Values));
-            recorder = new SessionRecorder(new StreamWriter(options.RecordPath), header, output.WriteLine);
+            recorder = new SessionRecorder(recording, header, log);
         }
 
         var script = pointerScript == null ? null : new ScriptPointerSource(pointerScript);
         var bot = options.Bot ? new BotPlayer(seed, options.BotProfile) : null;
-        return new FrameInput(script, replay, bot, recorder, options.DigestEvery, output);
+        return new FrameInput(script, replay, bot, recorder, options.DigestEvery, options.FaultAtFrame, output);
     }
 
     /// <summary>
@@ -117,6 +115,11 @@ internal sealed class FrameInput : IDisposable
     /// <summary>After the frame's step: the digest, printed every N frames, recorded, and checked against the recording.</summary>
     public void AfterStep(int frame, Engine engine)
     {
+        if (frame == faultAtFrame)
+        {
+            throw new DeliberateFaultException(frame);
+        }
+
         var due = digestEvery is int every && (frame + 1) % every == 0;
         string? expected = null;
         var recorded = replay != null && replay.Digests.TryGetValue(frame, out expected);
@@ -160,6 +163,9 @@ internal sealed class FrameInput : IDisposable
         output.WriteLine($"replay: {frames} frames replayed, {digestsChecked} of {replay.Digests.Count} recorded digests matched");
         return 0;
     }
+
+    /// <summary>A crash during <paramref name="frame"/>: the recording ends after it, so its replay plays that frame too.</summary>
+    public void EndAfterCrash(int frame) => recorder?.End(frame + 1);
 
     public void Dispose() => recorder?.Dispose();
 

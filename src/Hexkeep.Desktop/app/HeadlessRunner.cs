@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexkeep.Content;
 using Hexkeep.Desktop.Cli;
+using Hexkeep.Desktop.Reports;
 using Hexkeep.Platform;
 
 namespace Hexkeep.Desktop.App;
@@ -8,7 +9,7 @@ namespace Hexkeep.Desktop.App;
 /// <summary>Runs the game without a window at a fixed frame time (1/60 s, or a replay's own), as fast as it goes.</summary>
 internal static class HeadlessRunner
 {
-    public static int Run(CommandLineOptions options, GameData data, FrameInput input, SaveStore store, int seed, TextWriter output)
+    public static int Run(CommandLineOptions options, GameData data, FrameInput input, SaveStore store, int seed, CrashContext crash, TextWriter output)
     {
         var size = new Vector2(options.WindowSize.Width, options.WindowSize.Height);
         var host = new HeadlessHost(GameScenes.Create(data), store, seed, size);
@@ -22,6 +23,7 @@ internal static class HeadlessRunner
         while (host.Frame < frames)
         {
             var frame = host.Frame;
+            crash.Frame = frame;
             host.FrameTime = input.Feed(frame, host.Engine, FrameInput.FixedFrameTime, live: null);
             host.StepFrames(1);
             input.AfterStep(frame, host.Engine);

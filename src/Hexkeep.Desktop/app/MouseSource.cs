@@ -1,22 +1,46 @@
 using System.Numerics;
+using Hexkeep.Desktop.Input;
 using Hexkeep.Platform;
 using Raylib_cs;
 
 namespace Hexkeep.Desktop.App;
 
-/// <summary>The mouse as the game's single pointer: the left button is the finger.</summary>
+/// <summary>
+/// The mouse as the game's single pointer: the left button is the finger. Its presses and
+/// releases reach the pointer one by one, in order, so a tap inside one frame still counts.
+/// </summary>
 internal sealed class MouseSource : IPointerSource
 {
+    private readonly List<(bool Down, Vector2 Position)> events = [];
+
     public void Feed(Pointer pointer, int frame, Vector2 screenSize)
     {
         var position = Raylib.GetMousePosition();
-        if ((bool)Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (MouseButtonEvents.Capturing)
+        {
+            events.Clear();
+            MouseButtonEvents.Drain(events);
+            foreach (var (down, at) in events)
+            {
+                // A release whose press happened outside the window is ignored by the pointer itself.
+                if (down)
+                {
+                    pointer.Press(at);
+                }
+                else
+                {
+                    pointer.Release(at);
+                }
+            }
+
+            pointer.MoveTo(position);
+        }
+        else if ((bool)Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             pointer.Press(position);
         }
         else if ((bool)Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
-            // A release whose press happened outside the window is ignored by the pointer itself.
             pointer.Release(position);
         }
         else

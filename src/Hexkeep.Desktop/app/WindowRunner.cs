@@ -1,12 +1,13 @@
-using System.Diagnostics;
 using System.Numerics;
 using Hexkeep.Content;
 using Hexkeep.Desktop.Audio;
 using Hexkeep.Desktop.Cli;
 using Hexkeep.Desktop.Diagnostics;
+using Hexkeep.Desktop.Input;
 using Hexkeep.Desktop.Rendering;
 using Hexkeep.Desktop.Reports;
 using Hexkeep.Desktop.Widgets;
+using Hexkeep.Desktop.Windowing;
 using Hexkeep.Platform;
 using Raylib_cs;
 
@@ -19,19 +20,20 @@ namespace Hexkeep.Desktop.App;
 internal sealed class WindowRunner
 {
     private const int TargetFps = 60;
-    private const int BenchWarmupFrames = 60;
-    private const int ProjectionCheckFrames = 3;
 
     private readonly CommandLineOptions options;
     private readonly GameData data;
     private readonly FrameInput input;
     private readonly RunLog log;
+    private readonly CrashContext crash;
     private readonly TextWriter output;
     private readonly TextWriter error;
+    private WindowKeeper? window;
 
-    public WindowRunner(CommandLineOptions options, GameData data, FrameInput input, RunLog log, TextWriter output, TextWriter error)
+    public WindowRunner(CommandLineOptions options, GameData data, FrameInput input, CrashContext crash, TextWriter output, TextWriter error)
     {
-        this.log = log;
+        this.crash = crash;
+        log = crash.Log;
         this.options = options;
         this.data = data;
         this.input = input;
@@ -48,11 +50,16 @@ internal sealed class WindowRunner
         var handOver = new HandOverAudioBackend();
         var building = Task.Run(() => BuildEngine(store, seed, handOver, diagnostic));
         NativeLogs.RouteTo(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Opened hidden, so the player sees it only once it has its place and size.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, "Hexkeep");
         var icon = GameIcon.Render();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
+
+        // Only a player's own window is remembered: scripted, replayed, measured and diagnostic runs leave the settings alone.
+        var remember = !input.FixedTime && options.BenchFrames == null && diagnostic == null && options.CheckContrast == null;
+        window = WindowKeeper.Open(remember ? OpenSettings(store) : null, options.WindowSizeGiven, log.Write);
         try
         {
             Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
@@ -65,21 +72,58 @@ internal sealed class WindowRunner
                 return ContrastCheck.Run(contrastDirectory, output, error) ? 0 : 1;
             }
 
-            var audio = RaylibAudioBackend.Open(log.Announce);
             try
             {
-                using var soundLog = options.SoundLogPath is { } soundLogPath ? new SoundLog(audio, soundLogPath) : null;
-                handOver.Target = soundLog ?? audio;
-                return Loop(building, audio, diagnostic);
+                var audio = RaylibAudioBackend.Open(log.Announce);
+                try
+                {
+                    using var soundLog = options.SoundLogPath is { } soundLogPath ? new SoundLog(audio, soundLogPath) : null;
+                    handOver.Target = soundLog ?? audio;
+                    return Loop(building, audio, diagnostic);
+                }
+                finally
+                {
+                    (audio as IDisposable)?.Dispose();
+                }
             }
-            finally
+            catch (Exception exception)
             {
-                (audio as IDisposable)?.Dispose();
+                // The window is still open: the player reads what happened there, not only in a terminal.
+                var report = CrashReport.Write(crash, exception, "main loop", DateTime.UtcNow);
+                input.EndAfterCrash(crash.Frame);
+                var message = CrashReport.Message(exception, report, crash.RecordingPath);
+                foreach (var line in message)
+                {
+                    error.WriteLine(line);
+                }
+
+                log.Write($"crash: {exception.GetType().Name}: {exception.Message}; report {report ?? "not written"}");
+                CrashScreen.Show(message, scripted: options.Frames != null || input.FixedTime, options.ScreenshotPath);
+                return CrashReport.ExitCode;
             }
         }
         finally
         {
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The desktop settings file beside the progress, or null when the progress has no file (or the place cannot hold one).</summary>
+    private SaveStore? OpenSettings(SaveStore progress)
+    {
+        if (Path.GetDirectoryName(progress.FilePath) is not { Length: > 0 } folder)
+        {
+            return null;
+        }
+
+        try
+        {
+            return SaveStore.OpenFile(Path.Combine(folder, AppFolders.SettingsFileName), new GameLog(log.Write));
+        }
+        catch (SavePathException refused)
+        {
+            log.Write($"Window settings are not kept: {refused.Message}");
+            return null;
         }
     }
 
@@ -94,6 +138,7 @@ internal sealed class WindowRunner
             ScreenSize = new Vector2(options.WindowSize.Width, options.WindowSize.Height),
             LogSink = log.Write,
             FontMetrics = FontMetrics.Shipped,
+            Drawn = true,
         });
         engine.EnsureSceneBuilt();
         return engine;
@@ -101,7 +146,6 @@ internal sealed class WindowRunner
 
     private int Loop(Task<Engine> building, IAudioBackend audio, IScene? diagnostic)
     {
-        var checkScene = diagnostic as ProjectionCheckScene;
         using var scene = new SceneRenderer(MeshDetail.Named(options.MeshDetail, options.OutlineTolerance)) { Naive = options.NaiveRender };
         using var text = new TextPainter();
         using var widgets = new WidgetRenderer(text);
@@ -114,41 +158,47 @@ internal sealed class WindowRunner
 
         var overlay = new OverlayPainter(text);
         var mouse = new MouseSource();
+        var keys = new KeyPresses();
+        if (!input.FixedTime && !MouseButtonEvents.Install())
+        {
+            output.WriteLine("mouse: this system gives button states only; a tap shorter than a frame may be missed");
+        }
+
         var raylibAudio = audio as RaylibAudioBackend;
-        var measured = options.BenchFrames is int benchFrames ? new List<double>(benchFrames) : null;
-        var measuredCpu = new List<double>(measured?.Capacity ?? 0);
-        var cpuStart = ThreadClock.Milliseconds();
-        var lastFrame = checkScene != null ? ProjectionCheckFrames
-            : options.Frames ?? input.Replay?.EndFrame ?? (options.BenchFrames is int bench ? BenchWarmupFrames + bench : int.MaxValue);
+        var profile = new FrameProfile { SyncGpu = options.ProfileSync };
+        var diagnostics = new FrameDiagnostics(options, diagnostic, profile, output, error);
+        var lastFrame = diagnostics.LastFrame(options.Frames ?? input.Replay?.EndFrame);
         var failed = false;
         var showStats = false;
-        var profile = new FrameProfile { SyncGpu = options.ProfileSync };
-        var frameStart = Stopwatch.GetTimestamp();
         var focus = new WindowFocus();
         var framesRun = 0;
 
         // Only a player at the mouse is paused for: a scripted, bot, replayed, measured or diagnostic run keeps going.
-        var playerAtMouse = !input.FixedTime && measured == null && diagnostic == null && !options.BusyBattle;
+        var playerAtMouse = !input.FixedTime && options.BenchFrames == null && diagnostic == null && !options.BusyBattle;
 
         for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose(); frame++)
         {
             profile.BeginFrame();
             var screen = CurrentScreenSize();
             engine.ScreenSize = screen;
+            crash.Frame = frame;
             var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), mouse);
+            keys.Poll();
+            window?.Update(keys);
 
-            if ((bool)Raylib.IsKeyPressed(KeyboardKey.F3))
+            if (keys.Contains(KeyboardKey.F3))
             {
                 showStats = !showStats;
             }
 
             // A replay brings its own keys; a person watching the bot may still pause it.
-            if (input.Replay == null && ((bool)Raylib.IsKeyPressed(KeyboardKey.Escape) || (bool)Raylib.IsKeyPressed(KeyboardKey.P)))
+            if (input.Replay == null && (keys.Contains(KeyboardKey.Escape) || keys.Contains(KeyboardKey.P)))
             {
                 input.Key(frame, engine, GameKey.Pause);
             }
 
-            if (focus.Update() && playerAtMouse)
+            var lost = focus.Update();
+            if (lost != null && playerAtMouse)
             {
                 input.FocusLost(frame, engine);
             }
@@ -158,6 +208,11 @@ internal sealed class WindowRunner
             // Scripts, the bot and replays play the same way every time: they advance by a fixed frame time.
             engine.Step(frameTime);
             input.AfterStep(frame, engine);
+            if (lost != null && playerAtMouse)
+            {
+                log.Write($"window: {lost} at frame {frame}; {(engine.Time.TimeScale == 0f ? "the game is paused" : "the game goes on")}");
+            }
+
             framesRun = frame + 1;
             profile.Lap(ProfileSection.EngineStep);
             raylibAudio?.Update();
@@ -183,70 +238,17 @@ internal sealed class WindowRunner
                 failed |= !ScreenCapture.Save(shot, output, error);
             }
 
-            if (frame == lastFrame - 1 && checkScene != null)
-            {
-                failed |= !ProjectionCheck.Verify(engine, checkScene.Probes, output);
-            }
-
-            if (frame == lastFrame - 1 && options.ScreenshotPath != null)
-            {
-                failed |= !ScreenCapture.Save(options.ScreenshotPath, output, error);
-            }
-
+            failed |= !diagnostics.BeforePresent(engine, frame, frame == lastFrame - 1);
             Raylib.EndDrawing();
             profile.Lap(ProfileSection.Present);
-            if (frame == 0 && options.ReportStart)
-            {
-                StartReport.FirstFrame(output, "first frame drawn");
-            }
-
-            var now = Stopwatch.GetTimestamp();
-            var keep = measured != null && frame >= BenchWarmupFrames;
-            profile.EndFrame(keep);
-            if (keep)
-            {
-                measured!.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
-                measuredCpu.Add(ThreadClock.Milliseconds() - cpuStart);
-            }
-
-            frameStart = now;
-            cpuStart = measured != null ? ThreadClock.Milliseconds() : 0;
+            diagnostics.AfterFrame(frame);
         }
 
-        if (measured is { Count: > 0 })
-        {
-            Report(new FrameStats(measured), new FrameStats(measuredCpu), screen: CurrentScreenSize(), scene);
-            profile.Report(output);
-        }
-
-        if (options.ReportStart)
-        {
-            StartReport.PeakMemory(output);
-        }
-
+        window?.Save();
+        diagnostics.Finish(scene);
         var replayResult = input.Finish(framesRun);
         return failed ? 1 : replayResult;
     }
-
-    private void Report(FrameStats stats, FrameStats mainThreadCpu, Vector2 screen, SceneRenderer scene)
-    {
-        var mode = (options.NaiveRender ? "one draw per object" : "instanced") + $", {options.MeshDetail} cuts at {options.OutlineTolerance:0.##} px, {scene.Triangles / 1000.0:0.#}k triangles";
-        output.WriteLine(
-            $"bench: {screen.X}x{screen.Y}, {stats.Count} frames, {mode}, {scene.Objects} objects ({scene.OutOfView} out of view) in {scene.DrawCalls} mesh draws: " +
-            $"median {stats.Median:0.00} ms, p95 {stats.P95:0.00} ms, mean {stats.Mean:0.00} ms, max {stats.Max:0.00} ms; " +
-            $"main thread's CPU median {mainThreadCpu.Median:0.00} ms, p95 {mainThreadCpu.P95:0.00} ms");
-        var shares = new List<string>();
-        for (var shape = 0; shape < scene.TrianglesByShape.Count; shape++)
-        {
-            if (scene.TrianglesByShape[shape] > 0)
-            {
-                shares.Add($"{(ShapeKind)shape} {scene.TrianglesByShape[shape] / 1000.0:0.#}k");
-            }
-        }
-
-        output.WriteLine($"  triangles by shape: {string.Join(", ", shares)}");
-    }
-
 
     private static Vector2 CurrentScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 }

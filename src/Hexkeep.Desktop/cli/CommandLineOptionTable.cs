@@ -18,7 +18,7 @@ public static class CommandLineOptionTable
         CommandLineOption.WholeNumber("--frames", $"Run N frames, then exit 0 (headless default: {CommandLineOptions.DefaultHeadlessFrames}).", allowNegative: false, (o, v) => o with { Frames = v }),
         CommandLineOption.Path("--screenshot", "PATH", "Write a PNG of the last frame (needs --frames).", (o, v) => o with { ScreenshotPath = v }),
         CommandLineOption.Path("--script", "FILE", "Pointer script: lines 'FRAME down|move|up X Y' (fractions of the window from the top-left) or 'FRAME shot PATH'.", (o, v) => o with { ScriptPath = v }),
-        CommandLineOption.Of(Size(), (o, v) => o with { WindowSize = v ?? WindowSize.Portrait }),
+        CommandLineOption.Of(Size(), (o, v) => o with { WindowSize = v ?? WindowSize.Portrait, WindowSizeGiven = v != null }),
         CommandLineOption.OptionalValue(Bot(), (o, given, v) => o with { Bot = given, BotProfile = Hexkeep.Bot.BotProfile.Named(v ?? string.Empty) ?? Hexkeep.Bot.BotProfile.Exact }),
         CommandLineOption.Path("--record", "FILE", "Record the session (mouse or bot) to FILE, to replay it exactly.", (o, v) => o with { RecordPath = v }),
         CommandLineOption.Path("--replay", "FILE", "Replay a recorded session (seed, size, progress and input come from it); --save names where its progress goes.", (o, v) => o with { ReplayPath = v }),
@@ -38,6 +38,7 @@ public static class CommandLineOptionTable
         CommandLineOption.Switch("--report-start", "Print how long after the process started the first frame was done, and the peak memory at the end (benchmark).", (o, v) => o with { ReportStart = v }, hidden: true),
         CommandLineOption.Of(MeshDetail(), (o, v) => o with { MeshDetail = v ?? o.MeshDetail }),
         CommandLineOption.Of(OutlineTolerance(), (o, v) => o with { OutlineTolerance = v }),
+        CommandLineOption.WholeNumber("--fault-at-frame", "Raise a deliberate error after frame N, to check the crash report, the recording and its replay.", allowNegative: false, (o, v) => o with { FaultAtFrame = v }, hidden: true),
         CommandLineOption.Switch("--picture-gallery", "Show every registered picture instead of the game (to look at them).", (o, v) => o with { PictureGallery = v }, hidden: true),
     ];
 

@@ -31,6 +31,9 @@ public sealed record CommandLineOptions
 
     public WindowSize WindowSize { get; init; } = WindowSize.Portrait;
 
+    /// <summary>The size was asked for (or a replay brings it): it wins over the remembered and the fitted window.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>Measure this many uncapped frames and print frame-time figures.</summary>
     public int? BenchFrames { get; init; }
 
@@ -86,6 +89,9 @@ public sealed record CommandLineOptions
 
     /// <summary>Print the time to the first frame and the peak memory (a start-up benchmark).</summary>
     public bool ReportStart { get; init; }
+
+    /// <summary>Raise a deliberate exception after this frame's step (the crash report's end-to-end check).</summary>
+    public int? FaultAtFrame { get; init; }
 
     /// <summary>Show every registered picture instead of the game.</summary>
     public bool PictureGallery { get; init; }

@@ -4,7 +4,7 @@ namespace Hexkeep.Desktop.Reports;
 /// Where the run's log lines go: the log file (in the window), the console (headless, or with
 /// --verbose), and the last lines in memory for a crash file. Any thread may write.
 /// </summary>
-internal sealed class RunLog : IDisposable
+public sealed class RunLog : IDisposable
 {
     /// <summary>Lines a crash file carries.</summary>
     public const int RecentCapacity = 200;

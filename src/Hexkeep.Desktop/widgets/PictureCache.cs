@@ -88,7 +88,7 @@ internal sealed class PictureCache : IDisposable
             Raylib.UnloadRenderTexture(old.Texture);
         }
 
-        var stageEngine = new Engine(new EngineOptions { Scene = stage, ScreenSize = new Vector2(width, height), IsStage = true });
+        var stageEngine = new Engine(new EngineOptions { Scene = stage, ScreenSize = new Vector2(width, height), IsStage = true, Drawn = true });
         stageEngine.EnsureSceneBuilt();
 
         // One still frame, so first-frame hooks (poses, placements) have run.

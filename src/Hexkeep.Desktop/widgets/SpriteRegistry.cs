@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexkeep.Content;
+using Hexkeep.Game;
 using Hexkeep.Platform;
 
 namespace Hexkeep.Desktop.Widgets;
@@ -35,19 +36,16 @@ public static class SpriteRegistry
         [SpriteNames.Gear] = Square(ControlIcons.Gear),
         [SpriteNames.Circle] = Square(ControlIcons.Circle),
         [SpriteNames.Ring] = Square(ControlIcons.Ring),
-        [SpriteNames.Pause] = Square(ControlIcons.Pause),
         [SpriteNames.Dice] = Square(BonusIcons.Dice),
-        [SpriteNames.AllDie] = Square(BonusIcons.AllDie),
-        [SpriteNames.Boost] = Square(BonusIcons.Boost),
-        [SpriteNames.Defence] = Square(BonusIcons.Defence),
-        [SpriteNames.Freeze] = Square(BonusIcons.Freeze),
-        [SpriteNames.ExtraUnit] = Square(BonusIcons.ExtraUnit),
-        [SpriteNames.Heal] = Square(BonusIcons.Heal),
-        [SpriteNames.Bleeding] = Square(BonusIcons.Bleeding),
-        [SpriteNames.Bomb] = Square(BonusIcons.Bomb),
-        [SpriteNames.Mine] = Square(BonusIcons.Mine),
-        [SpriteNames.FlagEn] = Flag(FlagIcons.English),
-        [SpriteNames.FlagRu] = Flag(FlagIcons.Russian),
+        [Bonus(BonusesManager.BonusType.AllDie)] = Square(BonusIcons.AllDie),
+        [Bonus(BonusesManager.BonusType.Boost)] = Square(BonusIcons.Boost),
+        [Bonus(BonusesManager.BonusType.Defence)] = Square(BonusIcons.Defence),
+        [Bonus(BonusesManager.BonusType.Freeze)] = Square(BonusIcons.Freeze),
+        [Bonus(BonusesManager.BonusType.ExtraUnit)] = Square(BonusIcons.ExtraUnit),
+        [Bonus(BonusesManager.BonusType.Heal)] = Square(BonusIcons.Heal),
+        [Bonus(BonusesManager.BonusType.Bleeding)] = Square(BonusIcons.Bleeding),
+        [Bonus(BonusesManager.BonusType.Bomb)] = Square(BonusIcons.Bomb),
+        [Bonus(BonusesManager.BonusType.Mine)] = Square(BonusIcons.Mine),
         [OnboardingSprites.Hand] = Square(LessonIcons.Hand),
     };
 
@@ -68,17 +66,12 @@ public static class SpriteRegistry
     }
 
     // Icons are drawn in the largest square that fits the rectangle.
+    private static string Bonus(BonusesManager.BonusType type) => BonusKinds.Of(type)!.Sprite;
+
     private static SpritePaint Square(Action<Sketch> draw) => (centre, width, height, tint) =>
     {
         var side = MathF.Min(width, height);
         draw(new Sketch(centre, side, side, tint));
-    };
-
-    // Flags keep their own aspect ratio.
-    private static SpritePaint Flag(Action<Sketch> draw) => (centre, width, height, tint) =>
-    {
-        var flagWidth = MathF.Min(width, height * FlagIcons.Aspect);
-        draw(new Sketch(centre, flagWidth, flagWidth / FlagIcons.Aspect, tint));
     };
 
     private delegate void SpritePaint(Vector2 centre, float width, float height, Rgba tint);

@@ -24,10 +24,7 @@ public sealed class Synth
 
     public Synth(int sampleRate = DefaultSampleRate, float loopLength = 0f, int seed = 1)
     {
-        if (sampleRate <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(sampleRate));
-        }
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
 
         SampleRate = sampleRate;
         loopSamples = loopLength > 0f ? Math.Max(1, (int)Math.Round(loopLength * sampleRate)) : 0;
@@ -191,13 +188,6 @@ public sealed class Synth
 
     /// <summary>Mixes what another synth has built so far.</summary>
     public Synth Mix(Synth other, double start, float gain = 1f) => Mix(other.ToClip(string.Empty, normalizeTo: null), start, gain);
-
-    /// <summary>Makes the sound at least this many seconds long (trailing silence).</summary>
-    public Synth Extend(float seconds)
-    {
-        Reserve((int)Math.Ceiling(seconds * SampleRate));
-        return this;
-    }
 
     /// <summary>
     /// The clip of everything added. By default it is scaled so its loudest sample reaches 0.9;

@@ -2,7 +2,5 @@ using System.Numerics;
 
 namespace Hexkeep.Platform;
 
-public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
-{
-    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
-}
+/// <summary>A ray from the camera through a screen point, for ray casts.</summary>
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction);

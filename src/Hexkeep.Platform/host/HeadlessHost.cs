@@ -13,7 +13,7 @@ public sealed class HeadlessHost
 {
     private readonly IPointerSource? source;
 
-    public HeadlessHost(IScene scene, SaveStore? store = null, int seed = 12345, Vector2? screenSize = null, float frameTime = 1f / 60f, IAudioBackend? audio = null, IPointerSource? pointerSource = null)
+    public HeadlessHost(IScene scene, SaveStore? store = null, int seed = 12345, Vector2? screenSize = null, float frameTime = 1f / 60f, IAudioBackend? audio = null, IPointerSource? pointerSource = null, bool drawn = false)
     {
         source = pointerSource;
         FrameTime = frameTime;
@@ -27,6 +27,7 @@ public sealed class HeadlessHost
             Seed = seed,
             ScreenSize = screenSize ?? new Vector2(540, 960),
             FontMetrics = FontMetrics.Shipped,
+            Drawn = drawn,
         });
         Engine.EnsureSceneBuilt();
     }

@@ -63,9 +63,6 @@ public sealed class NavAgent : Component
         Object.Position = Engine.Navigation.KeepOnArea(position + new Vector3(offset.X, 0f, offset.Z));
     }
 
-    /// <summary>Places the agent at a point (brought onto the walkable area) without walking there.</summary>
-    public void Warp(Vector3 position) => Object.Position = Engine.Navigation.KeepOnArea(position);
-
     protected internal override void Created() => Engine.Navigation.Register(this);
 
     protected internal override void Removed() => Engine.Navigation.Unregister(this);

@@ -23,10 +23,14 @@ public abstract class Component
 
     internal bool QueuedForStart { get; set; }
 
+    /// <summary>The hooks of <see cref="DeclaredHooks"/>, read once when the component is added.</summary>
     internal HookMask Hooks { get; set; }
 
-    /// <summary>Bumped when a pooled component is revived, which moves it to the end of the hook lists.</summary>
-    internal int HookGeneration { get; set; }
+    /// <summary>Its place in the hook lists: given when it is added, and again (last) when a pooled one is revived.</summary>
+    internal long HookOrder { get; set; }
+
+    /// <summary>True while it stands in the engine's lists of the hooks it has (started, enabled and active).</summary>
+    internal bool Listed { get; set; }
 
     /// <summary>Rising with every component added to the engine.</summary>
     internal long CreationOrder { get; set; }
@@ -42,10 +46,19 @@ public abstract class Component
             }
 
             enabled = value;
+
+            // Not yet on an object: adding it lists it then.
+            if (Object is not { } owner)
+            {
+                return;
+            }
+
             if (value)
             {
-                Object.Engine.QueueStart(this);
+                owner.Engine.QueueStart(this);
             }
+
+            owner.Engine.Relist(this);
         }
     }
 
@@ -54,6 +67,13 @@ public abstract class Component
 
     /// <summary>True while hooks run for this component.</summary>
     public bool IsActiveAndEnabled => enabled && !Destroyed && Object.ActiveInHierarchy && !Object.IsRemoved;
+
+    /// <summary>
+    /// The per-frame hooks this type overrides (<see cref="Frame"/>, <see cref="FixedStep"/>,
+    /// <see cref="DrawOverlay"/>): the engine lists a component only for these, so a type that
+    /// overrides one says so here too (a test holds every type to it).
+    /// </summary>
+    protected internal virtual HookMask DeclaredHooks => HookMask.None;
 
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
 
@@ -70,11 +90,13 @@ public abstract class Component
     {
     }
 
-    // The empty bodies of the per-frame hooks report that a type leaves them alone (see HookDetector);
-    // an override that calls down to them would stop its own hook, so none does.
-    protected internal virtual void Frame() => HookDetector.Lacks(this, HookMask.Frame);
+    protected internal virtual void Frame()
+    {
+    }
 
-    protected internal virtual void FixedStep() => HookDetector.Lacks(this, HookMask.FixedStep);
+    protected internal virtual void FixedStep()
+    {
+    }
 
     protected internal virtual void PointerPressed()
     {
@@ -84,7 +106,9 @@ public abstract class Component
     {
     }
 
-    protected internal virtual void DrawOverlay(IOverlay overlay) => HookDetector.Lacks(this, HookMask.Overlay);
+    protected internal virtual void DrawOverlay(IOverlay overlay)
+    {
+    }
 
     /// <summary>Called when the component or its object is removed, so platform services can forget it.</summary>
     protected internal virtual void Removed()

@@ -1,8 +1,8 @@
 namespace Hexkeep.Platform;
 
-/// <summary>Which per-frame hooks a component type overrides; idle hooks cost nothing.</summary>
+/// <summary>Which per-frame hooks a component type overrides; the engine visits a component only for those.</summary>
 [Flags]
-internal enum HookMask
+public enum HookMask
 {
     None = 0,
     Frame = 1,

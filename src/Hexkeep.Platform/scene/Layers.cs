@@ -19,8 +19,6 @@ public static class Layers
 
     private static readonly string[] Names = ["Default", "TransparentFX", "Ignore Raycast", "Models", "Water", "UI", "Units", "Effects"];
 
-    public static string NameOf(int layer) => layer >= 0 && layer < Names.Length ? Names[layer] : string.Empty;
-
     /// <summary>The layer number of a name, or -1 when no layer has that name.</summary>
     public static int NameToLayer(string name) => Array.IndexOf(Names, name);
 

@@ -4,32 +4,34 @@ namespace Hexkeep.Platform;
 /// A component of which the running scene has exactly one live instance, reached through
 /// <see cref="Instance"/>. When created, the newcomer registers itself unless a live instance
 /// exists; then it gives way instead (<see cref="GiveWay"/>: by default it removes itself).
-/// <see cref="Instance"/> answers only while that instance and its object are still there and
-/// its engine is the running one, so a removed manager, or one an earlier engine (an earlier
-/// test, say) left behind, answers nothing.
+/// The instance is registered in its own engine, and <see cref="Instance"/> asks the engine running
+/// on the calling thread, so it answers only while that instance and its object are still there: a
+/// removed manager, or one an earlier engine (an earlier test, say) left behind, answers nothing,
+/// and games on other threads keep their own.
 /// </summary>
 public abstract class Manager<T> : Component where T : Manager<T>
 {
-    private static T? registered;
+    private static readonly int Slot = ManagerSlots.Take();
 
     public static T? Instance
     {
         get
         {
-            var candidate = registered;
-            return candidate != null && candidate.IsLive && candidate.Engine == Engine.Running ? candidate : null;
+            var candidate = Engine.Running?.RegisteredManager(Slot) as T;
+            return candidate != null && candidate.IsLive ? candidate : null;
         }
     }
 
     protected internal sealed override void Created()
     {
-        if (Instance != null)
+        var current = Engine.RegisteredManager(Slot);
+        if (current != null && current.IsLive)
         {
             GiveWay();
             return;
         }
 
-        registered = (T)this;
+        Engine.RegisterManager(Slot, this);
         Registered();
     }
 

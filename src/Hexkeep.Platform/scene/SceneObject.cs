@@ -16,8 +16,8 @@ public sealed class SceneObject
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private bool isScreenSpaceRoot;
-    private long activeVersion = -1;
-    private bool activeInHierarchy;
+    // Kept up to date by every change of an active flag or a parent, for this object and below.
+    private bool activeInHierarchy = true;
 
     // World placement, kept until this object's or an ancestor's placement changes. A stale object
     // always has stale descendants, so marking can stop at one that is stale already.
@@ -116,21 +116,7 @@ public sealed class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            // PERF: cached until any object in the engine is switched on or off or moves to another parent.
-            var version = Engine.ActivityVersion;
-            if (activeVersion != version)
-            {
-                activeInHierarchy = activeSelf && (Parent == null || Parent.ActiveInHierarchy);
-                activeVersion = version;
-            }
-
-            return activeInHierarchy;
-        }
-    }
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     public SceneObject GetChild(int index) => children[index];
 
@@ -209,7 +195,7 @@ public sealed class SceneObject
 
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
-        Engine.ActivityVersion++;
+        RefreshActivity();
         if (!wasActive && ActiveInHierarchy)
         {
             Engine.OnActivated(this);
@@ -238,7 +224,6 @@ public sealed class SceneObject
         }
 
         Parent = parent;
-        Engine.ActivityVersion++;
         PlacementChanged();
         if (parent != null)
         {
@@ -248,6 +233,8 @@ public sealed class SceneObject
         {
             Engine.AddRoot(this);
         }
+
+        RefreshActivity();
 
         if (keepWorld)
         {
@@ -268,7 +255,7 @@ public sealed class SceneObject
     public T AddComponent<T>(T component) where T : Component
     {
         component.Object = this;
-        component.Hooks = HookDetector.For(component.GetType());
+        component.Hooks = component.DeclaredHooks;
         components.Add(component);
         ComponentVersion++;
         Engine.OnComponentAdded(component);
@@ -352,6 +339,7 @@ public sealed class SceneObject
         }
 
         component.Destroyed = true;
+        Engine.Relist(component);
         components.Remove(component);
         ComponentVersion++;
         component.Removed();
@@ -363,8 +351,8 @@ public sealed class SceneObject
         {
             Parent.children.Remove(this);
             Parent = null;
-            Engine.ActivityVersion++;
             PlacementChanged();
+            RefreshActivity();
         }
         else
         {
@@ -381,6 +369,7 @@ public sealed class SceneObject
             if (!component.Destroyed)
             {
                 component.Destroyed = true;
+                Engine.Relist(component);
                 component.Removed();
             }
         }
@@ -397,6 +386,35 @@ public sealed class SceneObject
         foreach (var child in children)
         {
             child.CollectComponents(into);
+        }
+    }
+
+    // Only the part of the tree whose answer changed is touched: below an object switched off by
+    // its own flag nothing changes, and nothing else in the engine is affected.
+    private void RefreshActivity()
+    {
+        var now = activeSelf && (Parent == null || Parent.activeInHierarchy);
+        if (now != activeInHierarchy)
+        {
+            SetActiveInHierarchy(now);
+        }
+    }
+
+    private void SetActiveInHierarchy(bool value)
+    {
+        activeInHierarchy = value;
+        for (var i = 0; i < components.Count; i++)
+        {
+            Engine.Relist(components[i]);
+        }
+
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.activeSelf)
+            {
+                child.SetActiveInHierarchy(value);
+            }
         }
     }
 

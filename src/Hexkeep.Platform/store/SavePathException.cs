@@ -18,9 +18,10 @@ public sealed class SavePathException : Exception
     /// <summary>What stands at the path, for a caller that is not keeping progress there.</summary>
     public string What { get; }
 
-    private static string Describe(SavePathKind kind) => kind switch
+    internal static string Describe(SavePathKind kind) => kind switch
     {
         SavePathKind.Directory => "a folder",
+        SavePathKind.RegularFile => "a file",
         SavePathKind.Fifo => "a FIFO (named pipe)",
         SavePathKind.Socket => "a socket",
         SavePathKind.CharacterDevice => "a character device",

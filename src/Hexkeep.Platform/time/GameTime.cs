@@ -15,6 +15,7 @@ public sealed class GameTime
 
     public float UnscaledDeltaTime { get; internal set; }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Read as Engine.Time.FixedDeltaTime, beside the scaled and unscaled frame times.")]
     public float FixedDeltaTime => FixedStepLength;
 
     /// <summary>Scaled seconds since the start.</summary>

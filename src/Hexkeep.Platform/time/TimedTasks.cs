@@ -58,16 +58,6 @@ public sealed class TimedTasks
         tasks.RemoveAll(static task => task.IsFinished);
     }
 
-    internal void DropAll()
-    {
-        foreach (var task in tasks)
-        {
-            task.IsFinished = true;
-        }
-
-        tasks.Clear();
-    }
-
     private void Advance(TimedTask task)
     {
         if (task.Routine.MoveNext())

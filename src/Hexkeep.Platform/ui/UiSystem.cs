@@ -75,22 +75,40 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>Press picks the button under the pointer; the release clicks it when still over it.</summary>
+    /// <summary>
+    /// Press picks the button under the pointer; the release clicks it when still over it. A
+    /// press and release inside one frame (a quick tap) is a click too, picked where the press
+    /// was; a release and a new press inside one frame end the old press before the new begins.
+    /// </summary>
     internal void HandlePointer(Pointer pointer)
     {
-        if (pointer.PressedThisFrame)
+        var pressed = pointer.PressedThisFrame;
+        var released = pointer.ReleasedThisFrame;
+        if (pressed && released && pointer.Held)
         {
-            pressedButton = ButtonAt(pointer.Position);
+            Release(pointer.Position);
+            pressedButton = ButtonAt(pointer.PressPosition);
+            return;
         }
 
-        if (pointer.ReleasedThisFrame)
+        if (pressed)
         {
-            var button = pressedButton;
-            pressedButton = null;
-            if (button != null && button.IsPresent() && button.IsActiveAndEnabled && button.Interactable && ButtonAt(pointer.Position) == button)
-            {
-                button.Click();
-            }
+            pressedButton = ButtonAt(pointer.PressPosition);
+        }
+
+        if (released)
+        {
+            Release(pointer.Position);
+        }
+    }
+
+    private void Release(Vector2 position)
+    {
+        var button = pressedButton;
+        pressedButton = null;
+        if (button != null && button.IsPresent() && button.IsActiveAndEnabled && button.Interactable && ButtonAt(position) == button)
+        {
+            button.Click();
         }
     }
 

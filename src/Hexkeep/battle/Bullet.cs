@@ -10,6 +10,8 @@ public sealed class Bullet : ExplosionObject
     public List<Vector3> trajectory = [];
     public int currentPointIndex;
 
+    protected override HookMask DeclaredHooks => base.DeclaredHooks | HookMask.FixedStep;
+
     /// <summary>At most one point per step whatever the speed; the blast comes the step after the last point.</summary>
     protected override void FixedStep()
     {

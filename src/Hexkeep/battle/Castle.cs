@@ -42,6 +42,8 @@ public sealed class Castle : Manager<Castle>
     public float widhtWall;
     public float qualityLine;
     public float sensitivity;
+    public float speedPower;
+    public float speedOffset;
     public float multiplierUp;
     public float multiplierScaleFloorAim;
     public int tutorialStage;
@@ -177,8 +179,15 @@ public sealed class Castle : Manager<Castle>
             muzzle = cannon.Position + Vector3.Transform(startShot.LocalPosition * cannon.LossyScale, barrel);
         }
 
-        return CannonTrajectory.Sample(muzzle, lifted, sensitivity * lifted.LengthSquared(), qualityLine, Engine.Physics.Gravity, points);
+        return CannonTrajectory.Sample(muzzle, lifted, LaunchSpeed(lifted), qualityLine, Engine.Physics.Gravity, points);
     }
+
+    /// <summary>
+    /// The launch speed for a lifted aim: sensitivity × (length − speedOffset)^speedPower. A square
+    /// of the pull crowds the far field into a few pixels of it; a power near 1 and an offset that
+    /// makes the shortest aim drop the shell at the wall keep the landing moving at an even pace.
+    /// </summary>
+    public float LaunchSpeed(Vector3 lifted) => sensitivity * MathF.Pow(MathF.Max(0f, lifted.Length() - speedOffset), speedPower);
 
     public void RefreshUI()
     {
@@ -270,6 +279,8 @@ public sealed class Castle : Manager<Castle>
         Object.Layer = Layers.IgnoreRaycast;
         floorAim?.SetActive(true);
     }
+
+    protected override HookMask DeclaredHooks => HookMask.Frame | HookMask.FixedStep;
 
     protected override void Frame()
     {
@@ -390,7 +401,7 @@ public sealed class Castle : Manager<Castle>
             line.PositionCount = 0;
         }
 
-        Launch(forward * lifted.Length(), sensitivity * lifted.LengthSquared());
+        Launch(forward * lifted.Length(), LaunchSpeed(lifted));
     }
 
     /// <summary>

@@ -276,7 +276,7 @@ public sealed class Enemies : Manager<Enemies>
         }
 
         var subWaveCount = SubWaveCount(nowWave);
-        Engine.Log.Write(string.Format("Start Wave {0} - {1}/{2}", nowWave + 1, nowSubWave + 1, subWaveCount));
+        Engine.Log.Write(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Start Wave {0} - {1}/{2}", nowWave + 1, nowSubWave + 1, subWaveCount));
         var flatIndex = nowSubWave;
         for (var wave = 0; wave < nowWave; wave++)
         {

@@ -52,14 +52,8 @@ public sealed class Enemy : Unit
             return;
         }
 
-        if (bonuses.bonusNow == BonusesManager.BonusType.Bleeding)
-        {
-            Bleeding(bonuses.powerBleeding, true);
-        }
-        else if (bonuses.bonusNow == BonusesManager.BonusType.Freeze)
-        {
-            FreezeActive(bonuses.powerFreeze, true);
-        }
+        // A bonus acting on every enemy (freeze, bleeding) takes in the newcomer too.
+        BonusKinds.Of(bonuses.bonusNow)?.JoinEnemy?.Invoke(bonuses, this);
     }
 
     public void AddStalker(Friend stalker) => stalkers.Add(stalker);

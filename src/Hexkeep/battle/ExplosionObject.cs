@@ -51,6 +51,8 @@ public class ExplosionObject : Component
         Engine.Remove(Object, RemoveAfterSeconds);
     }
 
+    protected override HookMask DeclaredHooks => HookMask.Frame;
+
     protected override void Frame()
     {
         if (!boom || timeNow >= timeExplosion)

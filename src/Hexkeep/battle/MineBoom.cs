@@ -13,6 +13,8 @@ public sealed class MineBoom : ExplosionObject
     public float timer;
     public bool canBoom;
 
+    protected override HookMask DeclaredHooks => base.DeclaredHooks | HookMask.FixedStep;
+
     /// <summary>Arms and watches whether or not a battle runs; only enemies set it off, and only once.</summary>
     protected override void FixedStep()
     {

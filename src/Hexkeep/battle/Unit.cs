@@ -221,6 +221,8 @@ public abstract class Unit : Component, IAnimationEvents
         }
     }
 
+    protected override HookMask DeclaredHooks => HookMask.FixedStep;
+
     protected override void FixedStep()
     {
         if (!target.IsPresent() || isDie || !FlowState.BattleRunning)

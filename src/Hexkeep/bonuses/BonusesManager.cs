@@ -216,43 +216,24 @@ public sealed class BonusesManager : Manager<BonusesManager>
         }
 
         bonusNow = (BonusType)i;
-        switch (bonusNow)
+        var kind = BonusKinds.Of(bonusNow);
+        if (kind != null)
         {
-            case BonusType.AllDie:
-                AllDie();
-                break;
-            case BonusType.Boost:
-                Boost();
-                break;
-            case BonusType.Defence:
-                Defence();
-                break;
-            case BonusType.Freeze:
-                Freeze();
-                break;
-            case BonusType.ExtraUnit:
-                ExtraUnit();
-                break;
-            case BonusType.Heal:
-                Heal();
-                break;
-            case BonusType.Bleeding:
-                Bleeding();
-                break;
-            case BonusType.Bomb:
-                Bomb();
-                break;
-            case BonusType.Mine:
-                Mine();
-                break;
+            if (kind.Sound is { } sound)
+            {
+                Play(sound);
+            }
+
+            SetUIPanels(bonusNow, true);
+            kind.Start(this);
         }
 
         RemoveBonus(bonusNow);
     }
 
     /// <summary>
-    /// A building made while a bonus acts on every building (bought, merged or levelled up then)
-    /// joins it, so the end call finds it in the state the start call left the others in.
+    /// A building made while a boost acts (bought, merged or levelled up then) joins it, so the
+    /// end call finds it sped up like the others; Defence and Heal keep to the buildings they found.
     /// </summary>
     public void JoinActiveBonus(Building building)
     {
@@ -261,19 +242,10 @@ public sealed class BonusesManager : Manager<BonusesManager>
             return;
         }
 
-        switch (bonusNow)
-        {
-            case BonusType.Boost:
-                building.Boost(powerBoost, true);
-                break;
-            case BonusType.Defence:
-                building.Defence(true);
-                break;
-            case BonusType.Heal:
-                building.Heal(true, powerHeal);
-                break;
-        }
+        BonusKinds.Of(bonusNow)?.JoinBuilding?.Invoke(this, building);
     }
+
+    protected override HookMask DeclaredHooks => HookMask.Frame | HookMask.FixedStep;
 
     /// <summary>The ground aim: a press starts it, the marker follows the held pointer, the release places the explosive.</summary>
     protected override void Frame()
@@ -346,18 +318,14 @@ public sealed class BonusesManager : Manager<BonusesManager>
 
     private static void Stop(Sound.SoundName name) => AudioManager.Instance?.StopMusic(name);
 
-    private void AllDie()
+    internal void AllDie()
     {
-        Play(Sound.SoundName.AllDie);
-        SetUIPanels(BonusType.AllDie, true);
         StartTask(EndAllDie(timeAllDie));
         StartTask(SetUIPanelsCor(timeAllDie, BonusType.AllDie, false));
     }
 
-    private void Boost()
+    internal void Boost()
     {
-        Play(Sound.SoundName.Boost);
-        SetUIPanels(BonusType.Boost, true);
         Castle.Instance?.Boost(powerBoost, true);
         BonusTargets.EveryBuilding(static (building, power, on) => building.Boost(power, on), powerBoost, true);
 
@@ -365,10 +333,8 @@ public sealed class BonusesManager : Manager<BonusesManager>
         StartTask(SetUIPanelsCor(timeBoost, BonusType.Boost, false));
     }
 
-    private void Defence()
+    internal void Defence()
     {
-        Play(Sound.SoundName.Defense);
-        SetUIPanels(BonusType.Defence, true);
         Castle.Instance?.Defence(true);
         BonusTargets.EveryBuilding(static (building, _, on) => building.Defence(on), 0f, true);
 
@@ -376,29 +342,23 @@ public sealed class BonusesManager : Manager<BonusesManager>
         StartTask(EndDefence(timeDefence));
     }
 
-    private void Freeze()
+    internal void Freeze()
     {
-        Play(Sound.SoundName.Freeze);
-        SetUIPanels(BonusType.Freeze, true);
         BonusTargets.EveryEnemy(static (enemy, power, on) => enemy.FreezeActive(power, on), powerFreeze, true);
 
         StartTask(SetUIPanelsCor(timeFreeze, BonusType.Freeze, false));
         StartTask(EndFreeze(timeFreeze));
     }
 
-    private void ExtraUnit()
+    internal void ExtraUnit()
     {
-        Play(Sound.SoundName.Bear);
-        SetUIPanels(BonusType.ExtraUnit, true);
         var spawn = extraUnitPositionSpawn != null ? extraUnitPositionSpawn.Position : Object.Position;
         extraUnitPrefab?.Clone(Engine, spawn, Quaternion.Identity);
         StartTask(SetUIPanelsCor(timeExtraUnit, BonusType.ExtraUnit, false));
     }
 
-    private void Heal()
+    internal void Heal()
     {
-        Play(Sound.SoundName.Heal);
-        SetUIPanels(BonusType.Heal, true);
         Castle.Instance?.Heal(true, powerHeal);
         BonusTargets.EveryBuilding(static (building, power, on) => building.Heal(on, power), powerHeal, true);
 
@@ -406,25 +366,21 @@ public sealed class BonusesManager : Manager<BonusesManager>
         StartTask(SetUIPanelsCor(timeHeal, BonusType.Heal, false));
     }
 
-    private void Bleeding()
+    internal void Bleeding()
     {
-        Play(Sound.SoundName.Bleeding);
-        SetUIPanels(BonusType.Bleeding, true);
         BonusTargets.EveryEnemy(static (enemy, power, on) => enemy.Bleeding(power, on), powerBleeding, true);
 
         StartTask(EndBleeding(timeBleeding));
         StartTask(SetUIPanelsCor(timeBleeding, BonusType.Bleeding, false));
     }
 
-    private void Bomb()
+    internal void Bomb()
     {
-        SetUIPanels(BonusType.Bomb, true);
         canBomb = true;
     }
 
-    private void Mine()
+    internal void Mine()
     {
-        SetUIPanels(BonusType.Mine, true);
         canMine = true;
     }
 
@@ -471,7 +427,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
         Stop(Sound.SoundName.Boost);
     }
 
-    private IEnumerable<float> EndDefence(float seconds)
+    private static IEnumerable<float> EndDefence(float seconds)
     {
         yield return seconds;
         BonusTargets.EveryBuilding(static (building, _, on) => building.Defence(on), 0f, false);
@@ -497,7 +453,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
         Stop(Sound.SoundName.Heal);
     }
 
-    private IEnumerable<float> EndBleeding(float seconds)
+    private static IEnumerable<float> EndBleeding(float seconds)
     {
         yield return seconds;
         BonusTargets.EveryEnemy(static (enemy, power, on) => enemy.Bleeding(power, on), 0f, false);
@@ -515,37 +471,18 @@ public sealed class BonusesManager : Manager<BonusesManager>
         }
 
         progress = 1f;
-        switch (bonus)
+        var kind = BonusKinds.Of(bonus);
+        if (kind?.Banner == BonusBanner.Timed)
         {
-            case BonusType.AllDie:
-                TimedBanner(panelAllDie, allDie, timeAllDie, isActive);
-                break;
-            case BonusType.Boost:
-                TimedBanner(panelBoost, boost, timeBoost, isActive);
-                break;
-            case BonusType.Defence:
-                TimedBanner(panelDefence, defence, timeDefence, isActive);
-                break;
-            case BonusType.Freeze:
-                TimedBanner(panelFreeze, freeze, timeFreeze, isActive);
-                break;
-            case BonusType.Heal:
-                TimedBanner(panelHeal, heal, timeHeal, isActive);
-                break;
-            case BonusType.Bleeding:
-                TimedBanner(panelBleeding, bleeding, timeBleeding, isActive);
-                break;
-            case BonusType.ExtraUnit:
-                UntimedBanner(panelExtraUnit, extraUnit, isActive);
-                break;
-            case BonusType.Bomb:
-                UntimedBanner(panelBomb, bomb, isActive);
+            TimedBanner(kind.Panel.Get(this), kind.Icon.Get(this), kind.Duration?.Invoke(this) ?? 0f, isActive);
+        }
+        else if (kind != null)
+        {
+            UntimedBanner(kind.Panel.Get(this), kind.Icon.Get(this), isActive);
+            if (kind.Banner == BonusBanner.Aimed)
+            {
                 AimBanner(isActive);
-                break;
-            case BonusType.Mine:
-                UntimedBanner(panelMine, mine, isActive);
-                AimBanner(isActive);
-                break;
+            }
         }
 
         bonusActive = isActive;
@@ -598,19 +535,11 @@ public sealed class BonusesManager : Manager<BonusesManager>
         return Engine.Navigation.SamplePosition(hit.Point, WalkableReach, out var point) ? point : null;
     }
 
-    private string? GetSprite(BonusType type) => type switch
+    private string? GetSprite(BonusType type)
     {
-        BonusType.AllDie => allDie,
-        BonusType.Boost => boost,
-        BonusType.Defence => defence,
-        BonusType.Freeze => freeze,
-        BonusType.ExtraUnit => extraUnit,
-        BonusType.Heal => heal,
-        BonusType.Bleeding => bleeding,
-        BonusType.Bomb => bomb,
-        BonusType.Mine => mine,
-        _ => null,
-    };
+        var kind = BonusKinds.Of(type);
+        return kind?.Icon.Get(this);
+    }
 
     private int NumObjectInInventory()
     {

@@ -8,6 +8,7 @@ public sealed class BotContext
     /// <summary>Mixed into the seed of the aim's errors, so they are a source of their own.</summary>
     private const int AimErrorSalt = 0x5EED;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = "The bot is the player, not the simulation: its own sources, seeded per game, keep its choices off the game's random draws and repeatable.")]
     public BotContext(Engine engine, ScriptedPointer finger, int seed, bool buys, BotProfile profile)
     {
         Finger = finger;

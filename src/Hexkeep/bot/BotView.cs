@@ -111,18 +111,6 @@ public sealed class BotView
         return null;
     }
 
-    /// <summary>Where the finger's ray through a screen point meets the given layers, or none.</summary>
-    public Vector3? GroundUnder(Vector2 point, int layerMask)
-    {
-        var camera = Engine.MainCamera;
-        if (camera == null || !Engine.Physics.Raycast(camera.ScreenPointToRay(point), out var hit, layerMask))
-        {
-            return null;
-        }
-
-        return hit.Point;
-    }
-
     private static bool IsWithin(SceneObject node, SceneObject target)
     {
         for (var current = node; current != null; current = current.Parent)

@@ -42,6 +42,8 @@ public sealed class MoneySprite : Component, IPoolable
         targetPosition = wallet.IsPresent() ? wallet!.Position : startPosition;
     }
 
+    protected override HookMask DeclaredHooks => HookMask.FixedStep;
+
     protected override void FixedStep()
     {
         // Several fixed steps may run in one frame before the end-of-frame removal: credit once.

@@ -148,6 +148,8 @@ public sealed class Shop : Manager<Shop>
         ShowBrowsed();
     }
 
+    protected override HookMask DeclaredHooks => HookMask.Frame | HookMask.FixedStep;
+
     protected override void Frame()
     {
         if (!tap)

@@ -55,6 +55,8 @@ public sealed class Arrow : Component, IPoolable
         startDistance = Vector3.Distance(startPos, target!.Object.Position);
     }
 
+    protected override HookMask DeclaredHooks => HookMask.FixedStep;
+
     protected override void FixedStep()
     {
         // One arrow hits once: it rests during its removal delay.

@@ -308,6 +308,8 @@ public abstract class Building : Component, IAnimationEvents
         Tap();
     }
 
+    protected override HookMask DeclaredHooks => HookMask.Frame | HookMask.FixedStep;
+
     protected override void Frame()
     {
         if (isDragging && Engine.Input.ReleasedThisFrame)

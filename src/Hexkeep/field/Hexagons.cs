@@ -123,6 +123,8 @@ public sealed class Hexagons : Manager<Hexagons>
     {
     }
 
+    protected override HookMask DeclaredHooks => HookMask.Frame;
+
     protected override void Frame()
     {
         if (!choosePlace)

@@ -13,6 +13,9 @@ public sealed class Tower : Building
     public float distanceFire = 6f;
     public SceneObject? fireRadiusVisual;
     public SceneObject? archer;
+
+    /// <summary>The archer's place in the unposed chain the arrows leave from; turned with the figure.</summary>
+    public SceneObject? archerAim;
     public Animator? animatorArcher;
     public bool isFire;
     public float progress;
@@ -90,6 +93,10 @@ public sealed class Tower : Building
         {
             var seen = enemy!.Object.Position;
             archer.LookAt(new Vector3(seen.X, archer.Position.Y, seen.Z));
+            if (archerAim != null)
+            {
+                archerAim.LocalRotation = archer.LocalRotation;
+            }
         }
 
         if (progress < 1f)

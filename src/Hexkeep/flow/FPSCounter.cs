@@ -29,6 +29,8 @@ public sealed class FPSCounter : Component
         styleColor = new Rgba(1f, 0f, 0f, 1f);
     }
 
+    protected override HookMask DeclaredHooks => HookMask.Frame | HookMask.Overlay;
+
     protected override void Frame()
     {
         // Unscaled, so pausing does not stall the readout.

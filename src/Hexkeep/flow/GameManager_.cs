@@ -6,6 +6,7 @@ namespace Hexkeep.Game;
 /// <summary>The single controller of the game's flow: menu, battle start, win, loss, restart and settings.</summary>
 public sealed class GameManager_ : Manager<GameManager_>
 {
+    /// <summary>The number a language file gives its language; the progress stores it, so English and Russian keep theirs.</summary>
     public enum Language
     {
         En = 0,
@@ -22,8 +23,8 @@ public sealed class GameManager_ : Manager<GameManager_>
     public bool sound = true;
     public SceneObject? soundOffSprite;
     public Language localization = Language.En;
-    public SceneObject? localizationEn;
-    public SceneObject? localizationRu;
+    /// <summary>The menu's marker of each language found, shown behind the chosen one.</summary>
+    public List<(Language language, SceneObject marker)> localizationMarkers = [];
     public float widhtPlayZone;
     public int progressForTry;
     public float growDifficult;
@@ -31,6 +32,9 @@ public sealed class GameManager_ : Manager<GameManager_>
     public int progress;
     public List<SceneObject> skins = [];
 
+
+    /// <summary>The root that carries a retry through the scene reload.</summary>
+    private const string RetryNote = "Retry Note";
 
     /// <summary>The battle of this scene has been won or lost; nothing resumes it until the reload.</summary>
     public bool BattleEnded { get; private set; }
@@ -57,7 +61,11 @@ public sealed class GameManager_ : Manager<GameManager_>
         StartTask(StartAfterOffset());
     }
 
-    public void RestartScene(float delay) => StartTask(RestartAfter(delay));
+    /// <summary>Reloads the scene, which opens at the menu.</summary>
+    public void RestartScene(float delay) => StartTask(RestartAfter(delay, retry: false));
+
+    /// <summary>Reloads the scene and starts the same level at once, as a player means by "retry".</summary>
+    public void RetryScene(float delay) => StartTask(RestartAfter(delay, retry: true));
 
     public void WinGame() => EndBattle(won: true);
 
@@ -155,7 +163,26 @@ public sealed class GameManager_ : Manager<GameManager_>
     protected override void FirstFrame()
     {
         localization = (Language)Engine.Store.Get(StoreKeys.Localization, 0);
+
+        // A language whose file has gone since it was chosen: English holds every label.
+        if (localizationMarkers.Count > 0 && !localizationMarkers.Exists(entry => entry.language == localization))
+        {
+            localization = Language.En;
+        }
+
         SetUILocalization();
+        if (Engine.Find(RetryNote) is { } note)
+        {
+            Engine.Remove(note);
+            StartTask(StartRetried());
+        }
+    }
+
+    /// <summary>A retried level starts with this frame's due tasks, once every part of the new scene has had its first frame.</summary>
+    private IEnumerable<float> StartRetried()
+    {
+        yield return 0f;
+        StartBattle();
     }
 
     /// <summary>The looped track of the screen in use; a result panel has none.</summary>
@@ -181,12 +208,19 @@ public sealed class GameManager_ : Manager<GameManager_>
         Castle.Instance?.RefreshUI();
     }
 
-    private IEnumerable<float> RestartAfter(float delay)
+    private IEnumerable<float> RestartAfter(float delay, bool retry)
     {
         yield return delay;
         var audio = AudioManager.Instance;
         audio?.StopMusic(Sound.SoundName.Battle);
         audio?.PlayMusic(Sound.SoundName.Lobby);
+
+        // The new scene's flow finds this note, which outlives the reload, and starts the battle.
+        if (retry)
+        {
+            Engine.MarkSurvivesLoad(Engine.CreateObject(RetryNote));
+        }
+
         Engine.LoadScene();
     }
 
@@ -253,16 +287,18 @@ public sealed class GameManager_ : Manager<GameManager_>
 
     private void SetUILocalization()
     {
-        localizationEn?.SetActive(false);
-        localizationRu?.SetActive(false);
-        Localization.Instance?.Localize(localization);
-        if (localization == Language.Ru)
+        foreach (var (_, marker) in localizationMarkers)
         {
-            localizationRu?.SetActive(true);
+            marker.SetActive(false);
         }
-        else if (localization == Language.En)
+
+        Localization.Instance?.Localize(localization);
+        foreach (var (language, marker) in localizationMarkers)
         {
-            localizationEn?.SetActive(true);
+            if (language == localization)
+            {
+                marker.SetActive(true);
+            }
         }
     }
 }

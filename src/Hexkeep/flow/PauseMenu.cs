@@ -4,7 +4,7 @@ namespace Hexkeep.Game;
 
 /// <summary>
 /// The pause panel of a battle: opened by the pause control, by the pause key, or when the window
-/// loses focus; it resumes, restarts, and holds the settings toggles. While it is open the time
+/// loses focus; it resumes, retries the level or goes to the menu, and holds the settings toggles. While it is open the time
 /// scale is 0 and its shade takes every press.
 /// </summary>
 public sealed class PauseMenu : Manager<PauseMenu>
@@ -54,11 +54,17 @@ public sealed class PauseMenu : Manager<PauseMenu>
         panel?.SetActive(false);
     }
 
+    /// <summary>Plays the same level again from its start.</summary>
+    public void Retry() => Leave(retry: true);
+
+    /// <summary>Leaves the battle for the menu.</summary>
+    public void Menu() => Leave(retry: false);
+
     /// <summary>
-    /// The time scale survives the reload and the restart waits scaled seconds: it goes back to 1
-    /// first, or the restart would hang and the next scene would start frozen.
+    /// The time scale survives the reload and the reload waits scaled seconds: it goes back to 1
+    /// first, or the reload would hang and the next scene would start frozen.
     /// </summary>
-    public void Restart()
+    private void Leave(bool retry)
     {
         var flow = GameManager_.Instance;
         if (!isOpen || restarting || flow == null)
@@ -69,7 +75,14 @@ public sealed class PauseMenu : Manager<PauseMenu>
         restarting = true;
         isOpen = false;
         flow.Pause(false);
-        flow.RestartScene(restartDelay);
+        if (retry)
+        {
+            flow.RetryScene(restartDelay);
+        }
+        else
+        {
+            flow.RestartScene(restartDelay);
+        }
     }
 
     public void ToggleMusic()
@@ -98,6 +111,8 @@ public sealed class PauseMenu : Manager<PauseMenu>
         onFocusLost = Open;
         Engine.FocusLost += onFocusLost;
     }
+
+    protected override HookMask DeclaredHooks => HookMask.Frame;
 
     protected override void Frame()
     {

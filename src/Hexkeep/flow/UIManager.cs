@@ -181,6 +181,8 @@ public sealed class UIManager : Manager<UIManager>
         SetPointSubWaves();
     }
 
+    protected override HookMask DeclaredHooks => HookMask.FixedStep;
+
     protected override void FixedStep()
     {
         if (!startAnimProgress || (int)nowProgress >= progress)
@@ -192,7 +194,7 @@ public sealed class UIManager : Manager<UIManager>
         SetUIProgressSkin((int)nowProgress);
     }
 
-    private void ArmReward(UiText? label, RewardEffect? effect)
+    private static void ArmReward(UiText? label, RewardEffect? effect)
     {
         var reward = GameEconomy.Instance?.rewardGems ?? 0;
         if (label != null)
@@ -206,7 +208,7 @@ public sealed class UIManager : Manager<UIManager>
         }
     }
 
-    private bool HasFreeCell()
+    private static bool HasFreeCell()
     {
         var cells = Hexagons.Instance?.hexagons;
         if (cells == null)

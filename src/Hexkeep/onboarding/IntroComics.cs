@@ -135,6 +135,8 @@ public sealed class IntroComics : Manager<IntroComics>
         ActivateNextStage();
     }
 
+    protected override HookMask DeclaredHooks => HookMask.FixedStep;
+
     protected override void FixedStep()
     {
         if (!moveFrame || stage < 0 || stage >= order.Count)

@@ -75,6 +75,8 @@ public sealed class Tutorial : Manager<Tutorial>
         }
     }
 
+    protected override HookMask DeclaredHooks => HookMask.Frame | HookMask.FixedStep;
+
     protected override void Frame()
     {
         var pointer = Engine.Pointer;

@@ -53,10 +53,19 @@ internal sealed class AimReach
         return origin + new Vector2(MathF.Sin(radians), MathF.Cos(radians)) * pixels * scale;
     }
 
+    /// <summary>Where a pull this far back and this far to the right puts the pointer, in screen pixels.</summary>
+    public Vector2 PointerAside(float back, float right) => origin + new Vector2(right, back) * scale;
+
     /// <summary>Holds a pull straight back (0°) or tilted (positive: to the right) and returns the settled landing point and blast radius.</summary>
-    public (Vector3 Landing, float Radius) Hold(float pixels, float degrees)
+    public (Vector3 Landing, float Radius) Hold(float pixels, float degrees) => HoldAt(PointerAt(pixels, degrees));
+
+    /// <summary>The aim's horizontal length, read off the blast radius the marker shows.</summary>
+    public float AimLength(float radius) => radius / (castle.multiplierScaleFloorAim * AimMarker.BlastRadius);
+
+    /// <summary>Holds the pointer at a screen point and returns the settled landing point and blast radius.</summary>
+    public (Vector3 Landing, float Radius) HoldAt(Vector2 pointer)
     {
-        host.Move(PointerAt(pixels, degrees));
+        host.Move(pointer);
         var marker = castle.floorAim!;
         var last = marker.Position;
         for (var i = 0; i < MaxSettleFrames; i++)

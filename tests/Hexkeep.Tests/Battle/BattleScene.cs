@@ -137,6 +137,7 @@ internal sealed class BattleScene : IScene
             widhtWall = 4f,
             qualityLine = 30f,
             sensitivity = 1f,
+            speedPower = 2f,
             multiplierUp = 1f,
             multiplierScaleFloorAim = 0.5f,
             minDistance = 1f,

@@ -53,22 +53,36 @@ public sealed class CannonReachTests
         }
     }
 
-    [Fact]
-    public void EveryPointOfTheWalkableGroundLiesWithinOneBlastOfSomeLandingPoint()
+    /// <summary>The steepest stretch of the pull may move the landing at most this many times as fast as the flattest.</summary>
+    private const float EvenPace = 2.5f;
+
+    /// <summary>Screen pixels the ring must move sideways per pixel of sideways pull.</summary>
+    private const float SidewaysPace = 0.5f;
+
+    private const float Stretch = 10f;
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void EveryPointOfTheWalkableGroundLiesWithinOneBlastOfSomeLandingPoint(int width, int height)
     {
-        var reach = new AimReach(new Vector2(540, 960));
+        var reach = new AimReach(new Vector2(width, height));
+        var castle = reach.Castle;
         var landings = new List<(Vector2 At, float Radius)>();
 
-        // Rows of pointer positions from above the castle's point (on its body) to well behind it,
-        // walked back and forth so the barrel has little to turn between samples.
+        // Aims on a grid, the pointer put on the ground point each needs; rows walked back and forth
+        // so the barrel has little to turn. The first row is the pull pushed as far forward as the
+        // aim takes, where the shells fall beside the walls; near rows are dense, as the blast is small there.
         var row = 0;
-        for (var dy = -60f; dy <= 240f; dy += 15f, row++)
+        for (var forward = 0.505f; forward <= castle.maxDistance; forward += forward < 1.5f ? 0.1f : 0.25f, row++)
         {
-            for (var i = 0; i <= 16; i++)
+            var sideStep = forward < 1.5f ? 0.1f : 0.25f;
+            var count = (int)MathF.Round(12f / sideStep);
+            for (var i = 0; i <= count; i++)
             {
-                var dx = -240f + 30f * (row % 2 == 0 ? i : 16 - i);
-                var pointer = new Vector2(dx, dy);
-                var (landing, radius) = reach.Hold(pointer.Length(), MathF.Atan2(dx, dy) * 180f / MathF.PI);
+                var side = -6f + sideStep * (row % 2 == 0 ? i : count - i);
+                var drag = castle.DragPointForAim(new Vector3(side, 0f, forward));
+                var (landing, radius) = reach.HoldAt(reach.ScreenPointOf(drag));
                 landings.Add((new Vector2(landing.X, landing.Z), radius));
             }
         }
@@ -88,6 +102,60 @@ public sealed class CannonReachTests
         }
 
         Assert.True(uncovered.Count == 0, $"{uncovered.Count} points out of reach, e.g. {string.Join(", ", uncovered.Take(5))}");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void AStraightPullMovesTheLandingPointAtAnEvenPaceFromTheShortestToTheLongestAim(int width, int height)
+    {
+        var reach = new AimReach(new Vector2(width, height));
+        var castle = reach.Castle;
+
+        // The usable pull: from the pointer pushed up to where the aim stops taking it, back to the longest aim.
+        var paces = new List<(float Pull, float Pace)>();
+        var last = (Distance: float.NaN, Length: 0f);
+        for (var pixels = -54f; pixels <= 260f; pixels += Stretch)
+        {
+            var (landing, radius) = reach.Hold(MathF.Abs(pixels), pixels < 0f ? 180f : 0f);
+            var length = reach.AimLength(radius);
+            var distance = reach.Distance(landing);
+            if (!float.IsNaN(last.Distance) && length < castle.maxDistance - 1e-3f)
+            {
+                Assert.True(distance > last.Distance, $"{pixels} px: the landing did not move on from {last.Distance} (now {distance})");
+                paces.Add((pixels, (distance - last.Distance) / (Stretch * height / 960f)));
+            }
+
+            last = (distance, length);
+        }
+
+        Assert.True(paces.Count >= 15, $"the usable pull spans only {paces.Count} stretches of {Stretch} px");
+        var steepest = paces.MaxBy(pace => pace.Pace);
+        var flattest = paces.MinBy(pace => pace.Pace);
+        Assert.True(steepest.Pace <= EvenPace * flattest.Pace, $"{steepest.Pace} units per px at {steepest.Pull} px against {flattest.Pace} at {flattest.Pull} px");
+    }
+
+    [Theory]
+    [InlineData(540, 960, -40f)]
+    [InlineData(540, 960, 0f)]
+    [InlineData(540, 960, 60f)]
+    [InlineData(540, 960, 120f)]
+    [InlineData(540, 960, 170f)]
+    [InlineData(1080, 1920, -40f)]
+    [InlineData(1080, 1920, 90f)]
+    public void ASidewaysPullMovesTheRingTheOtherWayAtLeastHalfAPixelPerPixel(int width, int height, float back)
+    {
+        var reach = new AimReach(new Vector2(width, height));
+        var scale = height / 960f;
+        foreach (var side in new[] { 0f, 40f })
+        {
+            var from = reach.ScreenPointOf(reach.HoldAt(reach.PointerAside(back, side)).Landing);
+            var to = reach.ScreenPointOf(reach.HoldAt(reach.PointerAside(back, side + Stretch)).Landing);
+
+            // Slingshot: the pointer goes right, the ring goes left.
+            var moved = (from.X - to.X) / (Stretch * scale);
+            Assert.True(moved >= SidewaysPace, $"{back} px back, {side} px aside: the ring moved {moved} px per px sideways");
+        }
     }
 
     [Theory]

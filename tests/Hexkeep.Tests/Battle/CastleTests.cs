@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexkeep.Game;
 using Hexkeep.Platform;
+using Hexkeep.Tests.Content;
 
 namespace Hexkeep.Tests.Battle;
 
@@ -103,6 +104,32 @@ public sealed class CastleTests
         Assert.True(castle.tutorial);
         Assert.Equal(0f, castle.progress);
         Assert.True(castle.timer.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheReadySignShowsOnlyWhileTheCannonIsLoadedAndGoesAsSoonAsThePlayerTakesIt()
+    {
+        var player = Onboarded.Start(seed: 3);
+        player.StartBattle();
+        player.WaitForTheCannon();
+        var host = player.Host;
+        var castle = player.Castle;
+        Assert.True(castle.ready!.ActiveInHierarchy);
+
+        var start = host.ScreenPointOf(castle.Object.Position);
+        host.Press(start);
+        host.StepFrames(1);
+        host.Move(start + new Vector2(0f, 80f));
+        host.StepFrames(2);
+        Assert.False(castle.ready.ActiveInHierarchy);
+
+        // A sign left up through the reload would tell the player to fire a cannon that cannot.
+        host.Release(start + new Vector2(0f, 80f));
+        host.StepFrames(1);
+        Assert.False(castle.canFire);
+        Assert.False(castle.ready.ActiveInHierarchy);
+        Assert.True(host.StepUntil(() => castle.canFire, 600));
+        Assert.True(castle.ready.ActiveInHierarchy);
     }
 
     [Fact]

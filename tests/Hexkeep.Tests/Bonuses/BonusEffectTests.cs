@@ -48,6 +48,38 @@ public sealed class BonusEffectTests
         Assert.Equal(authored, tower.timeFire, 4);
     }
 
+    [Theory]
+    [InlineData(Type.Defence)]
+    [InlineData(Type.Heal)]
+    public void DefenceAndHealActOnlyOnTheBuildingsPresentAtTheirStart(Type bonus)
+    {
+        var game = BonusHost.InBattle();
+        var present = game.Tower;
+        game.Give(bonus);
+        game.Game.TapButton("Bonus " + bonus);
+        game.Step(5);
+
+        // A tower bought in the battle while the bonus acts.
+        game.Money(1000);
+        game.Game.TapButton("Add Tower");
+        game.Step(2);
+        game.Host.PressOn(game.Game.Widget("Hexagon 4"));
+        game.Step(2);
+        game.Host.Release();
+        game.Step(2);
+        var built = (Tower)game.Buildings[^1];
+        Assert.NotSame(present, built);
+
+        bool Acting(Building building) => bonus == Type.Defence ? building.defenceActive : building.healActive;
+        Assert.True(Acting(present));
+        Assert.False(Acting(built));
+        Assert.False(built.defenceIcon!.ActiveSelf || built.healEffect!.ActiveSelf);
+
+        game.Seconds((bonus == Type.Defence ? game.Data.TimeDefence : game.Data.TimeHeal) + 0.1f);
+        Assert.False(Acting(present));
+        Assert.False(Acting(built));
+    }
+
     [Fact]
     public void AnEndWithoutAStartOrARepeatedStartLeavesNoRateChanged()
     {
@@ -172,6 +204,7 @@ public sealed class BonusEffectTests
         game.Bonuses.PlayBonus((int)Type.Heal);
         game.Seconds(1f);
 
+        Assert.True(castle.healEffect!.ActiveInHierarchy, "the castle shows it is healing");
         Assert.InRange(castle.hp, castle.startHp / 2f + game.Data.PowerHeal * 0.9f, castle.startHp / 2f + game.Data.PowerHeal * 1.1f);
         Assert.True(game.Tower.hp > game.Tower.startHp / 2f);
         Assert.Equal(castle.hp / castle.startHp, castle.hpBar!.FillAmount, 3);
@@ -179,6 +212,7 @@ public sealed class BonusEffectTests
         game.Seconds(game.Data.TimeHeal);
 
         Assert.False(castle.healActive);
+        Assert.False(castle.healEffect.ActiveInHierarchy);
         Assert.Equal(game.Data.PowerHeal, castle.healPower);
         Assert.False(game.Tower.healActive);
         Assert.Equal(0f, game.Tower.healPower);

@@ -69,6 +69,47 @@ public sealed class BotPlayerTests
         Assert.True(host.Recording!.PlayCount("Boom") > 0, "the cannon never fired");
     }
 
+    [Fact]
+    public void TheBotPlaysTheSameGameWhetherOrNotUnitsArePosed()
+    {
+        // Posing is left out headless; the bot must read only what posing does not move.
+        var posed = PlayedGame(seed: 8, frames: 5400, drawn: true);
+        var unposed = PlayedGame(seed: 8, frames: 5400, drawn: false);
+
+        Assert.Equal(posed, unposed);
+        Assert.NotEmpty(posed.Taps);
+    }
+
+    /// <summary>Where the bot pressed and released, the stored progress, and every unit's place and hit points.</summary>
+    private static (string Taps, string Progress, string Units) PlayedGame(int seed, int frames, bool drawn)
+    {
+        var store = SaveStore.InMemory();
+        var host = new HeadlessHost(GameScenes.Create(), store, seed, drawn: drawn);
+        var bot = new BotPlayer(seed);
+        var taps = new List<string>();
+        var held = false;
+        for (var i = 0; i < frames; i++)
+        {
+            bot.Act(host.Engine, host.Scripted);
+            host.StepFrames(1);
+            var pointer = host.Engine.Pointer;
+            if (pointer.Held != held)
+            {
+                held = pointer.Held;
+                taps.Add($"{i} {held} {pointer.Position}");
+            }
+        }
+
+        var units = new List<Unit>();
+        foreach (var root in host.Engine.Roots)
+        {
+            root.GetComponentsInChildren(units);
+        }
+
+        var progress = string.Join(";", store.Values.OrderBy(entry => entry.Key, StringComparer.Ordinal).Select(entry => $"{entry.Key}={entry.Value}"));
+        return (string.Join(";", taps), progress, string.Join(";", units.Select(unit => $"{unit.Object.Position} {unit.hp}")));
+    }
+
     private static (string Digest, int Level, bool Restarted) PlayFor(int seed, int frames)
     {
         var store = SaveStore.InMemory();

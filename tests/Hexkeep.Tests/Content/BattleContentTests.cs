@@ -92,7 +92,7 @@ public sealed class BattleContentTests
         Assert.True(coin.Object.ActiveInHierarchy);
 
         Assert.True(game.Host.StepUntil(() => game.Economy.countMoney == money + reward, 200), "The coin never paid.");
-        Assert.Equal(money + reward, int.Parse(game.Screens.walletMoney!.FindChild("Count")!.GetComponent<UiText>()!.Text));
+        Assert.Equal(money + reward, int.Parse(game.Screens.walletMoney!.FindChild("Count")!.GetComponent<UiText>()!.Text, System.Globalization.CultureInfo.InvariantCulture));
     }
 
     [Fact]

@@ -33,6 +33,86 @@ public sealed class ProgramTests : IDisposable
         Assert.DoesNotContain("   at ", error + output);
     }
 
+    public static TheoryData<string, string> RefusedRecordPaths() => new()
+    {
+        { "fifo", "is a FIFO (named pipe), not a regular file" },
+        { "folder", "is a folder, not a regular file" },
+        { "folder/", "names a folder, not a file" },
+        { "missing/session.txt", "missing' does not exist" },
+        { "blocker/session.txt", "blocker' is a file, not a folder" },
+        { "/dev/null", "is a character device, not a regular file" },
+        { "/sys/hexkeep-session.txt", "cannot be written: " },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedRecordPaths))]
+    public async Task ARecordPathThatCannotTakeASessionIsRefusedAtTheStartLeavingTheProgressAlone(string name, string expected)
+    {
+        // Before, a FIFO hung the start and the others crashed with a stack trace once the game had begun.
+        SavePathTests.MakeFifo(Path.Combine(directory.FullName, "fifo"));
+        Directory.CreateDirectory(Path.Combine(directory.FullName, "folder"));
+        File.WriteAllText(Path.Combine(directory.FullName, "blocker"), "not a folder");
+        var progress = Path.Combine(directory.FullName, "progress.json");
+        File.WriteAllText(progress, "{\"Gems\": 900}");
+        var path = name.StartsWith('/') ? name : Path.Combine(directory.FullName, name);
+
+        var (code, output, error) = await RunAsync("--headless", "--frames", "1", "--save", progress, "--reset-progress", "--record", path);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("Cannot record the session there: ", error);
+        Assert.Contains(expected, error);
+        Assert.DoesNotContain("   at ", error + output);
+        Assert.Equal("{\"Gems\": 900}", File.ReadAllText(progress));
+        Assert.Empty(Directory.GetFiles(directory.FullName, "progress.json.bak-*"));
+        Assert.False(Directory.Exists(Path.Combine(directory.FullName, "missing")));
+    }
+
+    [Fact]
+    public async Task ASecondCopyOnTheSameProgressSaysTheGameIsRunningAndTouchesNothing()
+    {
+        var progress = Path.Combine(directory.FullName, "progress.json");
+        File.WriteAllText(progress, "{\"Gems\": 900}");
+        var session = Path.Combine(directory.FullName, "session.txt");
+        Assert.True(ProgressLockHeld(progress, out var firstCopy));
+
+        (int Code, string Output, string Error) second;
+        using (firstCopy)
+        {
+            second = await RunAsync("--headless", "--bot", "--frames", "60", "--save", progress, "--reset-progress", "--record", session);
+        }
+
+        var afterSecond = File.ReadAllText(progress);
+        var entriesAfterSecond = Directory.GetFileSystemEntries(directory.FullName).Order();
+
+        // The first copy gone (its lock file left behind, as a killed copy leaves it), a start goes ahead.
+        var third = await RunAsync("--headless", "--frames", "60", "--save", progress);
+
+        Assert.Equal(2, second.Code);
+        Assert.Contains($"Hexkeep is already running with the progress in '{progress}'", second.Error);
+        Assert.Equal("{\"Gems\": 900}", afterSecond);
+        Assert.Equal([progress, progress + Hexkeep.Platform.ProgressLock.Suffix], entriesAfterSecond);
+        Assert.Equal(0, third.Code);
+        Assert.Contains("\"Gems\"", File.ReadAllText(progress));
+    }
+
+    [Fact]
+    public async Task AReplayIntoMemoryIsNotHeldBackByARunningCopy()
+    {
+        var progress = Path.Combine(directory.FullName, "progress.json");
+        var session = Path.Combine(directory.FullName, "session.txt");
+        Assert.Equal(0, (await RunAsync("--headless", "--bot", "--seed", "2", "--frames", "120", "--save", progress, "--record", session)).Code);
+        Assert.True(ProgressLockHeld(progress, out var running));
+
+        using (running)
+        {
+            var (code, output, error) = await RunAsync("--headless", "--replay", session);
+            Assert.True(code == 0, output + error);
+        }
+    }
+
+    private static bool ProgressLockHeld(string progress, out Hexkeep.Platform.ProgressLock? held) =>
+        Hexkeep.Platform.ProgressLock.TryTake(progress, out held) && held != null;
+
     [Fact]
     public async Task ResettingTwiceKeepsBothEarlierFilesAndSaysWhere()
     {
@@ -70,7 +150,6 @@ public sealed class ProgramTests : IDisposable
     {
         { "{ \"flow\": ", "  flow: Expected depth" },
         { "levels[0]=null", "  levels[0]: must not be null" },
-        { "labels.battle=null", "  labels.battle: must not be null" },
         { "economy.startGems=2147483647", "  economy.startGems: 2147483647 lies outside 0..1000000 (gems on a first start)" },
         { "castle.minDistance=7", "  castle.maxDistance: 6 is below minDistance 7" },
         { "missing", "  (file): cannot be read: " },

@@ -9,6 +9,9 @@ namespace Hexkeep.Tests.EndToEnd;
 
 public sealed class BonusPlayTests
 {
+    private static readonly string FreezeSprite = BonusKinds.Of(BonusesManager.BonusType.Freeze)!.Sprite;
+    private static readonly string BleedingSprite = BonusKinds.Of(BonusesManager.BonusType.Bleeding)!.Sprite;
+
     [Fact]
     public void APlayerClearsAWaveBuysABonusSpinsResumesAndPlaysItOnTheEnemies()
     {
@@ -64,13 +67,13 @@ public sealed class BonusPlayTests
         Assert.True(GameManager_.Instance!.startBattle);
         Assert.True(host.StepUntil(() => Enemies.Instance!.enemies.Count > 0, 600));
 
-        player.TapButton(bought == SpriteNames.Freeze ? "Bonus Freeze" : "Bonus Bleeding");
+        player.TapButton(bought == FreezeSprite ? "Bonus Freeze" : "Bonus Bleeding");
         host.StepFrames(2);
 
         var enemies = Enemies.Instance!.enemies;
         Assert.NotEmpty(enemies);
-        Assert.True(player.Engine.Find("Banner " + (bought == SpriteNames.Freeze ? "Freeze" : "Bleeding"))!.ActiveInHierarchy);
-        if (bought == SpriteNames.Freeze)
+        Assert.True(player.Engine.Find("Banner " + (bought == FreezeSprite ? "Freeze" : "Bleeding"))!.ActiveInHierarchy);
+        if (bought == FreezeSprite)
         {
             Assert.All(enemies, enemy => Assert.True(enemy.freezeEffect!.ActiveSelf && enemy.isFrozen));
         }
@@ -95,7 +98,7 @@ public sealed class BonusPlayTests
             var card = player.Engine.Find("Offer " + i)!;
             var icon = card.FindChild("Icon")!.GetComponent<UiImage>()!.Sprite;
             var locked = card.FindChild("Lock Panel")!.ActiveSelf;
-            if (card.ActiveInHierarchy && !locked && icon is SpriteNames.Freeze or SpriteNames.Bleeding)
+            if (card.ActiveInHierarchy && !locked && (icon == FreezeSprite || icon == BleedingSprite))
             {
                 player.TapButton("Offer " + i);
                 return icon;

@@ -126,13 +126,13 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void RestartFromThePanelSetsTheClockGoingAndReloadsIntoARunningMenu()
+    public void MenuFromThePanelSetsTheClockGoingAndReloadsIntoARunningMenu()
     {
         var (host, player) = InBattle();
         var loads = host.Engine.SceneLoadCount;
         Pause(host, player, Way.Control);
 
-        player.TapButton("Restart");
+        player.TapButton("Menu");
         Assert.True(host.StepUntil(() => host.Engine.SceneLoadCount == loads + 1, 600), "the scene never reloaded");
         host.StepFrames(2);
 
@@ -143,6 +143,38 @@ public sealed class PauseTests
         var clock = host.Engine.Time.Time;
         host.StepFrames(3);
         Assert.True(host.Engine.Time.Time > clock);
+    }
+
+    [Fact]
+    public void RetryFromThePanelReloadsAndStartsTheSameLevelAtOnce()
+    {
+        var (host, player) = InBattle();
+        var level = Enemies.Instance!.nowLevel;
+        var loads = host.Engine.SceneLoadCount;
+        host.StepSeconds(3f);
+        Pause(host, player, Way.Control);
+
+        player.TapButton("Retry");
+        Assert.True(host.StepUntil(() => host.Engine.SceneLoadCount == loads + 1, 600), "the scene never reloaded");
+        Assert.True(host.StepUntil(() => GameManager_.Instance!.startBattle, 600), "the retried level never started");
+
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+        Assert.False(GameManager_.Instance!.inMenu);
+        Assert.False(UIManager.Instance!.menuCanvas!.ActiveInHierarchy);
+        Assert.False(PauseMenu.Instance!.isOpen);
+        Assert.Equal(level, Enemies.Instance!.nowLevel);
+        Assert.Null(host.Engine.Find("Retry Note"));
+
+        // A fresh battle: its first wave, the castle whole.
+        Assert.Equal(Castle.Instance!.startHp, Castle.Instance.hp);
+
+        // The next reload, from the menu control, opens the menu again.
+        Pause(host, player, Way.Control);
+        player.TapButton("Menu");
+        Assert.True(host.StepUntil(() => host.Engine.SceneLoadCount == loads + 2, 600));
+        host.StepFrames(5);
+        Assert.True(GameManager_.Instance!.inMenu);
+        Assert.True(UIManager.Instance!.menuCanvas!.ActiveInHierarchy);
     }
 
     [Fact]

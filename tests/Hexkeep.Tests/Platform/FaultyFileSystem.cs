@@ -5,7 +5,7 @@ namespace Hexkeep.Tests.Platform;
 /// <summary>The real disk, with every step of the store's file work written down and any one of them made to fail.</summary>
 internal sealed class FaultyFileSystem : ISaveFileSystem
 {
-    private readonly ISaveFileSystem disk = DiskFileSystem.Instance;
+    private readonly DiskFileSystem disk = DiskFileSystem.Instance;
 
     /// <summary>Steps as "write|flush|rename|flush-directory|delete NAME", names relative to their folder.</summary>
     public List<string> Steps { get; } = [];

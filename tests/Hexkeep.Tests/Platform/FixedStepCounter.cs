@@ -7,5 +7,7 @@ internal sealed class FixedStepCounter : Component
 {
     public int Steps { get; private set; }
 
+    protected internal override HookMask DeclaredHooks => HookMask.FixedStep;
+
     protected internal override void FixedStep() => Steps++;
 }

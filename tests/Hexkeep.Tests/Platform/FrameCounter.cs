@@ -7,5 +7,7 @@ internal sealed class FrameCounter : Component
 {
     public int Frames { get; private set; }
 
+    protected internal override HookMask DeclaredHooks => HookMask.Frame;
+
     protected internal override void Frame() => Frames++;
 }

@@ -7,6 +7,8 @@ namespace Hexkeep.Tests.Platform;
 
 public sealed class LayeringTests
 {
+    private static readonly string[] Friends = ["Hexkeep.Tests", "Hexkeep.Bench"];
+
     [Theory]
     [InlineData("Hexkeep.Platform", "Hexkeep,Hexkeep.Desktop,Hexkeep.Diagnostics,Raylib-cs")]
     [InlineData("Hexkeep", "Hexkeep.Desktop,Hexkeep.Diagnostics,Raylib-cs")]
@@ -26,7 +28,7 @@ public sealed class LayeringTests
     {
         foreach (var friend in Layer(layer).GetCustomAttributes<InternalsVisibleToAttribute>())
         {
-            Assert.Contains(friend.AssemblyName, new[] { "Hexkeep.Tests", "Hexkeep.Bench" });
+            Assert.Contains(friend.AssemblyName, Friends);
         }
     }
 

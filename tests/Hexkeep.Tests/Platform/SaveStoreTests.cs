@@ -331,6 +331,26 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Contains(AsidePath + "-1", Assert.Single(log.Lines));
     }
 
+    [Fact]
+    public void ALongSessionOfWritesLeavesNoFileDescriptorsOpen()
+    {
+        var store = SaveStore.OpenFile(StorePath);
+        store.Set("Gems", 0);
+        var before = Directory.GetFiles("/proc/self/fd").Length;
+
+        // Each write flushes the file and its folder through descriptors of their own; one left open
+        // a write would run the game out of descriptors in a long session, and saving would stop.
+        for (var gems = 1; gems <= 400; gems++)
+        {
+            store.Set("Gems", gems);
+        }
+
+        // Other tests open files meanwhile, so only a growth near one a write counts as a leak.
+        var opened = Directory.GetFiles("/proc/self/fd").Length - before;
+        Assert.True(opened < 100, $"{opened} more descriptors are open after 400 writes");
+        Assert.Equal(400, SaveStore.OpenFile(StorePath).Get("Gems"));
+    }
+
     [Theory]
     [InlineData(false, ".corrupt-")]
     [InlineData(true, ".bak-")]

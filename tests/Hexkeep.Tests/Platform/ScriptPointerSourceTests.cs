@@ -35,6 +35,25 @@ public sealed class ScriptPointerSourceTests
         Assert.Equal(0, scene.Button!.ClickCount);
     }
 
+    /// <summary>The button is at (0.5, 0.9); (0.05, 0.05) is beside it.</summary>
+    [Theory]
+    [InlineData("3 down 0.5 0.9\n3 up 0.5 0.9\n", 1)]
+    [InlineData("3 down 0.5 0.9\n3 move 0.5 0.92\n3 up 0.5 0.92\n", 1)]
+    [InlineData("3 down 0.05 0.05\n3 up 0.5 0.9\n", 0)]
+    [InlineData("3 down 0.5 0.9\n3 up 0.05 0.05\n", 0)]
+    // Let go and tapped again within one frame: two clicks, the second on its own release.
+    [InlineData("2 down 0.5 0.9\n4 up 0.5 0.9\n4 down 0.5 0.9\n6 up 0.5 0.9\n", 2)]
+    [InlineData("2 down 0.05 0.05\n4 up 0.05 0.05\n4 down 0.5 0.9\n", 0)]
+    public void APressAndReleaseInsideOneFrameIsATapWherePressed(string script, int clicks)
+    {
+        var scene = new OneButtonScene();
+        var host = new HeadlessHost(scene, screenSize: new Vector2(540, 960), pointerSource: new ScriptPointerSource(PointerScript.Parse(script)));
+
+        host.StepFrames(8);
+
+        Assert.Equal(clicks, scene.Button!.ClickCount);
+    }
+
     [Fact]
     public void ShotsAreHandedOutOnTheirFrameOnly()
     {

@@ -15,6 +15,8 @@ internal sealed class StepLogger : Component, IPoolable
 
     protected internal override void FirstFrame() => Log.Add($"{Label} start");
 
+    protected internal override HookMask DeclaredHooks => HookMask.FixedStep;
+
     protected internal override void FixedStep()
     {
         Steps++;

@@ -7,6 +7,8 @@ internal sealed class WorldPressRecorder : Component
 {
     public int Presses { get; private set; }
 
+    protected internal override HookMask DeclaredHooks => HookMask.Frame;
+
     protected internal override void Frame()
     {
         if (Engine.Input.PressedOnWorld)

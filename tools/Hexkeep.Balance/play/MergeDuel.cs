@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexkeep.Content;
-using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 
@@ -38,16 +37,23 @@ public static class MergeDuel
 
         var shipped = GameDataLoader.Shipped;
         var data = shipped with { Castle = shipped.Castle with { Hp = CastleHp } };
-        var host = new HeadlessHost(GameScenes.Create(data), store, seed, new Vector2(540, 960), PlayerDriver.Frame);
-        host.StepFrames(1);
-        var player = new PlayerDriver(host);
-        player.StartBattle();
-        var seen = new HashSet<Enemy>();
-        var start = player.Engine.Time.Time;
-        while (!player.Flow.BattleEnded && player.Engine.Time.Time - start < Seconds && player.Registry.buildings.Count > 0)
+        var host = new HeadlessHost(GameScenes.Create(data), store, seed, new Vector2(540, 960), LoopPlayer.FrameTime);
+        var engine = host.Engine;
+        host.StepFrames(30);
+
+        // No player here, only the buildings: the battle is started as the start control would.
+        GameManager_.Instance!.StartBattle();
+        for (var frame = 0; frame < 600 && !GameManager_.Instance.startBattle; frame++)
         {
-            player.Step(1);
-            foreach (var enemy in player.Director.enemies)
+            host.StepFrames(1);
+        }
+
+        var seen = new HashSet<Enemy>();
+        var start = engine.Time.Time;
+        while (GameManager_.Instance is { BattleEnded: false } && engine.Time.Time - start < Seconds && Buildings.Instance is { buildings.Count: > 0 })
+        {
+            host.StepFrames(1);
+            foreach (var enemy in Enemies.Instance!.enemies)
             {
                 seen.Add(enemy);
             }
@@ -62,7 +68,7 @@ public static class MergeDuel
             Count = count,
             HitPointsTaken = taken,
             Kills = seen.Count(enemy => enemy.isDie || enemy.hp <= 0f),
-            Seconds = player.Engine.Time.Time - start,
+            Seconds = engine.Time.Time - start,
         };
     }
 }

@@ -57,7 +57,7 @@ public sealed class BalanceBook
         var gameSeconds = reports.Sum(r => r.GameSeconds);
         text.AppendLine("## Speed");
         text.AppendLine();
-        text.AppendLine(c, $"{gameSeconds:0} s of game time in {wallSeconds:0.0} s of wall time on {jobs} processes at once ({Environment.ProcessorCount} cores): {gameSeconds / Math.Max(1e-9, wallSeconds):0} simulated seconds per wall second over all of them.");
+        text.AppendLine(c, $"{gameSeconds:0} s of game time in {wallSeconds:0.0} s of wall time on {jobs} threads at once ({Environment.ProcessorCount} cores): {gameSeconds / Math.Max(1e-9, wallSeconds):0} simulated seconds per wall second over all of them.");
         text.AppendLine();
         foreach (var report in reports)
         {
@@ -101,7 +101,7 @@ public sealed class BalanceBook
 
         if (Duels.Results.Count > 0)
         {
-            var worst = new[] { "barracks", "tower" }.SelectMany(kind => Enumerable.Range(1, 4).Select(level => (kind, level, Duels.Ratio(kind, level)))).MinBy(d => d.Item3);
+            var worst = MergeDuels.Kinds.SelectMany(kind => Enumerable.Range(1, 4).Select(level => (kind, level, Duels.Ratio(kind, level)))).MinBy(d => d.Item3);
             BalanceReport.Row(text, "Merging pays: one level n+1 building outfights two of level n (merge duels below)", $"weakest: {worst.kind} {worst.level}→{worst.level + 1}, {worst.Item3:0.00}× the pair", Duels.AllPay);
         }
 

@@ -10,6 +10,8 @@ public sealed class MergeDuels
     /// <summary>Seeds per duel (the waves' groups are drawn at random).</summary>
     public const int Seeds = 6;
 
+    public static readonly IReadOnlyList<string> Kinds = ["barracks", "tower"];
+
     public MergeDuels(List<DuelResult> results)
     {
         Results = results;
@@ -20,7 +22,7 @@ public sealed class MergeDuels
     public static List<(string Kind, int Level, int Count, int Seed)> Plan(int firstSeed)
     {
         var plan = new List<(string, int, int, int)>();
-        foreach (var kind in new[] { "barracks", "tower" })
+        foreach (var kind in Kinds)
         {
             for (var level = 1; level <= 5; level++)
             {
@@ -49,7 +51,7 @@ public sealed class MergeDuels
     public double Mean(string kind, int level, int count) =>
         Results.Where(r => r.Kind == kind && r.Level == level && r.Count == count).Select(r => r.HitPointsTaken).DefaultIfEmpty(0).Average();
 
-    public bool AllPay => Results.Count > 0 && new[] { "barracks", "tower" }.All(kind => Enumerable.Range(1, 4).All(level => Ratio(kind, level) >= 1));
+    public bool AllPay => Results.Count > 0 && Kinds.All(kind => Enumerable.Range(1, 4).All(level => Ratio(kind, level) >= 1));
 
     public void Write(StringBuilder text)
     {
@@ -65,7 +67,7 @@ public sealed class MergeDuels
         text.AppendLine();
         text.AppendLine("| Kind | n | Two of level n | One of level n+1 | One over two |");
         text.AppendLine("|---|---|---|---|---|");
-        foreach (var kind in new[] { "barracks", "tower" })
+        foreach (var kind in Kinds)
         {
             for (var level = 1; level <= 4; level++)
             {

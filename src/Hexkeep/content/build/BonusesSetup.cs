@@ -61,19 +61,15 @@ internal static class BonusesSetup
             timer = widgets.Timer,
             bonusesButtons = widgets.Buttons,
             addButtons = playScreen.FindChild(PlayScreen.AddButtonsName),
-            panelAllDie = Banner(widgets, BonusesManager.BonusType.AllDie),
-            panelBoost = Banner(widgets, BonusesManager.BonusType.Boost),
-            panelDefence = Banner(widgets, BonusesManager.BonusType.Defence),
-            panelFreeze = Banner(widgets, BonusesManager.BonusType.Freeze),
-            panelExtraUnit = Banner(widgets, BonusesManager.BonusType.ExtraUnit),
-            panelHeal = Banner(widgets, BonusesManager.BonusType.Heal),
-            panelBleeding = Banner(widgets, BonusesManager.BonusType.Bleeding),
-            panelBomb = Banner(widgets, BonusesManager.BonusType.Bomb),
-            panelMine = Banner(widgets, BonusesManager.BonusType.Mine),
         };
+        foreach (var kind in BonusKinds.All)
+        {
+            kind.Panel.Set(manager, Banner(widgets, kind.Type));
+        }
+
         foreach (var entry in data.Catalogue)
         {
-            SetIcon(manager, entry.Type, entry.Icon);
+            BonusKinds.Of(entry.Type)?.Icon.Set(manager, entry.Icon);
         }
 
         return manager;
@@ -81,20 +77,4 @@ internal static class BonusesSetup
 
     private static SceneObject? Banner(BonusWidgets widgets, BonusesManager.BonusType type) =>
         widgets.Banners.TryGetValue(type, out var banner) ? banner : null;
-
-    private static void SetIcon(BonusesManager manager, BonusesManager.BonusType type, string icon)
-    {
-        switch (type)
-        {
-            case BonusesManager.BonusType.AllDie: manager.allDie = icon; break;
-            case BonusesManager.BonusType.Boost: manager.boost = icon; break;
-            case BonusesManager.BonusType.Defence: manager.defence = icon; break;
-            case BonusesManager.BonusType.Freeze: manager.freeze = icon; break;
-            case BonusesManager.BonusType.ExtraUnit: manager.extraUnit = icon; break;
-            case BonusesManager.BonusType.Heal: manager.heal = icon; break;
-            case BonusesManager.BonusType.Bleeding: manager.bleeding = icon; break;
-            case BonusesManager.BonusType.Bomb: manager.bomb = icon; break;
-            case BonusesManager.BonusType.Mine: manager.mine = icon; break;
-        }
-    }
 }

@@ -69,6 +69,8 @@ internal static class CastleBuilder
             widhtWall = data.WidhtWall,
             qualityLine = data.QualityLine,
             sensitivity = data.Sensitivity,
+            speedPower = data.SpeedPower,
+            speedOffset = data.SpeedOffset,
             multiplierUp = data.MultiplierUp,
             multiplierScaleFloorAim = data.MultiplierScaleFloorAim,
             tutorialStage = data.TutorialStage,

@@ -50,7 +50,7 @@ internal static class EnemyTemplates
         }
 
         var animator = root.AddComponent(new Animator { Controller = kit.EnemyController(kind) });
-        root.AddComponent(new PoseAnimator { source = animator, parts = Poses(figure, kind) });
+        root.AddComponent(new PoseAnimator { source = animator, parts = Poses(figure, kind), figureHeight = height });
         var (bar, fill) = HealthBars.ForUnit(kit, root, Palette.HpEnemy, 56f);
         var hit = Effects.HitSparks(engine, root, height * 0.6f, Shade.Mix(kind.SkinColor, Palette.HpEnemy, 0.6f));
         var die = Effects.DeathPuff(engine, root, height * 0.5f, kind.ClothColor);

@@ -33,6 +33,7 @@ internal static class FighterTemplate
         root.AddComponent(new PoseAnimator
         {
             source = animator,
+            figureHeight = height,
             parts =
             [
                 new(figure.Model, "Run*", PoseMotion.Bob, 0.09f, MathUtil.WorldUp),

@@ -16,6 +16,7 @@ internal sealed class PropPainter
     private readonly LevelLook look;
     private readonly Random random;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = "Scenery only, seeded per level: the props stand where they always have and take nothing from the game's random draws.")]
     public PropPainter(SceneKit kit, SceneObject root, LevelLook look, int seed)
     {
         this.kit = kit;

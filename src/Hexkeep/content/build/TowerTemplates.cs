@@ -68,6 +68,7 @@ internal static class TowerTemplates
         archer.AddComponent(new PoseAnimator
         {
             source = archerAnimator,
+            figureHeight = ArcherHeight,
             parts =
             [
                 new(bow, AnimatorControllers.Shoot, PoseMotion.Recoil, 0.12f, Vector3.UnitZ),
@@ -75,6 +76,7 @@ internal static class TowerTemplates
             ],
         });
 
+        var (aim, shotOrigin) = ShotChain(engine, shell, archer, bow, firePosition);
         var range = ModelKit.Group(engine, shell.Root, "Fire Radius", new Vector3(0f, kit.Layout.CellTop + 0.04f, 0f));
 
         // Scaled by 2/3 of the range, so a ring of diameter 3 marks the range itself.
@@ -82,13 +84,14 @@ internal static class TowerTemplates
         range.SetActive(false);
         var tower = shell.Apply(new Tower
         {
-            firePosition = firePosition,
+            firePosition = shotOrigin,
             prefabArrow = arrow,
             damage = definition.Damage,
             timeFire = definition.TimeFire,
             distanceFire = definition.DistanceFire,
             fireRadiusVisual = range,
             archer = archer,
+            archerAim = aim,
             animatorArcher = archerAnimator,
         }, kit, definition.Hp, Building.Type.Tower, level, stoneColor);
         shell.Root.AddComponent(tower);
@@ -96,7 +99,23 @@ internal static class TowerTemplates
         return shell.Root;
     }
 
+    /// <summary>
+    /// Where arrows leave from: the fire position's chain built again beside the model, without the
+    /// parts that posing moves (the squashed model, the recoiling bow), so a shot is the same whether
+    /// the tower is drawn or not. The tower turns its archer (the chain's second link) with the figure.
+    /// </summary>
+    private static (SceneObject Archer, SceneObject Origin) ShotChain(Engine engine, BuildingShell shell, SceneObject archer, SceneObject bow, SceneObject firePosition)
+    {
+        var model = ModelKit.Group(engine, shell.Visual, "Shot Model", shell.Model.LocalPosition, shell.Model.LocalRotation);
+        var aim = ModelKit.Group(engine, model, "Shot Archer", archer.LocalPosition, archer.LocalRotation);
+        var rest = ModelKit.Group(engine, aim, "Shot Bow", bow.LocalPosition, bow.LocalRotation);
+        return (aim, ModelKit.Group(engine, rest, "Shot Origin", firePosition.LocalPosition, firePosition.LocalRotation));
+    }
+
     /// <summary>A hooded archer; the tower turns the whole figure, its bow draws back on each shot.</summary>
+    // From the feet to the top of the hood.
+    private const float ArcherHeight = 0.86f;
+
     private static (SceneObject Archer, SceneObject Bow, SceneObject FirePosition) Archer(SceneKit kit, SceneObject model, float floor, Rgba cloak)
     {
         var engine = kit.Engine;

@@ -18,6 +18,12 @@ public sealed record CastleDefinition
 
     public required float Sensitivity { get; init; }
 
+    /// <summary>The power of the lifted pull in the launch speed; 2 throws with the square of the pull.</summary>
+    public required float SpeedPower { get; init; }
+
+    /// <summary>Lifted pull that throws nothing: the shortest pull drops the shell at the muzzle's foot.</summary>
+    public required float SpeedOffset { get; init; }
+
     public required float MultiplierUp { get; init; }
 
     public required float MultiplierScaleFloorAim { get; init; }

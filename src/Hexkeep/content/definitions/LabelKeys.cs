@@ -25,7 +25,8 @@ public static class LabelKeys
     public const string Vibration = "vibration";
     public const string Paused = "paused";
     public const string Resume = "resume";
-    public const string Restart = "restart";
+    public const string RetryLevel = "retryLevel";
+    public const string ToMenu = "toMenu";
     public const string BonusBreak = "bonusBreak";
     public const string Spin = "spin";
     public const string Inventory = "inventory";
@@ -34,6 +35,6 @@ public static class LabelKeys
     public static readonly IReadOnlyList<string> All =
     [
         Battle, Barracks, Tower, Level, Wave, WaveCleared, ChoosePlace, Victory, Defeat, Reward, Continue, Retry,
-        NewHero, HeroUnlocked, OpenCell, MergeHint, AimHint, Music, Sounds, Vibration, Paused, Resume, Restart, BonusBreak, Spin, Inventory, BonusResume,
+        NewHero, HeroUnlocked, OpenCell, MergeHint, AimHint, Music, Sounds, Vibration, Paused, Resume, RetryLevel, ToMenu, BonusBreak, Spin, Inventory, BonusResume,
     ];
 }

@@ -13,8 +13,6 @@ public static class SpriteNames
     public const string Music = "music";
     public const string Sound = "sound";
     public const string Vibration = "vibration";
-    public const string FlagEn = "flag-en";
-    public const string FlagRu = "flag-ru";
     public const string Star = "star";
     public const string Skull = "skull";
     public const string Heart = "heart";
@@ -28,22 +26,25 @@ public static class SpriteNames
     public const string Ring = "ring";
     public const string Pause = "pause";
     public const string Dice = "dice";
-    public const string AllDie = "all-die";
-    public const string Boost = "boost";
-    public const string Defence = "defence";
-    public const string Freeze = "freeze";
-    public const string ExtraUnit = "extra-unit";
-    public const string Heal = "heal";
-    public const string Bleeding = "bleeding";
-    public const string Bomb = "bomb";
-    public const string Mine = "mine";
 
-    public static readonly IReadOnlyList<string> All =
+    /// <summary>Every sprite name: the ones above, then each bonus kind's from its row.</summary>
+    public static readonly IReadOnlyList<string> All = WithBonusSprites(
     [
-        Gem, Coin, Hex, Castle, Barracks, Tower, Lock, Music, Sound, Vibration, FlagEn, FlagRu,
+        Gem, Coin, Hex, Castle, Barracks, Tower, Lock, Music, Sound, Vibration,
         Star, Skull, Heart, Shield, Arrow, Cannon, Play, Restart, Gear, Circle, Ring, Pause,
-        Dice, AllDie, Boost, Defence, Freeze, ExtraUnit, Heal, Bleeding, Bomb, Mine,
-    ];
+        Dice,
+    ]);
+
+    private static string[] WithBonusSprites(string[] fixedNames)
+    {
+        var names = new List<string>(fixedNames);
+        foreach (var kind in Game.BonusKinds.All)
+        {
+            names.Add(kind.Sprite);
+        }
+
+        return [.. names];
+    }
 
     public static bool IsKnown(string? name)
     {

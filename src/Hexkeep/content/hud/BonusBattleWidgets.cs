@@ -66,7 +66,7 @@ internal static class BonusBattleWidgets
         var banner = WidgetKit.Group(engine, play, "Banner " + entry.Type, BannerX, BannerY);
         WidgetKit.Image(engine, banner, "Back", 0f, 0f, BannerWidth, BannerHeight, new Rgba(0.1f, 0.12f, 0.2f, 0.86f), roundness: 0.4f);
         WidgetKit.Image(engine, banner, "Ring Back", RingX - BannerX, 0f, 56f, 56f, new Rgba(0f, 0f, 0f, 0.35f), SpriteNames.Circle);
-        if (!IsTimed(entry.Type))
+        if (BonusKinds.Of(entry.Type)?.Banner != BonusBanner.Timed)
         {
             WidgetKit.Image(engine, banner, "Icon", RingX - BannerX, 0f, 48f, 48f, Palette.White, entry.Icon);
         }
@@ -74,12 +74,9 @@ internal static class BonusBattleWidgets
         var left = RingX - BannerX + 38f;
         var width = BannerWidth / 2f - left - 12f;
         var textX = left + width / 2f;
-        WidgetKit.Localized(engine, banner, "Name", entry.Name, textX, -13f, width, 28f, 22f, WidgetKit.GoldText, TextAlign.Left);
-        WidgetKit.Localized(engine, banner, "Description", entry.Description, textX, 14f, width, 22f, 15f, WidgetKit.TextColor, TextAlign.Left);
+        WidgetKit.Localized(engine, banner, "Name", kit.Data.Label(entry.Name), textX, -13f, width, 28f, 22f, WidgetKit.GoldText, TextAlign.Left);
+        WidgetKit.Localized(engine, banner, "Description", kit.Data.Label(entry.Description), textX, 14f, width, 22f, 15f, WidgetKit.TextColor, TextAlign.Left);
         banner.SetActive(false);
         return banner;
     }
-
-    private static bool IsTimed(BonusesManager.BonusType type) =>
-        type is not (BonusesManager.BonusType.ExtraUnit or BonusesManager.BonusType.Bomb or BonusesManager.BonusType.Mine);
 }

@@ -31,9 +31,12 @@ internal static class PauseScreen
         WidgetKit.Image(engine, resume.Object, "Icon", -110f, 0f, 36f, 36f, Palette.White, SpriteNames.Play);
         WidgetKit.Label(kit, resume.Object, LabelKeys.Resume, 18f, 0f, 220f, 44f, 26f, WidgetKit.TextColor);
 
-        var restart = WidgetKit.Button(engine, card, "Restart", 0f, 30f, 280f, 70f, Rgba.FromHex("#2FA36B"), menu.Restart);
-        WidgetKit.Image(engine, restart.Object, "Icon", -110f, 0f, 36f, 36f, Palette.White, SpriteNames.Restart);
-        WidgetKit.Label(kit, restart.Object, LabelKeys.Restart, 18f, 0f, 220f, 44f, 26f, WidgetKit.TextColor);
+        // Two ways out, each named for where it leads: the same level again, or the menu.
+        var retry = WidgetKit.Button(engine, card, "Retry", -94f, 30f, 180f, 70f, Rgba.FromHex("#2FA36B"), menu.Retry);
+        WidgetKit.Image(engine, retry.Object, "Icon", -64f, 0f, 30f, 30f, Palette.White, SpriteNames.Restart);
+        WidgetKit.Label(kit, retry.Object, LabelKeys.RetryLevel, 16f, 0f, 130f, 44f, 24f, WidgetKit.TextColor);
+        var toMenu = WidgetKit.Button(engine, card, "Menu", 94f, 30f, 180f, 70f, Rgba.FromHex("#3E6FB0"), menu.Menu);
+        WidgetKit.Label(kit, toMenu.Object, LabelKeys.ToMenu, 0f, 0f, 160f, 44f, 24f, WidgetKit.TextColor);
 
         // The same toggles as the menu's, in a row of three with their captions underneath.
         var settings = WidgetKit.Group(engine, card, "Settings", 0f, 130f);

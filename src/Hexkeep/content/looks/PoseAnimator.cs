@@ -6,11 +6,19 @@ namespace Hexkeep.Content;
 /// <summary>
 /// Moves the parts of a model each frame from an animator's current state and normalized time:
 /// the animator says what is happening (running, striking, a pulse), this says how it looks.
+/// Posing is for the eye only: nothing is posed headless, and a figure is posed only while it is on
+/// screen and tall enough there for a pose to show.
 /// </summary>
 public sealed class PoseAnimator : Component
 {
+    /// <summary>Below this on-screen height a figure's pose cannot be told from its rest.</summary>
+    public const float SmallestPosedPixels = 4f;
+
     public Animator? source;
     public List<PosePart> parts = [];
+
+    /// <summary>A figure's height in its own units, for the on-screen check; 0 poses whenever drawn (widgets, buildings).</summary>
+    public float figureHeight;
 
     private bool resting = true;
 
@@ -33,10 +41,17 @@ public sealed class PoseAnimator : Component
         }
     }
 
+    protected override HookMask DeclaredHooks => HookMask.Frame;
+
     // PERF: index loops over a fixed list; no allocation per frame. A part is written only where
     // its pose differs from what it has, so parts at rest leave cached placements alone.
     protected override void Frame()
     {
+        if (!Engine.IsDrawn || !Seen())
+        {
+            return;
+        }
+
         if (source == null || !source.IsActiveAndEnabled || !source.IsPresent())
         {
             if (!resting)
@@ -96,6 +111,32 @@ public sealed class PoseAnimator : Component
                 part.Show(pose);
             }
         }
+    }
+
+    /// <summary>On screen (with a figure's height to spare) and at least <see cref="SmallestPosedPixels"/> tall there.</summary>
+    private bool Seen()
+    {
+        var camera = Engine.MainCamera;
+        if (figureHeight <= 0f || camera == null)
+        {
+            return true;
+        }
+
+        var foot = Object.Position;
+        var bottom = camera.WorldToScreenPoint(foot);
+        var top = camera.WorldToScreenPoint(foot + MathUtil.WorldUp * (figureHeight * Object.LossyScale.Y));
+        if (bottom.Z <= 0f || top.Z <= 0f)
+        {
+            return false;
+        }
+
+        var tall = Vector2.Distance(new Vector2(bottom.X, bottom.Y), new Vector2(top.X, top.Y));
+        var size = camera.ScreenSize;
+        var left = MathF.Min(bottom.X, top.X) - tall;
+        var right = MathF.Max(bottom.X, top.X) + tall;
+        var upper = MathF.Min(bottom.Y, top.Y) - tall;
+        var lower = MathF.Max(bottom.Y, top.Y) + tall;
+        return tall >= SmallestPosedPixels && right >= 0f && left <= size.X && lower >= 0f && upper <= size.Y;
     }
 
     private void RefreshMatching(Animator animator)

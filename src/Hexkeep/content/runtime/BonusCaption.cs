@@ -17,6 +17,8 @@ internal sealed class BonusCaption : Component
     private string? shown = string.Empty;
     private BonusesManager.BonusVariant? drawn;
 
+    protected override HookMask DeclaredHooks => HookMask.Frame;
+
     protected override void Frame()
     {
         var manager = BonusesManager.Instance;

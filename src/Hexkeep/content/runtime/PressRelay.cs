@@ -7,6 +7,8 @@ internal sealed class PressRelay : Component
 {
     public Action? onPress;
 
+    protected override HookMask DeclaredHooks => HookMask.Frame;
+
     protected override void Frame()
     {
         var pointer = Engine.Pointer;

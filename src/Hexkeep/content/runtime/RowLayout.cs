@@ -10,6 +10,8 @@ public sealed class RowLayout : Component
 
     private int arrangedCount = -1;
 
+    protected override HookMask DeclaredHooks => HookMask.Frame;
+
     // PERF: re-arranges only when the number of staying children changes.
     protected override void Frame()
     {

@@ -30,7 +30,7 @@ public sealed class ScreenFitRefresh : Component
         }
     }
 
-    private void Refresh()
+    private static void Refresh()
     {
         Castle.Instance?.RefreshUI();
         ShopHexagons.Instance?.UpdateUI();

@@ -55,6 +55,7 @@ public static class GameSounds
     }
 
     /// <summary>Renders every clip on the thread pool, the longest first, so sounds are ready before they are first played.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = "Samples only: a clip renders the same on any thread and touches no game state.")]
     public static Task RenderAllInBackground() => Task.Run(() =>
     {
         var clips = Clips.Value;

@@ -1,2 +1,0 @@
-// Managers are reached through static instances, so scenes must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -5,7 +5,7 @@ namespace Hexkeep.Content;
 
 /// <summary>
 /// The settings column of the menu: music, sounds and vibration toggles, each crossed out while off,
-/// and the two language buttons with a marker behind the chosen one.
+/// the two language buttons with a marker behind the chosen one, and Quit.
 /// </summary>
 internal static class SettingsWidgets
 {
@@ -51,6 +51,9 @@ internal static class SettingsWidgets
         parts.VibrationOff = vibrationOff;
         parts.MarkerEn = Language(kit, column, "EN", SpriteNames.FlagEn, 316f, () => actions.Flow?.SetLocalization(GameManager_.Language.En));
         parts.MarkerRu = Language(kit, column, "RU", SpriteNames.FlagRu, 372f, () => actions.Flow?.SetLocalization(GameManager_.Language.Ru));
+
+        // The game is played in a desktop window: leaving it is a control like the others (progress is already saved).
+        Toggle(kit, column, LabelKeys.Quit, SpriteNames.Quit, 444f, engine.RequestQuit);
     }
 
     /// <summary>A round toggle with its caption to its left or underneath; returns the cross shown while the setting is off.</summary>

@@ -37,7 +37,7 @@ public sealed class QuitTests : IDisposable
         var progress = Path.Combine(directory.FullName, "progress.json");
         File.Copy(Path.Combine(RepositoryRoot(), ".ci", "onboarded-progress.json"), progress);
         var script = Path.Combine(directory.FullName, "quit.txt");
-        File.WriteAllText(script, "20 down 0.1 0.96\n21 up 0.1 0.96\n40 down 0.922 0.4625\n41 up 0.922 0.4625\n");
+        File.WriteAllText(script, "20 down 0.1 0.96\n21 up 0.1 0.96\n40 down 0.922 0.5083\n41 up 0.922 0.5083\n");
 
         var (code, output, error) = await ProgramTests.RunAsync("--headless", "--frames", "600", "--script", script, "--save", progress, "--seed", "3");
 

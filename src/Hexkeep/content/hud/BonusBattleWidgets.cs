@@ -74,8 +74,8 @@ internal static class BonusBattleWidgets
         var left = RingX - BannerX + 38f;
         var width = BannerWidth / 2f - left - 12f;
         var textX = left + width / 2f;
-        WidgetKit.Localized(engine, banner, "Name", entry.Name, textX, -13f, width, 28f, 22f, WidgetKit.GoldText, TextAlign.Left);
-        WidgetKit.Localized(engine, banner, "Description", entry.Description, textX, 14f, width, 22f, 15f, WidgetKit.TextColor, TextAlign.Left);
+        WidgetKit.Localized(engine, banner, "Name", kit.Data.Label(entry.Name), textX, -13f, width, 28f, 22f, WidgetKit.GoldText, TextAlign.Left);
+        WidgetKit.Localized(engine, banner, "Description", kit.Data.Label(entry.Description), textX, 14f, width, 22f, 15f, WidgetKit.TextColor, TextAlign.Left);
         banner.SetActive(false);
         return banner;
     }

@@ -197,7 +197,8 @@ internal sealed class WindowRunner
                 input.Key(frame, engine, GameKey.Pause);
             }
 
-            if (focus.Update() && playerAtMouse)
+            var lost = focus.Update();
+            if (lost != null && playerAtMouse)
             {
                 input.FocusLost(frame, engine);
             }
@@ -207,6 +208,11 @@ internal sealed class WindowRunner
             // Scripts, the bot and replays play the same way every time: they advance by a fixed frame time.
             engine.Step(frameTime);
             input.AfterStep(frame, engine);
+            if (lost != null && playerAtMouse)
+            {
+                log.Write($"window: {lost} at frame {frame}; {(engine.Time.TimeScale == 0f ? "the game is paused" : "the game goes on")}");
+            }
+
             framesRun = frame + 1;
             profile.Lap(ProfileSection.EngineStep);
             raylibAudio?.Update();

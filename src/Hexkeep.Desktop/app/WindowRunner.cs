@@ -197,6 +197,12 @@ internal sealed class WindowRunner
                 input.Key(frame, engine, GameKey.Pause);
             }
 
+            // The right button backs out of a waiting bomb or mine, like tapping its slot again.
+            if (input.Replay == null && Raylib.IsMouseButtonPressed(MouseButton.Right))
+            {
+                input.Key(frame, engine, GameKey.PutBack);
+            }
+
             if (focus.Update() && playerAtMouse)
             {
                 input.FocusLost(frame, engine);

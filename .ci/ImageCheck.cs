@@ -3,6 +3,7 @@
 // Run: dotnet run .ci/ImageCheck.cs -- FILE [WIDTHxHEIGHT]
 // Or: dotnet run .ci/ImageCheck.cs -- FILE --diff OTHER   (share of pixels that differ, for look checks)
 using System.Buffers.Binary;
+using System.Globalization;
 using System.IO.Compression;
 
 if (args.Length < 1)
@@ -52,7 +53,7 @@ var (width, height, pixels, channels) = Png.Decode(File.ReadAllBytes(path));
 if (args.Length > 1)
 {
     var expected = args[1].Split('x');
-    if (width != int.Parse(expected[0]) || height != int.Parse(expected[1]))
+    if (width != int.Parse(expected[0], CultureInfo.InvariantCulture) || height != int.Parse(expected[1], CultureInfo.InvariantCulture))
     {
         Console.Error.WriteLine($"image check: {path} is {width}x{height}, expected {args[1]}");
         return 1;

@@ -20,6 +20,10 @@ public static class Program
                 return LoadBench.Run(args[1..]);
             case "start":
                 return StartBench.Run();
+            case "bare-window":
+                return BareWindowBench.Run();
+            case "start-window":
+                return StartWindowBench.Run(args[1..]);
             case "headless":
                 return HeadlessSpeedBench.Run(args[1..]);
             case "bonuses":
@@ -36,6 +40,8 @@ public static class Program
                 Console.Error.WriteLine("  sounds [dir]    building the sound table (clips written to dir as WAV)");
                 Console.Error.WriteLine("  load [e f t]    the game scene with e enemies, f fighters, t towers (200 100 20)");
                 Console.Error.WriteLine("  start           a headless start in this fresh process: to Main, data, scene, first frame; peak memory");
+                Console.Error.WriteLine("  bare-window     a bare Raylib-cs window: open, clear, one text, first frame; its start figures");
+                Console.Error.WriteLine("  start-window GAME [n]  the bare window, the game's window and the game headless started in turn, n rounds: medians and ratios");
                 Console.Error.WriteLine("  headless        the largest level simulated to its end, as a multiple of real time");
                 Console.Error.WriteLine("  bonuses [e]     the loaded scene with freeze and bleeding on every enemy, boost on every building");
                 Console.Error.WriteLine("  store [dir]     one progress write: with and without the file and directory flushes");

@@ -11,9 +11,6 @@ var firstSeed = 1;
 var loops = 2;
 var jobs = Environment.ProcessorCount;
 var outDirectory = "out/balance";
-var worker = false;
-var seed = 1;
-var cannonOnly = false;
 var players = new List<BotProfile>();
 var levelCount = Hexkeep.Content.GameDataLoader.Shipped.Levels.Count;
 var levels = new LevelRange(1, levelCount);
@@ -32,9 +29,6 @@ for (var i = 0; i < args.Length; i++)
             case "--loops": loops = Number(); break;
             case "--jobs": jobs = Number(); break;
             case "--out": outDirectory = Next(); break;
-            case "--worker": worker = true; break;
-            case "--seed": seed = Number(); break;
-            case "--cannon-only": cannonOnly = true; break;
             case "--player":
                 var name = Next();
                 players.Add(BotProfile.Named(name) ?? throw new ArgumentException($"--player: no profile '{name}' (one of {BotProfile.Names})"));
@@ -61,17 +55,10 @@ if (players.Count == 0)
     players.Add(BotProfile.Exact);
 }
 
-if (worker)
-{
-    var result = LoopPlayer.Play(seed, loops, cannonOnly, players[0], levels.Last);
-    Console.Out.Write(JsonSerializer.Serialize(result, BalanceJson.Options));
-    return 0;
-}
-
 var seedList = Enumerable.Range(firstSeed, seeds).ToList();
 Console.WriteLine(
     $"Balance: {string.Join(", ", players.Select(p => p.Name))}; seeds {firstSeed}..{firstSeed + seeds - 1}, {loops} loop(s) to level {levels.Last}, " +
-    $"and as many cannon-alone first battles, on {jobs} processes at once.");
+    $"and as many cannon-alone first battles, on {jobs} threads at once.");
 var games = new List<WorkerGame>();
 foreach (var player in players)
 {

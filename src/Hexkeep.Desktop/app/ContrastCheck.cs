@@ -35,8 +35,9 @@ internal static unsafe class ContrastCheck
         var shown = new HashSet<string>();
         for (var level = 0; level < levels; level++)
         {
-            foreach (var language in new[] { GameManager_.Language.En, GameManager_.Language.Ru })
+            foreach (var found in GameDataLoader.Shipped.Languages.Languages)
             {
+                var language = (GameManager_.Language)found.Number;
                 foreach (var visit in ScreenVisit.All)
                 {
                     var engine = new Engine(new EngineOptions

@@ -46,8 +46,6 @@ public static class SpriteRegistry
         [Bonus(BonusesManager.BonusType.Bleeding)] = Square(BonusIcons.Bleeding),
         [Bonus(BonusesManager.BonusType.Bomb)] = Square(BonusIcons.Bomb),
         [Bonus(BonusesManager.BonusType.Mine)] = Square(BonusIcons.Mine),
-        [SpriteNames.FlagEn] = Flag(FlagIcons.English),
-        [SpriteNames.FlagRu] = Flag(FlagIcons.Russian),
         [OnboardingSprites.Hand] = Square(LessonIcons.Hand),
     };
 
@@ -74,13 +72,6 @@ public static class SpriteRegistry
     {
         var side = MathF.Min(width, height);
         draw(new Sketch(centre, side, side, tint));
-    };
-
-    // Flags keep their own aspect ratio.
-    private static SpritePaint Flag(Action<Sketch> draw) => (centre, width, height, tint) =>
-    {
-        var flagWidth = MathF.Min(width, height * FlagIcons.Aspect);
-        draw(new Sketch(centre, flagWidth, flagWidth / FlagIcons.Aspect, tint));
     };
 
     private delegate void SpritePaint(Vector2 centre, float width, float height, Rgba tint);

@@ -6,6 +6,7 @@ namespace Hexkeep.Game;
 /// <summary>The single controller of the game's flow: menu, battle start, win, loss, restart and settings.</summary>
 public sealed class GameManager_ : Manager<GameManager_>
 {
+    /// <summary>The number a language file gives its language; the progress stores it, so English and Russian keep theirs.</summary>
     public enum Language
     {
         En = 0,
@@ -22,8 +23,8 @@ public sealed class GameManager_ : Manager<GameManager_>
     public bool sound = true;
     public SceneObject? soundOffSprite;
     public Language localization = Language.En;
-    public SceneObject? localizationEn;
-    public SceneObject? localizationRu;
+    /// <summary>The menu's marker of each language found, shown behind the chosen one.</summary>
+    public List<(Language language, SceneObject marker)> localizationMarkers = [];
     public float widhtPlayZone;
     public int progressForTry;
     public float growDifficult;
@@ -162,6 +163,13 @@ public sealed class GameManager_ : Manager<GameManager_>
     protected override void FirstFrame()
     {
         localization = (Language)Engine.Store.Get(StoreKeys.Localization, 0);
+
+        // A language whose file has gone since it was chosen: English holds every label.
+        if (localizationMarkers.Count > 0 && !localizationMarkers.Exists(entry => entry.language == localization))
+        {
+            localization = Language.En;
+        }
+
         SetUILocalization();
         if (Engine.Find(RetryNote) is { } note)
         {
@@ -279,16 +287,18 @@ public sealed class GameManager_ : Manager<GameManager_>
 
     private void SetUILocalization()
     {
-        localizationEn?.SetActive(false);
-        localizationRu?.SetActive(false);
-        Localization.Instance?.Localize(localization);
-        if (localization == Language.Ru)
+        foreach (var (_, marker) in localizationMarkers)
         {
-            localizationRu?.SetActive(true);
+            marker.SetActive(false);
         }
-        else if (localization == Language.En)
+
+        Localization.Instance?.Localize(localization);
+        foreach (var (language, marker) in localizationMarkers)
         {
-            localizationEn?.SetActive(true);
+            if (language == localization)
+            {
+                marker.SetActive(true);
+            }
         }
     }
 }

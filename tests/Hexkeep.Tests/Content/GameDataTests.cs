@@ -26,7 +26,7 @@ public sealed class GameDataTests
         Assert.Equal(data.Castle, again.Castle);
         Assert.Equal(data.Levels.Count, again.Levels.Count);
         Assert.Equal(data.Levels[9].Look, again.Levels[9].Look);
-        Assert.Equal(data.Labels[LabelKeys.Battle], again.Labels[LabelKeys.Battle]);
+        Assert.Equal(data.Bonuses.Catalogue[0].Name, again.Bonuses.Catalogue[0].Name);
     }
 
     [Theory]
@@ -52,16 +52,13 @@ public sealed class GameDataTests
     [InlineData("field.shopCells[0]", "[1, 0]", "field.shopCells[0]: cell [1, 0] is listed twice")]
     [InlineData("field.openCells[2]", "[1]", "field.openCells[2]: a cell is [column, row]")]
     [InlineData("field.spawnZ", "40", "field.spawnZ: must lie on the walkable ground")]
-    [InlineData("labels.battle.ru", "\"\"", "labels.battle: has no Ru text")]
-    [InlineData("labels.tower.en", "\" \"", "labels.tower: has no En text")]
     [InlineData("skins[1].sprite", "\"dragon\"", "skins[1].sprite: unknown sprite 'dragon'")]
     [InlineData("skins", "[]", "skins: at least the starting skin is needed")]
     [InlineData("bonuses.catalogue", "[]", "bonuses.catalogue: 0 entries, at least 2 are needed")]
     [InlineData("bonuses.catalogue[3].icon", "\"dragon\"", "bonuses.catalogue[3].icon: 'dragon' is not a sprite the game draws")]
     [InlineData("bonuses.catalogue[0].type", "\"None\"", "bonuses.catalogue[0].type: None is not a bonus (None is the empty slot)")]
     [InlineData("bonuses.catalogue[2].type", "\"Boost\"", "bonuses.catalogue[2].type: Boost is listed twice")]
-    [InlineData("bonuses.catalogue[4].name.ru", "\"\"", "bonuses.catalogue[4].name.ru: must not be empty")]
-    [InlineData("bonuses.catalogue[2].description.en", "\" \"", "bonuses.catalogue[2].description.en: must not be empty")]
+    [InlineData("bonuses.catalogue[4].name", "\"bonusDragonName\"", "bonuses.catalogue[4].name: names the label 'bonusDragonName', which the English language file lacks")]
     [InlineData("bonuses.extraUnitSpawn", "[0, 0, -9]", "bonuses.extraUnitSpawn: must lie on the walkable ground")]
     [InlineData("lighting.direction", "[0, 0, 0]", "lighting.direction: must not be zero")]
     public void BrokenEntryStopsTheLoadNamingIt(string path, string value, string expected)
@@ -117,7 +114,6 @@ public sealed class GameDataTests
     [InlineData("skinShop.skins[1]")]
     [InlineData("buildings.towers[1]")]
     [InlineData("field.openCells[0]")]
-    [InlineData("labels.battle")]
     [InlineData("levels[1].waves[0][0]")]
     [InlineData("bonuses.catalogue[2]")]
     public void NullEntryIsReportedWithItsPath(string path)
@@ -238,10 +234,12 @@ public sealed class GameDataTests
     [Fact]
     public void MissingLabelIsNamed()
     {
-        var document = Shipped();
-        document["labels"]!.AsObject().Remove(LabelKeys.Tower);
+        var files = new List<(string Name, string Text)>(LanguageCatalog.ShippedFiles());
+        var english = JsonNode.Parse(files.Find(file => file.Name == "en.json").Text)!;
+        english["labels"]!.AsObject().Remove(LabelKeys.Tower);
+        files[files.FindIndex(file => file.Name == "en.json")] = ("en.json", english.ToJsonString());
 
-        var problem = Assert.Throws<GameDataException>(() => GameDataLoader.Load(document.ToJsonString()));
+        var problem = Assert.Throws<GameDataException>(() => GameDataLoader.Load(GameDataLoader.ReadShippedText(), LanguageCatalog.Load(files)));
 
         Assert.Contains("labels: missing the label 'tower' the screens show", problem.Problems);
     }

@@ -91,26 +91,30 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void EveryLabelHasBothLanguagesAndTheLanguageButtonsRelabelThemAll()
+    public void EveryLabelHasEveryLanguageAndTheLanguageButtonsRelabelThemAll()
     {
         var game = Onboarded.Start();
         var labels = game.All<TextLocalizator>();
         Assert.NotEmpty(labels);
         Assert.Equal(labels.Count, Localization.Instance!.localizators.Count);
 
-        game.Tap("Language RU");
-
-        foreach (var label in labels)
+        foreach (var language in game.Data.Languages.Languages)
         {
-            Assert.Equal(2, label.variants.Count);
-            var russian = label.variants.Find(v => v.localization == GameManager_.Language.Ru).text;
-            Assert.False(string.IsNullOrWhiteSpace(russian));
-            Assert.Equal(russian, label.textLabel!.Text);
-        }
+            var code = language.Code.ToUpperInvariant();
+            game.Tap("Language " + code);
 
-        Assert.True(game.Widget("Marker RU").ActiveSelf);
-        Assert.False(game.Widget("Marker EN").ActiveSelf);
-        Assert.Equal(1, game.Engine.Store.Get(StoreKeys.Localization, 0));
+            foreach (var label in labels)
+            {
+                Assert.Equal(game.Data.Languages.Languages.Count, label.variants.Count);
+                var text = label.variants.Find(v => v.localization == (GameManager_.Language)language.Number).text;
+                Assert.False(string.IsNullOrWhiteSpace(text));
+                Assert.Equal(text, label.textLabel!.Text);
+            }
+
+            Assert.True(game.Widget("Marker " + code).ActiveSelf);
+            Assert.Single(game.Data.Languages.Languages, other => game.Widget("Marker " + other.Code.ToUpperInvariant()).ActiveSelf);
+            Assert.Equal(language.Number, game.Engine.Store.Get(StoreKeys.Localization, -1));
+        }
 
         game.Tap("Language EN");
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexkeep.Content;
 using Hexkeep.Desktop.App;
 using Hexkeep.Driver;
 using Hexkeep.Game;
@@ -12,13 +13,17 @@ namespace Hexkeep.Tests.Content;
 /// </summary>
 public sealed class TextFitTests
 {
-    public static TheoryData<int, int, GameManager_.Language> Windows => new()
+    public static TheoryData<int, int, GameManager_.Language> Windows()
     {
-        { 540, 960, GameManager_.Language.En },
-        { 540, 960, GameManager_.Language.Ru },
-        { 1080, 1920, GameManager_.Language.En },
-        { 1080, 1920, GameManager_.Language.Ru },
-    };
+        var windows = new TheoryData<int, int, GameManager_.Language>();
+        foreach (var language in LanguageCatalog.Shipped.Languages)
+        {
+            windows.Add(540, 960, (GameManager_.Language)language.Number);
+            windows.Add(1080, 1920, (GameManager_.Language)language.Number);
+        }
+
+        return windows;
+    }
 
     [Fact]
     public void MeasuredWidthsAreTheFontsOwnAdvances()

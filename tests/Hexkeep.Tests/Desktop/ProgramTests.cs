@@ -150,7 +150,6 @@ public sealed class ProgramTests : IDisposable
     {
         { "{ \"flow\": ", "  flow: Expected depth" },
         { "levels[0]=null", "  levels[0]: must not be null" },
-        { "labels.battle=null", "  labels.battle: must not be null" },
         { "economy.startGems=2147483647", "  economy.startGems: 2147483647 lies outside 0..1000000 (gems on a first start)" },
         { "castle.minDistance=7", "  castle.maxDistance: 6 is below minDistance 7" },
         { "missing", "  (file): cannot be read: " },

@@ -49,6 +49,10 @@ internal sealed class FlowScene : IScene
 
     public GameManager_ Flow { get; private set; } = null!;
 
+    public SceneObject MarkerEn { get; private set; } = null!;
+
+    public SceneObject MarkerRu { get; private set; } = null!;
+
     public UIManager Ui { get; private set; } = null!;
 
     public GameEconomy Economy { get; private set; } = null!;
@@ -127,8 +131,11 @@ internal sealed class FlowScene : IScene
             musicOffSprite = Widget(engine, "MusicOff", Canvas, new Vector3(20, 900, 0), active: false),
             soundOffSprite = Widget(engine, "SoundOff", Canvas, new Vector3(60, 900, 0), active: false),
             vibrationOffSprite = Widget(engine, "VibrationOff", Canvas, new Vector3(100, 900, 0), active: false),
-            localizationEn = Widget(engine, "MarkerEn", Canvas, new Vector3(140, 900, 0)),
-            localizationRu = Widget(engine, "MarkerRu", Canvas, new Vector3(180, 900, 0)),
+            localizationMarkers =
+            [
+                (GameManager_.Language.En, MarkerEn = Widget(engine, "MarkerEn", Canvas, new Vector3(140, 900, 0))),
+                (GameManager_.Language.Ru, MarkerRu = Widget(engine, "MarkerRu", Canvas, new Vector3(180, 900, 0))),
+            ],
             skins = skins,
         });
     }

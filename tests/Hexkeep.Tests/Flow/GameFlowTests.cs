@@ -23,8 +23,7 @@ public sealed class GameFlowTests
         Assert.Equal(1, flow.openingSkin);
         Assert.Equal(0, flow.progress);
         Assert.Equal(GameManager_.Language.En, flow.localization);
-        Assert.True(flow.localizationEn!.ActiveSelf);
-        Assert.False(flow.localizationRu!.ActiveSelf);
+        Assert.Equal([true, false], flow.localizationMarkers.ConvertAll(entry => entry.marker.ActiveSelf));
         Assert.True(flow.inMenu);
         Assert.False(flow.startBattle);
 

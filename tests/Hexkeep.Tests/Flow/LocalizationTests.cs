@@ -16,8 +16,8 @@ public sealed class LocalizationTests
 
         Assert.Equal("Защищай", scene.BothLanguages.Text);
         Assert.Equal(string.Empty, scene.EnglishOnly.Text);
-        Assert.True(scene.Flow.localizationRu!.ActiveSelf);
-        Assert.False(scene.Flow.localizationEn!.ActiveSelf);
+        Assert.True(scene.MarkerRu.ActiveSelf);
+        Assert.False(scene.MarkerEn.ActiveSelf);
     }
 
     [Fact]
@@ -33,15 +33,15 @@ public sealed class LocalizationTests
         Assert.Equal(1, store.Get(StoreKeys.Localization, -1));
         Assert.Equal("Защищай", scene.BothLanguages.Text);
         Assert.Equal(string.Empty, scene.EnglishOnly.Text);
-        Assert.True(scene.Flow.localizationRu!.ActiveSelf);
-        Assert.False(scene.Flow.localizationEn!.ActiveSelf);
+        Assert.True(scene.MarkerRu.ActiveSelf);
+        Assert.False(scene.MarkerEn.ActiveSelf);
 
         scene.Flow.SetLocalization(GameManager_.Language.En);
         Assert.Equal(0, store.Get(StoreKeys.Localization, -1));
         Assert.Equal("Defend", scene.BothLanguages.Text);
         Assert.Equal("Tap", scene.EnglishOnly.Text);
-        Assert.True(scene.Flow.localizationEn.ActiveSelf);
-        Assert.False(scene.Flow.localizationRu.ActiveSelf);
+        Assert.True(scene.MarkerEn.ActiveSelf);
+        Assert.False(scene.MarkerRu.ActiveSelf);
     }
 
     [Fact]
@@ -52,8 +52,8 @@ public sealed class LocalizationTests
 
         scene.Flow.SetLocalization(5);
 
-        Assert.False(scene.Flow.localizationEn!.ActiveSelf);
-        Assert.False(scene.Flow.localizationRu!.ActiveSelf);
+        Assert.False(scene.MarkerEn.ActiveSelf);
+        Assert.False(scene.MarkerRu.ActiveSelf);
         Assert.Equal(string.Empty, scene.BothLanguages.Text);
     }
 

@@ -9,7 +9,7 @@ namespace Hexkeep.Balance.Play;
 /// <summary>
 /// Plays the loop of levels with the bot from a fresh progress store, headless at 1/60 s per frame,
 /// as a player would: gems, prices and buildings carried from level to level, a lost level tried
-/// again. One game per process: the managers are single instances.
+/// again. Each game runs on one thread: its engine and managers are that thread's.
 /// </summary>
 public static class LoopPlayer
 {

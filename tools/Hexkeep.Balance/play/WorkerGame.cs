@@ -2,5 +2,5 @@ using Hexkeep.Bot;
 
 namespace Hexkeep.Balance.Play;
 
-/// <summary>One game for a worker process: who plays, which seed, and whether only the cannon fights.</summary>
+/// <summary>One game for a worker thread: who plays, which seed, and whether only the cannon fights.</summary>
 public sealed record WorkerGame(BotProfile Player, int Seed, bool CannonOnly);

@@ -1,6 +1,6 @@
 namespace Hexkeep.Balance.Play;
 
-/// <summary>What one worker process reports: its battles, how far it got, and how fast it played.</summary>
+/// <summary>What one game reports: its battles, how far it got, and how fast it played.</summary>
 public sealed class WorkerResult
 {
     public int Seed { get; set; }

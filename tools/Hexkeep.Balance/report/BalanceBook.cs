@@ -54,7 +54,7 @@ public sealed class BalanceBook
         var gameSeconds = reports.Sum(r => r.GameSeconds);
         text.AppendLine("## Speed");
         text.AppendLine();
-        text.AppendLine(c, $"{gameSeconds:0} s of game time in {wallSeconds:0.0} s of wall time on {jobs} processes at once ({Environment.ProcessorCount} cores): {gameSeconds / Math.Max(1e-9, wallSeconds):0} simulated seconds per wall second over all of them.");
+        text.AppendLine(c, $"{gameSeconds:0} s of game time in {wallSeconds:0.0} s of wall time on {jobs} threads at once ({Environment.ProcessorCount} cores): {gameSeconds / Math.Max(1e-9, wallSeconds):0} simulated seconds per wall second over all of them.");
         text.AppendLine();
         foreach (var report in reports)
         {

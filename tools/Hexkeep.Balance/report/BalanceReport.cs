@@ -60,10 +60,10 @@ public sealed class BalanceReport
 
     public double GameSeconds => LoopRuns.Concat(CannonRuns).Sum(r => r.GameSeconds);
 
-    /// <summary>Simulated seconds per wall second of one worker process.</summary>
+    /// <summary>Simulated seconds per wall second of one game.</summary>
     public double SpeedOneProcess => GameSeconds / Math.Max(1e-9, LoopRuns.Concat(CannonRuns).Sum(r => r.WallSeconds));
 
-    /// <summary>Simulated seconds per wall second of the whole run, all processes together.</summary>
+    /// <summary>Simulated seconds per wall second of the whole run, all games together.</summary>
     public double SpeedAllCores => GameSeconds / Math.Max(1e-9, WallSeconds);
 
     public double FreshLevelOneWinRate => Levels.FirstOrDefault(l => l.Loop == 0 && l.Level == 1)?.FirstTryWinRate ?? 0;

@@ -15,8 +15,9 @@ public sealed record BonusEntryDefinition
 
     public required float Weight { get; init; }
 
-    public required LabelText Name { get; init; }
+    /// <summary>The label key of its name.</summary>
+    public required string Name { get; init; }
 
-    /// <summary>The banner's one line while the bonus acts.</summary>
-    public required LabelText Description { get; init; }
+    /// <summary>The label key of the banner's one line while the bonus acts.</summary>
+    public required string Description { get; init; }
 }

@@ -39,7 +39,9 @@ public sealed record GameData
 
     public required ComicDefinition Comic { get; init; }
 
-    public required IReadOnlyDictionary<string, LabelText> Labels { get; init; }
+    /// <summary>The label texts, one file per language: not part of this file, so a translation never changes the tuning.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public LanguageCatalog Languages { get; init; } = LanguageCatalog.Shipped;
 
     public EnemyKindDefinition? FindKind(string name)
     {
@@ -68,6 +70,5 @@ public sealed record GameData
         return null;
     }
 
-    public LabelText Label(string key) =>
-        Labels.TryGetValue(key, out var label) ? label : throw new KeyNotFoundException($"No label '{key}' in the game data.");
+    public LabelText Label(string key) => Languages.Label(key);
 }

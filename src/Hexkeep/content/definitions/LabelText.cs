@@ -1,9 +1,9 @@
+using Hexkeep.Game;
+
 namespace Hexkeep.Content;
 
-/// <summary>A fixed interface text in both languages.</summary>
-public sealed record LabelText
+/// <summary>One label's text in every language found, English first; a language that lacks it shows the English.</summary>
+public sealed record LabelText(string Key, IReadOnlyList<TextLocalizator.Localizator> Variants)
 {
-    public required string En { get; init; }
-
-    public required string Ru { get; init; }
+    public string En => Variants[0].text;
 }

@@ -13,8 +13,6 @@ public static class SpriteNames
     public const string Music = "music";
     public const string Sound = "sound";
     public const string Vibration = "vibration";
-    public const string FlagEn = "flag-en";
-    public const string FlagRu = "flag-ru";
     public const string Star = "star";
     public const string Skull = "skull";
     public const string Heart = "heart";
@@ -32,7 +30,7 @@ public static class SpriteNames
     /// <summary>Every sprite name: the ones above, then each bonus kind's from its row.</summary>
     public static readonly IReadOnlyList<string> All = WithBonusSprites(
     [
-        Gem, Coin, Hex, Castle, Barracks, Tower, Lock, Music, Sound, Vibration, FlagEn, FlagRu,
+        Gem, Coin, Hex, Castle, Barracks, Tower, Lock, Music, Sound, Vibration,
         Star, Skull, Heart, Shield, Arrow, Cannon, Play, Restart, Gear, Circle, Ring, Pause,
         Dice,
     ]);

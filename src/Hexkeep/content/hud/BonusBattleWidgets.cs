@@ -81,8 +81,8 @@ internal static class BonusBattleWidgets
         var left = RingX - BannerX + 38f;
         var width = BannerWidth / 2f - left - 12f;
         var textX = left + width / 2f;
-        WidgetKit.Localized(engine, banner, "Name", entry.Name, textX, -13f, width, 28f, 22f, WidgetKit.GoldText, TextAlign.Left);
-        WidgetKit.Localized(engine, banner, "Description", entry.Description, textX, 14f, width, 22f, 15f, WidgetKit.TextColor, TextAlign.Left);
+        WidgetKit.Localized(engine, banner, "Name", kit.Data.Label(entry.Name), textX, -13f, width, 28f, 22f, WidgetKit.GoldText, TextAlign.Left);
+        WidgetKit.Localized(engine, banner, "Description", kit.Data.Label(entry.Description), textX, 14f, width, 22f, 15f, WidgetKit.TextColor, TextAlign.Left);
         if (BonusKinds.Of(entry.Type)?.Banner == BonusBanner.Aimed)
         {
             // The way back out, under the banner: a waiting explosive holds the cannon.

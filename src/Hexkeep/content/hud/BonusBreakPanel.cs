@@ -67,7 +67,7 @@ internal static class BonusBreakPanel
         var caption = card.Object.AddComponent(new BonusCaption { icon = icon, pop = pop, card = index });
         foreach (var entry in kit.Data.Bonuses.Catalogue)
         {
-            var name = WidgetKit.Localized(engine, names, "Name " + entry.Type, entry.Name, 0f, 0f, width - 6f, 28f, 19f, WidgetKit.TextColor);
+            var name = WidgetKit.Localized(engine, names, "Name " + entry.Type, kit.Data.Label(entry.Name), 0f, 0f, width - 6f, 28f, 19f, WidgetKit.TextColor);
             caption.names.Add((entry.Icon, name.Object));
         }
 

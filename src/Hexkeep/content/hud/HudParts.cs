@@ -82,9 +82,8 @@ internal sealed class HudParts
 
     public SceneObject VibrationOff { get; set; } = null!;
 
-    public SceneObject MarkerEn { get; set; } = null!;
-
-    public SceneObject MarkerRu { get; set; } = null!;
+    /// <summary>The marker behind each language's button, by language.</summary>
+    public List<(GameManager_.Language Language, SceneObject Marker)> LanguageMarkers { get; } = [];
 
     public UiText LevelNumber { get; set; } = null!;
 

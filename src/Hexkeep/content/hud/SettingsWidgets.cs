@@ -10,6 +10,13 @@ namespace Hexkeep.Content;
 internal static class SettingsWidgets
 {
     private const float ColumnX = 498f;
+    private const float LanguagesTop = 316f;
+    private const float LanguageSpacing = 50f;
+    private const float LanguageWidth = 92f;
+    private const float LanguageHeight = 38f;
+
+    // The buttons keep the toggles' right edge, being wider than them.
+    private const float LanguageX = ColumnX + 27f - (LanguageWidth / 2f);
     private static readonly Rgba OffColor = Rgba.FromHex("#FF4A4A");
 
     public static void Build(SceneKit kit, SceneActions actions, SceneObject menu, HudParts parts)
@@ -49,8 +56,13 @@ internal static class SettingsWidgets
         parts.MusicOff = musicOff;
         parts.SoundOff = soundOff;
         parts.VibrationOff = vibrationOff;
-        parts.MarkerEn = Language(kit, column, "EN", SpriteNames.FlagEn, 316f, () => actions.Flow?.SetLocalization(GameManager_.Language.En));
-        parts.MarkerRu = Language(kit, column, "RU", SpriteNames.FlagRu, 372f, () => actions.Flow?.SetLocalization(GameManager_.Language.Ru));
+        var y = LanguagesTop;
+        foreach (var found in kit.Data.Languages.Languages)
+        {
+            var language = (GameManager_.Language)found.Number;
+            parts.LanguageMarkers.Add((language, Language(kit, column, found, y, () => actions.Flow?.SetLocalization(language))));
+            y += LanguageSpacing;
+        }
     }
 
     /// <summary>A round toggle with its caption to its left or underneath; returns the cross shown while the setting is off.</summary>
@@ -74,17 +86,17 @@ internal static class SettingsWidgets
         return off;
     }
 
-    /// <summary>A flag button; returns its marker, which the flow controller shows for the current language.</summary>
-    private static SceneObject Language(SceneKit kit, SceneObject column, string code, string flag, float y, Action onClick)
+    /// <summary>A button with the language's own name (fitted to it); returns its marker, which the flow controller shows for the current language.</summary>
+    private static SceneObject Language(SceneKit kit, SceneObject column, LanguageFile language, float y, Action onClick)
     {
         var engine = kit.Engine;
+        var code = language.Code.ToUpperInvariant();
 
-        // The marker comes first so the flag is drawn over it.
-        var marker = WidgetKit.Image(engine, column, "Marker " + code, ColumnX, y, 70f, 50f, Palette.Gold, roundness: 0.3f).Object;
+        // The marker comes first so the button is drawn over it.
+        var marker = WidgetKit.Image(engine, column, "Marker " + code, LanguageX, y, LanguageWidth + 10f, LanguageHeight + 10f, Palette.Gold, roundness: 0.3f).Object;
         marker.SetActive(false);
-        var button = WidgetKit.Button(engine, column, "Language " + code, ColumnX, y, 60f, 40f, WidgetKit.PanelColor, onClick);
-        WidgetKit.Image(engine, button.Object, "Flag", 0f, 0f, 54f, 36f, Palette.White, flag, roundness: 0f);
-        WidgetKit.OverScene(WidgetKit.Text(engine, column, "Code " + code, ColumnX - 56f, y, 40f, 24f, code, 16f, WidgetKit.TextColor, TextAlign.Right));
+        var button = WidgetKit.Button(engine, column, "Language " + code, LanguageX, y, LanguageWidth, LanguageHeight, WidgetKit.PanelColor, onClick);
+        WidgetKit.Text(engine, button.Object, "Name", 0f, 0f, LanguageWidth - 8f, LanguageHeight - 4f, language.Name, 16f, WidgetKit.TextColor);
         return marker;
     }
 }

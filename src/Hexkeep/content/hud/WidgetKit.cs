@@ -75,18 +75,11 @@ internal static class WidgetKit
     public static UiText Label(SceneKit kit, SceneObject parent, string key, float x, float y, float width, float height, float size, Rgba color, TextAlign align = TextAlign.Center) =>
         Localized(kit.Engine, parent, "Label " + key, kit.Data.Label(key), x, y, width, height, size, color, align);
 
-    /// <summary>A text in both languages that follows the language (the registry must exist already).</summary>
+    /// <summary>A text in every language found that follows the language (the registry must exist already).</summary>
     public static UiText Localized(Engine engine, SceneObject parent, string name, LabelText label, float x, float y, float width, float height, float size, Rgba color, TextAlign align = TextAlign.Center)
     {
         var text = Text(engine, parent, name, x, y, width, height, label.En, size, color, align);
-        text.Object.AddComponent(new TextLocalizator
-        {
-            variants =
-            [
-                new TextLocalizator.Localizator(GameManager_.Language.En, label.En),
-                new TextLocalizator.Localizator(GameManager_.Language.Ru, label.Ru),
-            ],
-        });
+        text.Object.AddComponent(new TextLocalizator { variants = [.. label.Variants] });
         return text;
     }
 

@@ -5,9 +5,9 @@ namespace Hexkeep.Content;
 /// <summary>The invariants of the bonus wheel and the bonus effects.</summary>
 internal static class BonusDataValidator
 {
-    public static void Validate(ValidationReport report, BonusDefinition bonuses, WalkableDefinition walkable)
+    public static void Validate(ValidationReport report, BonusDefinition bonuses, WalkableDefinition walkable, GameData data)
     {
-        Catalogue(report, bonuses.Catalogue);
+        Catalogue(report, bonuses.Catalogue, data);
         if (!walkable.Holds(bonuses.ExtraUnitSpawn.X, bonuses.ExtraUnitSpawn.Z))
         {
             // The bear walks with a navigation agent, which needs walkable ground under it.
@@ -15,7 +15,7 @@ internal static class BonusDataValidator
         }
     }
 
-    private static void Catalogue(ValidationReport report, IReadOnlyList<BonusEntryDefinition> catalogue)
+    private static void Catalogue(ValidationReport report, IReadOnlyList<BonusEntryDefinition> catalogue, GameData data)
     {
         // A repeat is replaced by entry 1, so two entries are the least the draw can work with.
         if (catalogue.Count < 2)
@@ -44,8 +44,8 @@ internal static class BonusDataValidator
             }
 
             total += entry.Weight;
-            report.Translated(path + ".name", entry.Name);
-            report.Translated(path + ".description", entry.Description);
+            report.Translated(path + ".name", entry.Name, data);
+            report.Translated(path + ".description", entry.Description, data);
         }
 
         if (catalogue.Count > 0 && !(total > 0f))

@@ -30,7 +30,10 @@ public static class GameDataLoader
     }
 
     /// <summary>Parses and validates a data document; throws <see cref="GameDataException"/> naming each bad entry.</summary>
-    public static GameData Load(string json)
+    public static GameData Load(string json) => Load(json, LanguageCatalog.Shipped);
+
+    /// <summary>Parses and validates a data document against the labels of these language files.</summary>
+    public static GameData Load(string json, LanguageCatalog languages)
     {
         var outOfRange = new List<string>();
         CheckDocument(json, outOfRange);
@@ -50,6 +53,7 @@ public static class GameDataLoader
             throw new GameDataException(["(document): empty"]);
         }
 
+        data = data with { Languages = languages };
         var problems = WithRanges(GameDataValidator.Validate(data), outOfRange);
         if (problems.Count > 0)
         {

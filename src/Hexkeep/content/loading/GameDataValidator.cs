@@ -19,7 +19,7 @@ internal static class GameDataValidator
         Field(report, data.Field);
         Castle(report, data.Castle);
         CastleReach(report, data.Castle, data.Field.Walkable);
-        BonusDataValidator.Validate(report, data.Bonuses, data.Field.Walkable);
+        BonusDataValidator.Validate(report, data.Bonuses, data.Field.Walkable, data);
         Buildings(report, data.Buildings);
         WaveDataValidator.Validate(report, data);
         Presentation(report, data);
@@ -146,22 +146,9 @@ internal static class GameDataValidator
             }
         }
 
-        foreach (var (key, label) in data.Labels)
-        {
-            if (string.IsNullOrWhiteSpace(label.En))
-            {
-                report.Fail($"labels.{key}", "has no En text");
-            }
-
-            if (string.IsNullOrWhiteSpace(label.Ru))
-            {
-                report.Fail($"labels.{key}", "has no Ru text");
-            }
-        }
-
         foreach (var key in LabelKeys.All)
         {
-            if (!data.Labels.ContainsKey(key))
+            if (!data.Languages.Has(key))
             {
                 report.Fail("labels", $"missing the label '{key}' the screens show");
             }

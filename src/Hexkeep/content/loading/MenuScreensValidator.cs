@@ -14,7 +14,7 @@ internal static class MenuScreensValidator
         Comic(report, data);
         foreach (var key in MenuLabelKeys.All)
         {
-            if (!data.Labels.ContainsKey(key))
+            if (!data.Languages.Has(key))
             {
                 report.Fail("labels", $"missing the label '{key}' the menu screens show");
             }
@@ -31,7 +31,7 @@ internal static class MenuScreensValidator
 
         for (var i = 0; i < data.Skins.Count; i++)
         {
-            if (!data.Labels.ContainsKey(HeroLabel(data.Skins[i].Name)))
+            if (!data.Languages.Has(HeroLabel(data.Skins[i].Name)))
             {
                 report.Fail("labels", $"missing the label '{HeroLabel(data.Skins[i].Name)}' the shop shows for skin {i}");
             }
@@ -67,7 +67,7 @@ internal static class MenuScreensValidator
                 report.Fail($"{path}.picture", $"unknown picture '{frame.Picture}'");
             }
 
-            if (!data.Labels.ContainsKey(frame.Caption))
+            if (!data.Languages.Has(frame.Caption))
             {
                 report.Fail($"{path}.caption", $"no label '{frame.Caption}'");
             }

@@ -24,7 +24,7 @@ internal static class TutorialValidator
         {
             var path = $"tutorial.stages[{i}]";
             var stage = stages[i];
-            if (!data.Labels.ContainsKey(stage.Text))
+            if (!data.Languages.Has(stage.Text))
             {
                 report.Fail($"{path}.text", $"no label '{stage.Text}'");
             }

@@ -23,11 +23,13 @@ internal sealed class ValidationReport
         }
     }
 
-    /// <summary>Both languages of a text the player reads, each under its own path.</summary>
-    public void Translated(string path, LabelText text)
+    /// <summary>A text the player reads names a label the language files hold.</summary>
+    public void Translated(string path, string key, GameData data)
     {
-        NotEmpty(path + ".en", text.En);
-        NotEmpty(path + ".ru", text.Ru);
+        if (!data.Languages.Has(key))
+        {
+            Fail(path, $"names the label '{key}', which the English language file lacks");
+        }
     }
 
     public static string Text(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);

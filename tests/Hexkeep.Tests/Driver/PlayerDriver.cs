@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexkeep.Bot;
 using Hexkeep.Content;
 using Hexkeep.Game;
 using Hexkeep.Platform;
@@ -9,7 +10,7 @@ namespace Hexkeep.Driver;
 /// Plays the shipped game headless with the pointer alone, the way a player would: taps the
 /// widgets a player sees, presses on the field and pulls the cannon. Its finger is the host's
 /// <see cref="HeadlessHost.Scripted"/> pointer, so what it does goes down the same input path as the
-/// mouse. Tests and bot players use it; the game itself never does.
+/// mouse. Only tests use it; it finds buttons as the bot does (<see cref="BotView"/>).
 /// </summary>
 public sealed class PlayerDriver
 {
@@ -58,20 +59,9 @@ public sealed class PlayerDriver
     public void Tap(string name, SceneObject? under = null) =>
         Host.Tap(Widget(name, under).GetComponent<UiRect>() ?? throw new InvalidOperationException($"'{name}' is not a widget."));
 
-    /// <summary>The visible button of that name (the menu and the battle screen both have some).</summary>
-    public UiRect VisibleButton(string name)
-    {
-        foreach (var root in Engine.Roots)
-        {
-            var found = FindVisible(root, name);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-
-        throw new InvalidOperationException($"No visible button named {name}.");
-    }
+    /// <summary>The visible, enabled button of that name (the menu and the battle screen both have some).</summary>
+    public UiRect VisibleButton(string name) =>
+        new BotView(Engine).VisibleButton(name) ?? throw new InvalidOperationException($"No visible, enabled button named {name}.");
 
     public void TapButton(string name) => Host.Tap(VisibleButton(name));
 
@@ -131,28 +121,4 @@ public sealed class PlayerDriver
 
     private static T Live<T>(T? manager) where T : Manager<T> =>
         manager ?? throw new InvalidOperationException($"No live {typeof(T).Name} in the running scene.");
-
-    private static UiRect? FindVisible(SceneObject node, string name)
-    {
-        if (!node.ActiveSelf)
-        {
-            return null;
-        }
-
-        if (node.Name == name && node.GetComponent<UiButton>() != null)
-        {
-            return node.GetComponent<UiRect>();
-        }
-
-        foreach (var child in node.Children)
-        {
-            var found = FindVisible(child, name);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
 }

@@ -34,7 +34,7 @@ public sealed class ExplosivePutBackTests
         Assert.False(castle.canFire);
         var banner = game.Banner(type);
         Assert.True(banner.ActiveInHierarchy);
-        Assert.Equal(game.Data.Catalogue.Single(e => e.Type == type).Description.En, banner.FindChild("Description")!.GetComponent<UiText>()!.Text);
+        Assert.Equal(game.Game.Data.Label(game.Data.Catalogue.Single(e => e.Type == type).Description).En, banner.FindChild("Description")!.GetComponent<UiText>()!.Text);
         Assert.True(banner.FindChild("Label " + LabelKeys.PutBackHint)!.ActiveInHierarchy);
 
         // The other slot stays in view, dimmed, and plays nothing meanwhile.

@@ -203,7 +203,8 @@ internal sealed class WindowRunner
                 input.Key(frame, engine, GameKey.PutBack);
             }
 
-            if (focus.Update() && playerAtMouse)
+            var lost = focus.Update();
+            if (lost != null && playerAtMouse)
             {
                 input.FocusLost(frame, engine);
             }
@@ -213,6 +214,11 @@ internal sealed class WindowRunner
             // Scripts, the bot and replays play the same way every time: they advance by a fixed frame time.
             engine.Step(frameTime);
             input.AfterStep(frame, engine);
+            if (lost != null && playerAtMouse)
+            {
+                log.Write($"window: {lost} at frame {frame}; {(engine.Time.TimeScale == 0f ? "the game is paused" : "the game goes on")}");
+            }
+
             framesRun = frame + 1;
             profile.Lap(ProfileSection.EngineStep);
             raylibAudio?.Update();

@@ -47,17 +47,22 @@ public sealed class BonusBreakTests
     }
 
     [Theory]
-    [InlineData(Type.Boost, new[] { Type.Boost, Type.Defence, Type.Defence })]
-    [InlineData(Type.Mine, new[] { Type.Mine, Type.Boost, Type.Boost })]
-    public void ARepeatedDrawShowsTheNextEntryOnceAndTheLastWrapsToEntryOne(Type only, Type[] expected)
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void ARepeatedDrawShowsTheNextEntryOnceAndTheLastWrapsToEntryOne(int entry)
     {
+        // Entry 1 repeats as entry 2; the last entry (whichever bonus was added last) wraps to entry 1.
         var game = BonusHost.InBattle();
-        game.OnlyDraw(only);
+        var catalogue = game.Bonuses.bonuses;
+        var only = entry < 0 ? catalogue.Count - 1 : entry;
+        var next = (only + 1) % catalogue.Count == 0 ? 1 : only + 1;
+        game.OnlyDraw(catalogue[only].bonusType);
 
         game.Bonuses.BonusBrake(true);
 
+        Type[] expected = [catalogue[only].bonusType, catalogue[next].bonusType, catalogue[next].bonusType];
         Assert.Equal(expected, game.Bonuses.bonusVariants.Select(card => card.bonusType));
-        Assert.Equal(game.Bonuses.bonuses[(int)expected[1] - 1].price, game.Bonuses.bonusVariants[1].price);
+        Assert.Equal(catalogue[next].price, game.Bonuses.bonusVariants[1].price);
     }
 
     [Fact]

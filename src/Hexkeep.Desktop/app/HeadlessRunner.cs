@@ -20,7 +20,7 @@ internal static class HeadlessRunner
 
         host.Engine.Log.Sink = options.Trace ? line => output.WriteLine($"{host.Frame}: {line}") : output.WriteLine;
         var frames = input.Replay?.EndFrame ?? options.Frames ?? CommandLineOptions.DefaultHeadlessFrames;
-        while (host.Frame < frames)
+        while (host.Frame < frames && !host.Engine.QuitRequested)
         {
             var frame = host.Frame;
             crash.Frame = frame;
@@ -43,7 +43,7 @@ internal static class HeadlessRunner
             }
         }
 
-        output.WriteLine($"headless: {frames} frames of scene '{host.Engine.SceneName}' ({host.Engine.Time.Time:0.00} s of game time)");
+        output.WriteLine($"headless: {host.Frame} frames of scene '{host.Engine.SceneName}' ({host.Engine.Time.Time:0.00} s of game time)");
         if (options.ReportStart)
         {
             StartReport.PeakMemory(output);

@@ -201,6 +201,12 @@ internal sealed class WindowRunner
                 input.Key(frame, engine, GameKey.Pause);
             }
 
+            // The right button backs out of a waiting bomb or mine, like tapping its slot again.
+            if (input.Replay == null && Raylib.IsMouseButtonPressed(MouseButton.Right))
+            {
+                input.Key(frame, engine, GameKey.PutBack);
+            }
+
             var lost = focus.Update();
             if (lost != null && playerAtMouse)
             {

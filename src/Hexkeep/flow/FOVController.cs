@@ -90,7 +90,7 @@ public sealed class FOVController : Component
         var halfHeight = 0f;
         foreach (var point in keepInView)
         {
-            var inView = Vector3.Transform(point, view);
+            var inView = PortableMath.TransformPoint(point, view);
             var depth = -inView.Z;
             if (depth <= cam.NearPlane)
             {

@@ -53,10 +53,6 @@ internal sealed class WindowRunner
         // Opened hidden, so the player sees it only once it has its place and size.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, "Hexkeep");
-
-        // Sounds render on every core, so only once the window is open: started before, they
-        // slowed its opening by half (they reach the device once it is open, the music first).
-        _ = GameSounds.RenderAllInBackground();
         var icon = GameIcon.Render();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
@@ -244,6 +240,12 @@ internal sealed class WindowRunner
 
             failed |= !diagnostics.BeforePresent(engine, frame, frame == lastFrame - 1);
             Raylib.EndDrawing();
+            if (frame == 0)
+            {
+                // Rendering every sound on every core slowed the window's opening by half, so the
+                // rest wait for the first frame; one played before then renders on its own.
+                _ = GameSounds.RenderAllInBackground();
+            }
             profile.Lap(ProfileSection.Present);
             diagnostics.AfterFrame(frame);
         }

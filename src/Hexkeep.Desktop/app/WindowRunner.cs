@@ -176,7 +176,7 @@ internal sealed class WindowRunner
         // Only a player at the mouse is paused for: a scripted, bot, replayed, measured or diagnostic run keeps going.
         var playerAtMouse = !input.FixedTime && options.BenchFrames == null && diagnostic == null && !options.BusyBattle;
 
-        for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose(); frame++)
+        for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose() && !engine.QuitRequested; frame++)
         {
             profile.BeginFrame();
             var screen = CurrentScreenSize();
@@ -185,6 +185,10 @@ internal sealed class WindowRunner
             var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), mouse);
             keys.Poll();
             window?.Update(keys);
+            if (keys.ContainsWith(KeyboardKey.Q, KeyboardKey.LeftControl, KeyboardKey.RightControl))
+            {
+                engine.RequestQuit();
+            }
 
             if (keys.Contains(KeyboardKey.F3))
             {
@@ -195,6 +199,12 @@ internal sealed class WindowRunner
             if (input.Replay == null && (keys.Contains(KeyboardKey.Escape) || keys.Contains(KeyboardKey.P)))
             {
                 input.Key(frame, engine, GameKey.Pause);
+            }
+
+            // The right button backs out of a waiting bomb or mine, like tapping its slot again.
+            if (input.Replay == null && Raylib.IsMouseButtonPressed(MouseButton.Right))
+            {
+                input.Key(frame, engine, GameKey.PutBack);
             }
 
             var lost = focus.Update();

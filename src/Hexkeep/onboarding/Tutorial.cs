@@ -18,6 +18,12 @@ public sealed class Tutorial : Manager<Tutorial>
     /// <summary>A stage's panel is shown: only then do releases fire actions and the cursor swipe.</summary>
     public bool showing;
 
+    /// <summary>Screens that cover the lesson while open (the shop, the guide): it hides under them and comes back.</summary>
+    public List<SceneObject> coverScreens = [];
+
+    /// <summary>The stage showing is hidden for now: a cover screen is open or a bomb or mine waits.</summary>
+    public bool covered;
+
     /// <summary>
     /// Shows the first lesson once. The comic calls it when it ends; on a start where the comic was
     /// seen before, the first frame does. Marked seen when it is shown, not before.
@@ -64,6 +70,7 @@ public sealed class Tutorial : Manager<Tutorial>
     {
         StagesReset();
         showing = false;
+        covered = false;
     }
 
     protected override void FirstFrame()
@@ -79,21 +86,62 @@ public sealed class Tutorial : Manager<Tutorial>
 
     protected override void Frame()
     {
+        var nowCovered = showing && Covered();
+        if (nowCovered != covered)
+        {
+            covered = nowCovered;
+            Uncover(!nowCovered);
+        }
+
+        // A press made while the lesson is covered belongs to what covers it, not to a stage.
         var pointer = Engine.Pointer;
         if (pointer.PressedThisFrame)
         {
-            tapStage = nowStage;
+            tapStage = covered ? -1 : nowStage;
         }
 
-        if (pointer.ReleasedThisFrame && showing && tapStage == nowStage)
+        if (pointer.ReleasedThisFrame && showing && !covered && tapStage == nowStage)
         {
             StartTask(FireAfterThisFrame(nowStage));
         }
     }
 
+    private bool Covered()
+    {
+        if (BonusesManager.Instance is { ExplosiveWaiting: true })
+        {
+            return true;
+        }
+
+        foreach (var screen in coverScreens)
+        {
+            if (screen.ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Uncover(bool visible)
+    {
+        if (nowStage < 0 || nowStage >= stages.Count)
+        {
+            return;
+        }
+
+        var stage = stages[nowStage];
+        stage.stage?.SetActive(visible);
+        if (!visible)
+        {
+            stage.cursor?.SetActive(false);
+        }
+    }
+
     protected override void FixedStep()
     {
-        if (!showing || nowStage < 0 || nowStage >= stages.Count)
+        if (!showing || covered || nowStage < 0 || nowStage >= stages.Count)
         {
             return;
         }
@@ -138,6 +186,7 @@ public sealed class Tutorial : Manager<Tutorial>
 
         stages[index].stage?.SetActive(true);
         showing = true;
+        covered = false;
 
         // A press that began before this stage was shown belongs to no stage.
         tapStage = -1;

@@ -249,7 +249,7 @@ internal sealed class WindowRunner
             }
 
             failed |= !diagnostics.BeforePresent(engine, frame, frame == lastFrame - 1);
-            Raylib.EndDrawing();
+            focus.Present();
             profile.Lap(ProfileSection.Present);
             diagnostics.AfterFrame(frame);
         }

@@ -107,7 +107,10 @@ public static class SessionFile
             throw new SessionFormatException($"{path}: not UTF-8 text, so not a recording");
         }
 
-        return Read(new StringReader(text), path);
+        // Every line is written whole with its newline; text after the last one is a line cut off
+        // when the disk filled up or the game died, and could read as another number ("306." for "306.99").
+        var end = text.LastIndexOf('\n');
+        return Read(new StringReader(end < 0 ? text : text[..(end + 1)]), path);
     }
 
     /// <summary>The flight recorder's files are gzip-compressed text; what they unpack to is held to the same limit.</summary>

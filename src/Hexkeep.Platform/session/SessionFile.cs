@@ -102,7 +102,10 @@ public static class SessionFile
             throw new SessionFormatException($"{path}: not UTF-8 text, so not a recording");
         }
 
-        return Read(new StringReader(text), path);
+        // Every line is written whole with its newline; text after the last one is a line cut off
+        // when the disk filled up or the game died, and could read as another number ("306." for "306.99").
+        var end = text.LastIndexOf('\n');
+        return Read(new StringReader(end < 0 ? text : text[..(end + 1)]), path);
     }
 
     /// <summary>Reads a recording; every line is checked, and the first one that is wrong is named with what is wrong with it.</summary>

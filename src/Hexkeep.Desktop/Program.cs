@@ -43,14 +43,29 @@ public static class Program
             }
         }
 
-        var data = GameDataFile.Load(options.DataPath, error);
+        var languages = LanguageFolder.Load(options.LanguagesPath, error);
+        if (languages == null)
+        {
+            return CommandLineResult.UsageError;
+        }
+
+        var data = GameDataFile.Load(options.DataPath, languages, error);
         if (data == null)
         {
             return CommandLineResult.UsageError;
         }
 
-        // A recording names the data it was played with; a replay must be played with the same.
+        if (options.CheckLanguage is { } checkedCode)
+        {
+            return LanguageCheck.Run(data, checkedCode, output, error);
+        }
+
+        // A recording names the data it was played with (and the texts, when they are not the built-in ones); a replay must be played with the same.
         var dataHash = options.DataPath == null ? GameDataLoader.ShippedHash : GameDataLoader.HashOf(File.ReadAllText(options.DataPath));
+        if (languages.Hash != LanguageCatalog.Shipped.Hash)
+        {
+            dataHash += "+" + languages.Hash;
+        }
         SessionReplay? replay = null;
         if (options.ReplayPath != null)
         {
@@ -136,6 +151,19 @@ public static class Program
         {
             recording?.Dispose();
             return CommandLineResult.UsageError;
+        }
+
+        // A player at the window starts in the system's language; headless runs and replays never guess.
+        var systemLanguage = options.Headless ? null : SystemLanguage.Code(AppFolders.CurrentSystem, Environment.GetEnvironmentVariable, System.Globalization.CultureInfo.CurrentUICulture);
+        if (replay == null && !StartLanguage.Apply(options.Language, systemLanguage, languages, store, error))
+        {
+            recording?.Dispose();
+            return CommandLineResult.UsageError;
+        }
+
+        foreach (var fallback in languages.Fallbacks)
+        {
+            runLog.Write(fallback);
         }
 
         var seed = replay?.Header.Seed ?? options.Seed ?? Random.Shared.Next();

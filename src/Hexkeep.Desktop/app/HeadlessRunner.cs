@@ -12,7 +12,10 @@ internal static class HeadlessRunner
     public static int Run(CommandLineOptions options, GameData data, FrameInput input, SaveStore store, int seed, CrashContext crash, TextWriter output)
     {
         var size = new Vector2(options.WindowSize.Width, options.WindowSize.Height);
-        var host = new HeadlessHost(GameScenes.Create(data), store, seed, size);
+        // A recorded or replayed session poses as the window does: a pose moves parts and scales
+        // widgets, which the fingerprints see, so a window's recording replays to its own digests.
+        var checksSession = input.Replay != null || options.RecordPath != null || options.DigestEvery != null;
+        var host = new HeadlessHost(GameScenes.Create(data), store, seed, size, drawn: checksSession);
         foreach (var line in host.Engine.Log.Lines)
         {
             output.WriteLine(line);

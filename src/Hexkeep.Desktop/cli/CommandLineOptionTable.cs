@@ -13,6 +13,8 @@ public static class CommandLineOptionTable
         CommandLineOption.Switch("--reset-progress", "Start from empty progress; the old file is kept beside it under a new .bak-TIME name.", (o, v) => o with { ResetProgress = v }),
         CommandLineOption.Path("--data", "PATH", "Game data file to load and validate instead of the built-in one (a broken one is refused with its problems).", (o, v) => o with { DataPath = v }),
         CommandLineOption.WholeNumber("--seed", "Seed of the game's random source (default: a new one per run, printed at start).", allowNegative: true, (o, v) => o with { Seed = v }),
+        CommandLineOption.Path("--language", "CODE", "Start in this language (a code of the language files beside the game: en, ru, de, ...); kept as the player's choice.", (o, v) => o with { Language = v }),
+        CommandLineOption.Path("--check-language", "CODE", "Check a language file for a translator: missing labels, labels that do not fit at 540x960 and 1080x1920, characters the font lacks; then exit.", (o, v) => o with { CheckLanguage = v }),
         CommandLineOption.Switch("--headless", "Run without a window at a fixed 1/60 s per frame, as fast as possible.", (o, v) => o with { Headless = v }),
         CommandLineOption.Switch("--verbose", "In the window, print every log line to the console too (the log file in the state folder always has them).", (o, v) => o with { Verbose = v }),
         CommandLineOption.WholeNumber("--frames", $"Run N frames, then exit 0 (headless default: {CommandLineOptions.DefaultHeadlessFrames}).", allowNegative: false, (o, v) => o with { Frames = v }),
@@ -39,6 +41,7 @@ public static class CommandLineOptionTable
         CommandLineOption.Of(MeshDetail(), (o, v) => o with { MeshDetail = v ?? o.MeshDetail }),
         CommandLineOption.Of(OutlineTolerance(), (o, v) => o with { OutlineTolerance = v }),
         CommandLineOption.WholeNumber("--fault-at-frame", "Raise a deliberate error after frame N, to check the crash report, the recording and its replay.", allowNegative: false, (o, v) => o with { FaultAtFrame = v }, hidden: true),
+        CommandLineOption.Path("--languages", "DIR", "Read the language files from DIR instead of the languages folder beside the game.", (o, v) => o with { LanguagesPath = v }, hidden: true),
         CommandLineOption.Switch("--picture-gallery", "Show every registered picture instead of the game (to look at them).", (o, v) => o with { PictureGallery = v }, hidden: true),
     ];
 

@@ -75,6 +75,16 @@ internal sealed class BonusHost
 
     public Type SlotType(int slot) => Bonuses.inventory[slot].bonusType;
 
+    /// <summary>The icon a slot shows in the battle screen (pressing it plays the bonus).</summary>
+    public UiImage SlotIcon(int slot) => Bonuses.inventory[slot].bonus!.GetComponent<UiImage>()!;
+
+    /// <summary>Taps a slot's icon with the pointer, as a player plays a bonus.</summary>
+    public void TapSlot(int slot)
+    {
+        Host.Tap(SlotIcon(slot).Object.GetComponent<UiRect>()!);
+        Step(1);
+    }
+
     public SceneObject Banner(Type type) => Game.Widget("Banner " + type);
 
     public List<Enemy> Enemies => Game.Director.enemies;

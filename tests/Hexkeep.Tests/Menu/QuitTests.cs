@@ -37,7 +37,12 @@ public sealed class QuitTests : IDisposable
         var progress = Path.Combine(directory.FullName, "progress.json");
         File.Copy(Path.Combine(RepositoryRoot(), ".ci", "onboarded-progress.json"), progress);
         var script = Path.Combine(directory.FullName, "quit.txt");
-        File.WriteAllText(script, "20 down 0.1 0.96\n21 up 0.1 0.96\n40 down 0.922 0.5083\n41 up 0.922 0.5083\n");
+        // Quit sits below the language buttons, so where it is depends on the languages shipped.
+        var menu = Onboarded.Start();
+        menu.Step(5);
+        var (x, y, width, height) = menu.VisibleButton(QuitButton).ScreenRect;
+        var at = FormattableString.Invariant($"{(x + (width / 2f)) / menu.Engine.ScreenSize.X:0.####} {(y + (height / 2f)) / menu.Engine.ScreenSize.Y:0.####}");
+        File.WriteAllText(script, $"20 down 0.1 0.96\n21 up 0.1 0.96\n40 down {at}\n41 up {at}\n");
 
         var (code, output, error) = await ProgramTests.RunAsync("--headless", "--frames", "600", "--script", script, "--save", progress, "--seed", "3");
 

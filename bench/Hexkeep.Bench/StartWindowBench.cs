@@ -5,10 +5,10 @@ using System.Text.RegularExpressions;
 namespace Hexkeep.Bench;
 
 /// <summary>
-/// Starts, in fresh processes taken in turn: the bare window (<see cref="BareWindowBench"/>), the
-/// game's window to its first frame, and the game headless to its first frame. Prints the median
-/// time from process start to first frame and the median peak memory of each, and the game's
-/// window figures as multiples of the bare window's. Run it under a display (xvfb-run).
+/// Starts, in fresh processes taken in turn: the bare window (<see cref="BareWindowBench"/>), then
+/// for each game given (builds to compare) its window to the first frame and its headless first
+/// frame. Prints the median time from process start to first frame and the median peak memory of
+/// each, and each game's window figures as multiples of the bare window's. Run it under a display.
 /// </summary>
 internal static partial class StartWindowBench
 {
@@ -16,28 +16,31 @@ internal static partial class StartWindowBench
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: start-window GAME [rounds]   GAME is the game's executable or its .dll");
+            Console.Error.WriteLine("usage: start-window GAME... [rounds]   each GAME is a build's executable or its .dll");
             return 2;
         }
 
-        var game = Path.GetFullPath(args[0]);
-        var rounds = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 7;
+        var roundsGiven = int.TryParse(args[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var rounds);
+        rounds = roundsGiven ? rounds : 7;
+        var games = (roundsGiven ? args[..^1] : args).Select(Path.GetFullPath).ToArray();
         var self = typeof(StartWindowBench).Assembly.Location;
         var folder = Directory.CreateTempSubdirectory("hexkeep-start-");
         var progress = Path.Combine(folder.FullName, "progress.json");
-        var kinds = new (string Name, string Program, string[] Arguments)[]
+        var kinds = new List<(string Name, string Program, string[] Arguments)> { ("bare window", self, ["bare-window"]) };
+        foreach (var game in games)
         {
-            ("bare window", self, ["bare-window"]),
-            ("game window", game, ["--frames", "1", "--report-start", "--save", progress]),
-            ("game headless", game, ["--headless", "--frames", "1", "--report-start", "--save", progress]),
-        };
+            var name = games.Length == 1 ? "game" : Path.GetFileName(Path.GetDirectoryName(game));
+            kinds.Add(($"{name} window", game, ["--frames", "1", "--report-start", "--save", progress]));
+            kinds.Add(($"{name} headless", game, ["--headless", "--frames", "1", "--report-start", "--save", progress]));
+        }
+
         var times = kinds.Select(_ => new List<double>()).ToArray();
         var memory = kinds.Select(_ => new List<double>()).ToArray();
         try
         {
             for (var round = 0; round < rounds; round++)
             {
-                for (var k = 0; k < kinds.Length; k++)
+                for (var k = 0; k < kinds.Count; k++)
                 {
                     var text = Start(kinds[k].Program, kinds[k].Arguments);
                     var time = FirstFrame().Match(text);
@@ -59,12 +62,16 @@ internal static partial class StartWindowBench
         }
 
         Console.WriteLine($"start, {rounds} rounds taken in turn, medians (process start to first frame; peak resident memory):");
-        for (var k = 0; k < kinds.Length; k++)
+        for (var k = 0; k < kinds.Count; k++)
         {
-            Console.WriteLine($"  {kinds[k].Name,-14} {Median(times[k]),6:F0} ms  {Median(memory[k]),5:F0} MB   (times {string.Join(" ", times[k].Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))})");
+            Console.WriteLine($"  {kinds[k].Name,-22} {Median(times[k]),6:F0} ms  {Median(memory[k]),5:F0} MB   (times {string.Join(" ", times[k].Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))})");
         }
 
-        Console.WriteLine($"  game window / bare window: {Median(times[1]) / Median(times[0]):F2}x the time, {Median(memory[1]) / Median(memory[0]):F2}x the memory");
+        for (var k = 1; k < kinds.Count; k += 2)
+        {
+            Console.WriteLine($"  {kinds[k].Name} / bare window: {Median(times[k]) / Median(times[0]):F2}x the time, {Median(memory[k]) / Median(memory[0]):F2}x the memory");
+        }
+
         return 0;
     }
 

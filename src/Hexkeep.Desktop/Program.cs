@@ -43,14 +43,29 @@ public static class Program
             }
         }
 
-        var data = GameDataFile.Load(options.DataPath, error);
+        var languages = LanguageFolder.Load(options.LanguagesPath, error);
+        if (languages == null)
+        {
+            return CommandLineResult.UsageError;
+        }
+
+        var data = GameDataFile.Load(options.DataPath, languages, error);
         if (data == null)
         {
             return CommandLineResult.UsageError;
         }
 
-        // A recording names the data it was played with; a replay must be played with the same.
+        if (options.CheckLanguage is { } checkedCode)
+        {
+            return LanguageCheck.Run(data, checkedCode, output, error);
+        }
+
+        // A recording names the data it was played with (and the texts, when they are not the built-in ones); a replay must be played with the same.
         var dataHash = options.DataPath == null ? GameDataLoader.ShippedHash : GameDataLoader.HashOf(File.ReadAllText(options.DataPath));
+        if (languages.Hash != LanguageCatalog.Shipped.Hash)
+        {
+            dataHash += "+" + languages.Hash;
+        }
         SessionReplay? replay = null;
         if (options.ReplayPath != null)
         {
@@ -110,12 +125,15 @@ public static class Program
         }
 
         using var heldProgress = progressLock;
-        StreamWriter? recording = null;
+        TextWriter? recording = null;
         if (options.RecordPath != null)
         {
             try
             {
-                recording = SessionTarget.Create(options.RecordPath);
+                var named = SessionTarget.Create(options.RecordPath);
+
+                // In the window the disk must never hold up a frame; headless runs write as they go.
+                recording = options.Headless ? named : FlightRecorder.InBackground(named);
             }
             catch (SavePathException refused)
             {
@@ -138,17 +156,45 @@ public static class Program
             return CommandLineResult.UsageError;
         }
 
+        // A player at the window starts in the system's language; headless runs and replays never guess.
+        var systemLanguage = options.Headless ? null : SystemLanguage.Code(AppFolders.CurrentSystem, Environment.GetEnvironmentVariable, System.Globalization.CultureInfo.CurrentUICulture);
+        if (replay == null && !StartLanguage.Apply(options.Language, systemLanguage, languages, store, error))
+        {
+            recording?.Dispose();
+            return CommandLineResult.UsageError;
+        }
+
+        foreach (var fallback in languages.Fallbacks)
+        {
+            runLog.Write(fallback);
+        }
+
         var seed = replay?.Header.Seed ?? options.Seed ?? Random.Shared.Next();
         if (options.Seed == null && replay == null)
         {
             runLog.Announce($"seed: {seed} (replay with --seed {seed})");
         }
 
+        var recordingPath = options.RecordPath == null ? null : Path.GetFullPath(options.RecordPath);
+        if (recording == null && !options.Headless && replay == null && !options.NoRecording)
+        {
+            var flight = FlightRecorder.Open(stateFolder, DateTime.UtcNow, out var problem);
+            if (flight is { } opened)
+            {
+                (recording, recordingPath) = opened;
+                runLog.Write($"recording: {recordingPath}");
+            }
+            else
+            {
+                runLog.Write($"recording: the sessions folder cannot take one ({problem}); this session is not recorded");
+            }
+        }
+
         var crash = new CrashContext(stateFolder, runLog)
         {
             DataHash = dataHash,
             Seed = seed,
-            RecordingPath = options.RecordPath == null ? null : Path.GetFullPath(options.RecordPath),
+            RecordingPath = recordingPath,
         };
         watchCrashes?.Invoke(crash);
         var size = new System.Numerics.Vector2(options.WindowSize.Width, options.WindowSize.Height);

@@ -164,6 +164,19 @@ public sealed class Engine
     /// <summary>The host tells the game that the player has turned away from the window.</summary>
     public void ReportFocusLost() => FocusLost?.Invoke();
 
+    /// <summary>The player asked to leave (the menu's Quit, Ctrl+Q); the host ends the run after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Nothing is left to save: progress is written at every change.</summary>
+    public void RequestQuit()
+    {
+        if (!QuitRequested)
+        {
+            QuitRequested = true;
+            Log.Write("Quit");
+        }
+    }
+
     /// <summary>Builds the scene if it has not been built yet (the first frame does it too).</summary>
     public void EnsureSceneBuilt()
     {

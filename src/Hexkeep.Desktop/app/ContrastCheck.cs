@@ -38,6 +38,7 @@ internal static unsafe class ContrastCheck
             foreach (var found in GameDataLoader.Shipped.Languages.Languages)
             {
                 var language = (GameManager_.Language)found.Number;
+                var code = found.Code;
                 foreach (var visit in ScreenVisit.All)
                 {
                     var engine = new Engine(new EngineOptions
@@ -62,12 +63,12 @@ internal static unsafe class ContrastCheck
 
                     Step(engine, visit.Settle);
                     shown.Add(visit.Name);
-                    var path = Path.Combine(directory, $"level{level + 1:00}-{language}-{visit.Name.Replace(' ', '-')}.png".ToLowerInvariant());
+                    var path = Path.Combine(directory, $"level{level + 1:00}-{code}-{visit.Name.Replace(' ', '-')}.png".ToLowerInvariant());
                     foreach (var (label, ratio) in MeasureFrame(engine, scene, widgets, path))
                     {
                         measured++;
-                        var where = $"level {level + 1} {language} {visit.Name}: {label}";
-                        report.Add($"{level + 1}\t{language}\t{visit.Name}\t{label}\t{ratio.ToString("0.00", CultureInfo.InvariantCulture)}");
+                        var where = $"level {level + 1} {code} {visit.Name}: {label}";
+                        report.Add($"{level + 1}\t{code}\t{visit.Name}\t{label}\t{ratio.ToString("0.00", CultureInfo.InvariantCulture)}");
                         if (ratio < worst.Ratio)
                         {
                             worst = (ratio, where);
@@ -84,7 +85,7 @@ internal static unsafe class ContrastCheck
         }
 
         File.WriteAllLines(Path.Combine(directory, "contrast.tsv"), report);
-        output.WriteLine($"contrast: {measured} labels on {levels} levels x 2 languages x ({string.Join(", ", shown)}); lowest {worst.Ratio:0.00}:1 ({worst.Where})");
+        output.WriteLine($"contrast: {measured} labels on {levels} levels x {GameDataLoader.Shipped.Languages.Languages.Count} languages x ({string.Join(", ", shown)}); lowest {worst.Ratio:0.00}:1 ({worst.Where})");
         return passed;
     }
 

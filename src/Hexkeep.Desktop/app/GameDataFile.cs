@@ -6,11 +6,17 @@ namespace Hexkeep.Desktop.App;
 internal static class GameDataFile
 {
     /// <summary>The validated data, or null after printing every problem as "path: problem" (the caller exits 2).</summary>
-    public static GameData? Load(string? path, TextWriter error)
+    public static GameData? Load(string? path, LanguageCatalog languages, TextWriter error)
     {
         try
         {
-            return path == null ? GameDataLoader.Shipped : GameDataLoader.LoadFile(path);
+            if (path == null)
+            {
+                // The built-in data with the built-in texts is loaded once per run (and early, on another core).
+                return languages.Hash == LanguageCatalog.Shipped.Hash ? GameDataLoader.Shipped : GameDataLoader.Load(GameDataLoader.ReadShippedText(), languages);
+            }
+
+            return GameDataLoader.LoadFile(path, languages);
         }
         catch (GameDataException refused)
         {

@@ -12,7 +12,10 @@ internal static class HeadlessRunner
     public static int Run(CommandLineOptions options, GameData data, FrameInput input, SaveStore store, int seed, CrashContext crash, TextWriter output)
     {
         var size = new Vector2(options.WindowSize.Width, options.WindowSize.Height);
-        var host = new HeadlessHost(GameScenes.Create(data), store, seed, size);
+        // A recorded or replayed session poses as the window does: a pose moves parts and scales
+        // widgets, which the fingerprints see, so a window's recording replays to its own digests.
+        var checksSession = input.Replay != null || options.RecordPath != null || options.DigestEvery != null;
+        var host = new HeadlessHost(GameScenes.Create(data), store, seed, size, drawn: checksSession);
         foreach (var line in host.Engine.Log.Lines)
         {
             output.WriteLine(line);
@@ -20,7 +23,7 @@ internal static class HeadlessRunner
 
         host.Engine.Log.Sink = options.Trace ? line => output.WriteLine($"{host.Frame}: {line}") : output.WriteLine;
         var frames = input.Replay?.EndFrame ?? options.Frames ?? CommandLineOptions.DefaultHeadlessFrames;
-        while (host.Frame < frames)
+        while (host.Frame < frames && !host.Engine.QuitRequested)
         {
             var frame = host.Frame;
             crash.Frame = frame;
@@ -43,7 +46,7 @@ internal static class HeadlessRunner
             }
         }
 
-        output.WriteLine($"headless: {frames} frames of scene '{host.Engine.SceneName}' ({host.Engine.Time.Time:0.00} s of game time)");
+        output.WriteLine($"headless: {host.Frame} frames of scene '{host.Engine.SceneName}' ({host.Engine.Time.Time:0.00} s of game time)");
         if (options.ReportStart)
         {
             StartReport.PeakMemory(output);

@@ -43,9 +43,9 @@ internal sealed class WindowRunner
 
     public int Run(SaveStore store, int seed)
     {
-        // The sounds render and the scene is built on other cores while the window opens; the
-        // scene touches no graphics, and sounds reach the device once it is open.
-        _ = GameSounds.RenderAllInBackground();
+        // The scene is built and the font's glyphs rasterized on other cores while the window opens;
+        // neither touches graphics.
+        var glyphs = FontAtlas.RasterizeInBackground();
         var diagnostic = DiagnosticScenes.Instead(options);
         var handOver = new HandOverAudioBackend();
         var building = Task.Run(() => BuildEngine(store, seed, handOver, diagnostic));
@@ -79,7 +79,7 @@ internal sealed class WindowRunner
                 {
                     using var soundLog = options.SoundLogPath is { } soundLogPath ? new SoundLog(audio, soundLogPath) : null;
                     handOver.Target = soundLog ?? audio;
-                    return Loop(building, audio, diagnostic);
+                    return Loop(building, glyphs, audio, diagnostic);
                 }
                 finally
                 {
@@ -98,7 +98,7 @@ internal sealed class WindowRunner
                 }
 
                 log.Write($"crash: {exception.GetType().Name}: {exception.Message}; report {report ?? "not written"}");
-                CrashScreen.Show(message, scripted: options.Frames != null || input.FixedTime, options.ScreenshotPath);
+                CrashScreen.Show(message, scripted: options.Frames != null || input.FixedTime, options.ScreenshotPath, output, error);
                 return CrashReport.ExitCode;
             }
         }
@@ -144,10 +144,10 @@ internal sealed class WindowRunner
         return engine;
     }
 
-    private int Loop(Task<Engine> building, IAudioBackend audio, IScene? diagnostic)
+    private int Loop(Task<Engine> building, Task<RasterizedFont> glyphs, IAudioBackend audio, IScene? diagnostic)
     {
         using var scene = new SceneRenderer(MeshDetail.Named(options.MeshDetail, options.OutlineTolerance)) { Naive = options.NaiveRender };
-        using var text = new TextPainter();
+        using var text = new TextPainter(FontAtlas.Upload(glyphs.GetAwaiter().GetResult()));
         using var widgets = new WidgetRenderer(text);
         var engine = building.GetAwaiter().GetResult();
         engine.ScreenSize = CurrentScreenSize();
@@ -176,7 +176,7 @@ internal sealed class WindowRunner
         // Only a player at the mouse is paused for: a scripted, bot, replayed, measured or diagnostic run keeps going.
         var playerAtMouse = !input.FixedTime && options.BenchFrames == null && diagnostic == null && !options.BusyBattle;
 
-        for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose(); frame++)
+        for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose() && !engine.QuitRequested; frame++)
         {
             profile.BeginFrame();
             var screen = CurrentScreenSize();
@@ -185,6 +185,10 @@ internal sealed class WindowRunner
             var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), mouse);
             keys.Poll();
             window?.Update(keys);
+            if (keys.ContainsWith(KeyboardKey.Q, KeyboardKey.LeftControl, KeyboardKey.RightControl))
+            {
+                engine.RequestQuit();
+            }
 
             if (keys.Contains(KeyboardKey.F3))
             {
@@ -195,6 +199,12 @@ internal sealed class WindowRunner
             if (input.Replay == null && (keys.Contains(KeyboardKey.Escape) || keys.Contains(KeyboardKey.P)))
             {
                 input.Key(frame, engine, GameKey.Pause);
+            }
+
+            // The right button backs out of a waiting bomb or mine, like tapping its slot again.
+            if (input.Replay == null && Raylib.IsMouseButtonPressed(MouseButton.Right))
+            {
+                input.Key(frame, engine, GameKey.PutBack);
             }
 
             var lost = focus.Update();
@@ -239,7 +249,13 @@ internal sealed class WindowRunner
             }
 
             failed |= !diagnostics.BeforePresent(engine, frame, frame == lastFrame - 1);
-            Raylib.EndDrawing();
+            focus.Present();
+            if (frame == 0)
+            {
+                // Rendering every sound on every core slowed the window's opening by half, so the
+                // rest wait for the first frame; one played before then renders on its own.
+                _ = GameSounds.RenderAllInBackground();
+            }
             profile.Lap(ProfileSection.Present);
             diagnostics.AfterFrame(frame);
         }

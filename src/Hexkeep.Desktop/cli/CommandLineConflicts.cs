@@ -13,6 +13,7 @@ public static class CommandLineConflicts
         (o => o.ReplayPath != null && (o.Seed != null || o.ResetProgress || o.RecordPath != null), "--replay takes its seed, window size and progress from the recording; it cannot be used with --seed, --reset-progress or --record."),
         (o => o.CheckContrast != null && o.Headless, "--check-contrast reads back drawn frames; it cannot be used with --headless."),
         (o => o.PictureGallery && o.Headless, "--picture-gallery draws pictures; it cannot be used with --headless."),
+        (o => o.ReplayPath != null && o.Language != null, "--replay starts in the recording's language; it cannot be used with --language."),
         (o => o.Trace && !o.Headless, "--trace follows a headless run frame by frame; it needs --headless."),
         (o => o.DataPath != null && string.IsNullOrWhiteSpace(o.DataPath), "--data needs a file path; it was given an empty one."),
         (o => string.IsNullOrWhiteSpace(o.SavePath), "--save needs a file path; it was given an empty one."),

@@ -13,6 +13,8 @@ public static class CommandLineOptionTable
         CommandLineOption.Switch("--reset-progress", "Start from empty progress; the old file is kept beside it under a new .bak-TIME name.", (o, v) => o with { ResetProgress = v }),
         CommandLineOption.Path("--data", "PATH", "Game data file to load and validate instead of the built-in one (a broken one is refused with its problems).", (o, v) => o with { DataPath = v }),
         CommandLineOption.WholeNumber("--seed", "Seed of the game's random source (default: a new one per run, printed at start).", allowNegative: true, (o, v) => o with { Seed = v }),
+        CommandLineOption.Path("--language", "CODE", "Start in this language (a code of the language files beside the game: en, ru, de, ...); kept as the player's choice.", (o, v) => o with { Language = v }),
+        CommandLineOption.Path("--check-language", "CODE", "Check a language file for a translator: missing labels, labels that do not fit at 540x960 and 1080x1920, characters the font lacks; then exit.", (o, v) => o with { CheckLanguage = v }),
         CommandLineOption.Switch("--headless", "Run without a window at a fixed 1/60 s per frame, as fast as possible.", (o, v) => o with { Headless = v }),
         CommandLineOption.Switch("--verbose", "In the window, print every log line to the console too (the log file in the state folder always has them).", (o, v) => o with { Verbose = v }),
         CommandLineOption.WholeNumber("--frames", $"Run N frames, then exit 0 (headless default: {CommandLineOptions.DefaultHeadlessFrames}).", allowNegative: false, (o, v) => o with { Frames = v }),
@@ -21,6 +23,7 @@ public static class CommandLineOptionTable
         CommandLineOption.Of(Size(), (o, v) => o with { WindowSize = v ?? WindowSize.Portrait, WindowSizeGiven = v != null }),
         CommandLineOption.OptionalValue(Bot(), (o, given, v) => o with { Bot = given, BotProfile = Hexkeep.Bot.BotProfile.Named(v ?? string.Empty) ?? Hexkeep.Bot.BotProfile.Exact }),
         CommandLineOption.Path("--record", "FILE", "Record the session (mouse or bot) to FILE, to replay it exactly.", (o, v) => o with { RecordPath = v }),
+        CommandLineOption.Switch("--no-recording", "In the window, do not keep the session's recording in the state folder (the last 5 are kept, to send with a report).", (o, v) => o with { NoRecording = v }),
         CommandLineOption.Path("--replay", "FILE", "Replay a recorded session (seed, size, progress and input come from it); --save names where its progress goes.", (o, v) => o with { ReplayPath = v }),
         CommandLineOption.WholeNumber("--digest-every", "Print a digest of the game state every N frames (recorded with --record, checked with --replay).", allowNegative: false, (o, v) => o with { DigestEvery = v }),
         CommandLineOption.WholeNumber("--bench-frames", "Measure N uncapped frames and print frame-time figures, then exit.", allowNegative: false, (o, v) => o with { BenchFrames = v }),
@@ -30,7 +33,7 @@ public static class CommandLineOptionTable
         CommandLineOption.Switch("--check-projection", "Check that drawn points land where the camera projects them.", (o, v) => o with { CheckProjection = v }, hidden: true),
         CommandLineOption.Path("--check-contrast", "DIR", "Measure every label's contrast on every level's menu and battle; pictures go to DIR.", (o, v) => o with { CheckContrast = v }, hidden: true),
         CommandLineOption.Path("--sound-log", "FILE", "Write every sound played and stopped, with its wall-clock time, to FILE.", (o, v) => o with { SoundLogPath = v }, hidden: true),
-        CommandLineOption.Path("--write-icon", "PATH", "Write the game's icon (256x256 unless --icon-size) as a PNG to PATH and exit.", (o, v) => o with { IconPath = v }, hidden: true),
+        CommandLineOption.Path("--write-icon", "PATH", "Write the game's icon (256x256 unless --icon-size) as a PNG to PATH (or every size as .ico or .icns) and exit.", (o, v) => o with { IconPath = v }, hidden: true),
         CommandLineOption.Of(IconSize(), (o, v) => o with { IconSize = v ?? o.IconSize }),
         CommandLineOption.Switch("--busy-battle", "Start a crowded battle at once (benchmark load).", (o, v) => o with { BusyBattle = v }, hidden: true),
         CommandLineOption.Switch("--profile-sync", "Wait for the GPU at each timed frame section (benchmark diagnosis).", (o, v) => o with { ProfileSync = v }, hidden: true),
@@ -39,6 +42,7 @@ public static class CommandLineOptionTable
         CommandLineOption.Of(MeshDetail(), (o, v) => o with { MeshDetail = v ?? o.MeshDetail }),
         CommandLineOption.Of(OutlineTolerance(), (o, v) => o with { OutlineTolerance = v }),
         CommandLineOption.WholeNumber("--fault-at-frame", "Raise a deliberate error after frame N, to check the crash report, the recording and its replay.", allowNegative: false, (o, v) => o with { FaultAtFrame = v }, hidden: true),
+        CommandLineOption.Path("--languages", "DIR", "Read the language files from DIR instead of the languages folder beside the game.", (o, v) => o with { LanguagesPath = v }, hidden: true),
         CommandLineOption.Switch("--picture-gallery", "Show every registered picture instead of the game (to look at them).", (o, v) => o with { PictureGallery = v }, hidden: true),
     ];
 

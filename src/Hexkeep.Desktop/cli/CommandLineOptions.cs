@@ -18,6 +18,15 @@ public sealed record CommandLineOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>The code of the language to start in; null keeps the stored one (or, at a first start in the window, the system's).</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Check this language's file (labels, fit, characters) and exit.</summary>
+    public string? CheckLanguage { get; init; }
+
+    /// <summary>The folder of language files; null reads the languages folder beside the game.</summary>
+    public string? LanguagesPath { get; init; }
+
     /// <summary>In the window, echo every log line to the console too (it always goes to the log file).</summary>
     public bool Verbose { get; init; }
 
@@ -71,6 +80,9 @@ public sealed record CommandLineOptions
 
     /// <summary>Write the session as it is played to this file.</summary>
     public string? RecordPath { get; init; }
+
+    /// <summary>No flight recording of a window session.</summary>
+    public bool NoRecording { get; init; }
 
     /// <summary>Play this recorded session back instead of any input.</summary>
     public string? ReplayPath { get; init; }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Hexkeep.Desktop.Widgets;
 
-/// <summary>Button glyphs, drawn white so the image's colour tints them: music, sound, vibration, play, pause, restart, gear.</summary>
+/// <summary>Button glyphs, drawn white so the image's colour tints them: music, sound, vibration, quit, play, pause, restart, gear.</summary>
 internal static class ControlIcons
 {
     private const uint White = 0xFFFFFF;
@@ -30,6 +30,13 @@ internal static class ControlIcons
         s.Box(-0.05f, 0.26f, 0.05f, 0.3f, White);
         Zigzag(s, -0.3f, -1f);
         Zigzag(s, 0.3f, 1f);
+    }
+
+    /// <summary>The power sign: a ring open at the top with a bar through the gap.</summary>
+    public static void Quit(Sketch s)
+    {
+        s.Ring(0f, 0.04f, 0.26f, 0.37f, -50f, 230f, White);
+        s.Bar(new Vector2(0f, -0.44f), new Vector2(0f, -0.02f), 0.12f, White);
     }
 
     public static void Play(Sketch s)

@@ -30,6 +30,7 @@ public static class SpriteRegistry
         [SpriteNames.Music] = Square(ControlIcons.Music),
         [SpriteNames.Sound] = Square(ControlIcons.Sound),
         [SpriteNames.Vibration] = Square(ControlIcons.Vibration),
+        [SpriteNames.Quit] = Square(ControlIcons.Quit),
         [SpriteNames.Play] = Square(ControlIcons.Play),
         [SpriteNames.Restart] = Square(ControlIcons.Restart),
         [SpriteNames.Pause] = Square(ControlIcons.Pause),

@@ -29,8 +29,14 @@ internal sealed unsafe class TextPainter : IDisposable
     private byte[] utf8 = new byte[512];
 
     public TextPainter()
+        : this(FontAtlas.Load())
     {
-        font = FontAtlas.Load();
+    }
+
+    /// <summary>Draws with a font already loaded from the atlas (see <see cref="FontAtlas.Upload"/>).</summary>
+    public TextPainter(Font font)
+    {
+        this.font = font;
     }
 
     public Font Font => font;

@@ -73,8 +73,9 @@ internal sealed class WindowKeeper
             Raylib.ToggleBorderlessWindowed();
         }
 
-        var alt = (bool)Raylib.IsKeyDown(KeyboardKey.LeftAlt) || (bool)Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (keys.Contains(KeyboardKey.F11) || (alt && (keys.Contains(KeyboardKey.Enter) || keys.Contains(KeyboardKey.KpEnter))))
+        if (keys.Contains(KeyboardKey.F11) ||
+            keys.ContainsWith(KeyboardKey.Enter, KeyboardKey.LeftAlt, KeyboardKey.RightAlt) ||
+            keys.ContainsWith(KeyboardKey.KpEnter, KeyboardKey.LeftAlt, KeyboardKey.RightAlt))
         {
             // Leaving fullscreen, raylib puts the window back where it was before.
             Raylib.ToggleBorderlessWindowed();

@@ -37,8 +37,9 @@ public sealed class CameraRig : Component
 
     /// <summary>Right-handed perspective with view-space x mirrored, so world +x shows to the right.</summary>
     public Matrix4x4 ProjectionMatrix =>
-        Matrix4x4.CreateScale(-1f, 1f, 1f) *
-        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Aspect, NearPlane, FarPlane);
+        PortableMath.Multiply(
+            Matrix4x4.CreateScale(-1f, 1f, 1f),
+            Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Aspect, NearPlane, FarPlane));
 
     /// <summary>View times projection, worked out again only when the camera's placement, lens or screen changed.</summary>
     public Matrix4x4 ViewProjection
@@ -48,7 +49,7 @@ public sealed class CameraRig : Component
             var key = new CameraLensKey(Object.Position, Object.Rotation, FieldOfView, NearPlane, FarPlane, ScreenSize);
             if (!hasCachedViewProjection || key != cachedKey)
             {
-                cachedViewProjection = ViewMatrix * ProjectionMatrix;
+                cachedViewProjection = PortableMath.Multiply(ViewMatrix, ProjectionMatrix);
                 cachedKey = key;
                 hasCachedViewProjection = true;
             }
@@ -60,7 +61,7 @@ public sealed class CameraRig : Component
     /// <summary>Screen point in pixels from the top-left; z is the distance in front of the camera (negative behind).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var clip = Vector4.Transform(new Vector4(world, 1f), ViewProjection);
+        var clip = PortableMath.Transform(new Vector4(world, 1f), ViewProjection);
         var size = ScreenSize;
         if (MathF.Abs(clip.W) < 1e-9f)
         {
@@ -77,9 +78,9 @@ public sealed class CameraRig : Component
         var size = ScreenSize;
         var ndcX = screen.X / size.X * 2f - 1f;
         var ndcY = 1f - screen.Y / size.Y * 2f;
-        Matrix4x4.Invert(ViewProjection, out var inverse);
-        var near = Vector4.Transform(new Vector4(ndcX, ndcY, 0f, 1f), inverse);
-        var far = Vector4.Transform(new Vector4(ndcX, ndcY, 1f, 1f), inverse);
+        PortableMath.Invert(ViewProjection, out var inverse);
+        var near = PortableMath.Transform(new Vector4(ndcX, ndcY, 0f, 1f), inverse);
+        var far = PortableMath.Transform(new Vector4(ndcX, ndcY, 1f, 1f), inverse);
         var nearPoint = new Vector3(near.X, near.Y, near.Z) / near.W;
         var farPoint = new Vector3(far.X, far.Y, far.Z) / far.W;
         var origin = Object.Position;

@@ -126,7 +126,7 @@ public sealed class HeadlessHost
         StepFrames(1);
         for (var i = 1; i <= frames; i++)
         {
-            Move(Vector2.Lerp(from, to, i / (float)frames));
+            Move(PortableMath.Lerp(from, to, i / (float)frames));
             StepFrames(1);
         }
 

@@ -4,4 +4,7 @@ namespace Hexkeep.Platform;
 public enum GameKey
 {
     Pause = 0,
+
+    /// <summary>Takes back what waits to be placed (a bomb or a mine) without playing it.</summary>
+    PutBack = 1,
 }

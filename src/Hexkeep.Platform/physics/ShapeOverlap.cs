@@ -135,7 +135,7 @@ internal static class ShapeOverlap
         {
             var left = low + (high - low) / 3f;
             var right = high - (high - low) / 3f;
-            if (DistanceSquaredToBox(Vector3.Lerp(localStart, localEnd, left), half) <= DistanceSquaredToBox(Vector3.Lerp(localStart, localEnd, right), half))
+            if (DistanceSquaredToBox(PortableMath.Lerp(localStart, localEnd, left), half) <= DistanceSquaredToBox(PortableMath.Lerp(localStart, localEnd, right), half))
             {
                 high = right;
             }
@@ -145,7 +145,7 @@ internal static class ShapeOverlap
             }
         }
 
-        return DistanceSquaredToBox(Vector3.Lerp(localStart, localEnd, (low + high) * 0.5f), half);
+        return DistanceSquaredToBox(PortableMath.Lerp(localStart, localEnd, (low + high) * 0.5f), half);
     }
 
     private static float DistanceSquaredToBox(Vector3 local, Vector3 half) =>

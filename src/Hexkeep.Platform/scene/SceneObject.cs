@@ -175,7 +175,7 @@ public sealed class SceneObject
             RefreshWorld();
             if (matrixStale)
             {
-                worldMatrix = Matrix4x4.CreateScale(worldScale) * Matrix4x4.CreateFromQuaternion(worldRotation) * Matrix4x4.CreateTranslation(worldPosition);
+                worldMatrix = PortableMath.Multiply(PortableMath.Multiply(Matrix4x4.CreateScale(worldScale), Matrix4x4.CreateFromQuaternion(worldRotation)), Matrix4x4.CreateTranslation(worldPosition));
                 matrixStale = false;
             }
 

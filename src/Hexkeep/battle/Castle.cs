@@ -270,7 +270,20 @@ public sealed class Castle : Manager<Castle>
     /// <summary>Aiming starts on the castle whether or not a battle runs; only a running battle aims and fires.</summary>
     protected override void PointerPressed()
     {
-        if (Engine.Input.IsOverWidget || !canFire)
+        if (Engine.Input.IsOverWidget)
+        {
+            return;
+        }
+
+        // A waiting bomb or mine holds the cannon: the press hears why instead of doing nothing.
+        var bonuses = BonusesManager.Instance;
+        if (bonuses != null && bonuses.ExplosiveWaiting)
+        {
+            bonuses.ExplainWaitingCannon();
+            return;
+        }
+
+        if (!canFire)
         {
             return;
         }

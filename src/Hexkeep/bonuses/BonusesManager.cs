@@ -86,6 +86,25 @@ public sealed class BonusesManager : Manager<BonusesManager>
     public SceneObject? panelBomb;
     public SceneObject? panelMine;
 
+    /// <summary>Shown for a while when the castle is pressed while an explosive waits: why the cannon waits.</summary>
+    public SceneObject? cannonWaitNote;
+
+    /// <summary>How the slot icons of other bonuses look while one acts: there, but not to be played.</summary>
+    public static readonly Rgba DimmedSlot = new(1f, 1f, 1f, 0.35f);
+
+    private const float CannonWaitNoteSeconds = 2.5f;
+
+    /// <summary>Whether the cannon was loaded when the explosive was taken out: putting it back restores that.</summary>
+    private bool cannonLoadedBeforeAim;
+
+    /// <summary>This frame's press was on the castle, to hear why the cannon waits: it places nothing.</summary>
+    private bool pressTakenByCastle;
+
+    private int cannonWaitNotes;
+
+    /// <summary>A bomb or a mine is waiting for its place.</summary>
+    public bool ExplosiveWaiting => canBomb || canMine;
+
     /// <summary>The break panel is open (the battle waits for it).</summary>
     public bool BreakOpen => bonusBrake != null && bonusBrake.ActiveSelf;
 
@@ -205,13 +224,23 @@ public sealed class BonusesManager : Manager<BonusesManager>
                 }
             }
         }
+
+        ShowSlots();
     }
 
-    /// <summary>Plays the bonus whose type value is <paramref name="i"/>; refused while another acts.</summary>
+    /// <summary>
+    /// Plays the bonus whose type value is <paramref name="i"/>; refused while another acts, except
+    /// that the waiting explosive's own slot puts it back.
+    /// </summary>
     public void PlayBonus(int i)
     {
         if (bonusActive)
         {
+            if (ExplosiveWaiting && (BonusType)i == bonusNow)
+            {
+                PutBackExplosive();
+            }
+
             return;
         }
 
@@ -228,7 +257,48 @@ public sealed class BonusesManager : Manager<BonusesManager>
             kind.Start(this);
         }
 
-        RemoveBonus(bonusNow);
+        // An explosive stays in its slot until it is dropped, so it can be put back.
+        if (kind?.Banner != BonusBanner.Aimed)
+        {
+            RemoveBonus(bonusNow);
+        }
+
+        ShowSlots();
+    }
+
+    /// <summary>
+    /// Puts a waiting bomb or mine back into its slot unplayed, and the cannon back as it was.
+    /// True when one was waiting.
+    /// </summary>
+    public bool PutBackExplosive()
+    {
+        if (!ExplosiveWaiting)
+        {
+            return false;
+        }
+
+        var type = canBomb ? BonusType.Bomb : BonusType.Mine;
+        canBomb = false;
+        canMine = false;
+        startAim = false;
+        aim?.SetActive(false);
+        SetUIPanels(type, false);
+        var castle = Castle.Instance;
+        if (castle != null)
+        {
+            castle.canFire = cannonLoadedBeforeAim;
+        }
+
+        return true;
+    }
+
+    /// <summary>A press on the castle while an explosive waits: the note says why the cannon does not aim.</summary>
+    public void ExplainWaitingCannon()
+    {
+        pressTakenByCastle = true;
+        cannonWaitNote?.SetActive(true);
+        cannonWaitNotes++;
+        StartTask(HideCannonWaitNote(cannonWaitNotes));
     }
 
     /// <summary>
@@ -252,10 +322,22 @@ public sealed class BonusesManager : Manager<BonusesManager>
     {
         var input = Engine.Input;
 
-        // A press taken by a control (the break panel, a result panel) does not aim at the ground behind it.
-        if ((canBomb || canMine) && input.PressedOnWorld && !input.IsOverWidget)
+        if (Engine.Keys.PressedThisFrame(GameKey.PutBack))
+        {
+            PutBackExplosive();
+        }
+
+        // A press taken by a control (the break panel, a result panel) does not aim at the ground
+        // behind it, nor one on the castle, which only asked why the cannon waits.
+        if (ExplosiveWaiting && input.PressedOnWorld && !input.IsOverWidget && !pressTakenByCastle)
         {
             startAim = true;
+        }
+
+        pressTakenByCastle = false;
+        if (!ExplosiveWaiting)
+        {
+            cannonWaitNote?.SetActive(false);
         }
 
         if (startAim && input.Held)
@@ -280,12 +362,14 @@ public sealed class BonusesManager : Manager<BonusesManager>
             {
                 canBomb = false;
                 bombPrefab?.Clone(Engine, aim.Position, Quaternion.Identity);
+                RemoveBonus(BonusType.Bomb);
                 SetUIPanels(BonusType.Bomb, false);
             }
             else if (canMine)
             {
                 canMine = false;
                 minePrefab?.Clone(Engine, aim.Position, Quaternion.Identity);
+                RemoveBonus(BonusType.Mine);
                 SetUIPanels(BonusType.Mine, false);
             }
         }
@@ -384,6 +468,17 @@ public sealed class BonusesManager : Manager<BonusesManager>
         canMine = true;
     }
 
+    private IEnumerable<float> HideCannonWaitNote(int note)
+    {
+        yield return CannonWaitNoteSeconds;
+
+        // A later press showed it again and hides it in its own time.
+        if (note == cannonWaitNotes)
+        {
+            cannonWaitNote?.SetActive(false);
+        }
+    }
+
     private IEnumerable<float> SetUIPanelsCor(float seconds, BonusType bonus, bool isActive)
     {
         yield return seconds;
@@ -463,7 +558,6 @@ public sealed class BonusesManager : Manager<BonusesManager>
 
     private void SetUIPanels(BonusType bonus, bool isActive)
     {
-        bonusesButtons?.SetActive(!isActive);
         timer?.Object.SetActive(isActive);
         if (timer != null)
         {
@@ -490,6 +584,38 @@ public sealed class BonusesManager : Manager<BonusesManager>
         {
             bonusNow = BonusType.None;
         }
+
+        ShowSlots();
+    }
+
+    /// <summary>
+    /// While a bonus acts the other slots stay in view, dimmed, so nothing looks lost; a waiting
+    /// explosive's own slot stays bright, as tapping it puts the explosive back.
+    /// </summary>
+    private void ShowSlots()
+    {
+        var waiting = ExplosiveWaiting ? FirstSlotOf(bonusNow) : -1;
+        for (var i = 0; i < inventory.Count; i++)
+        {
+            var icon = inventory[i].bonus?.GetComponent<UiImage>();
+            if (icon != null)
+            {
+                icon.Color = !bonusActive || i == waiting ? Rgba.White : DimmedSlot;
+            }
+        }
+    }
+
+    private int FirstSlotOf(BonusType type)
+    {
+        for (var i = 0; i < inventory.Count; i++)
+        {
+            if (inventory[i].bonusType == type)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private void TimedBanner(SceneObject? panel, string? icon, float duration, bool isActive)
@@ -519,6 +645,11 @@ public sealed class BonusesManager : Manager<BonusesManager>
         var castle = Castle.Instance;
         if (castle != null)
         {
+            if (isActive)
+            {
+                cannonLoadedBeforeAim = castle.canFire;
+            }
+
             castle.canFire = !isActive;
         }
 

@@ -57,7 +57,7 @@ public sealed class CannonShot : IBotStep
 
         if (frame <= PullFrames)
         {
-            pointer.MoveTo(Vector2.Lerp(pressPoint, pull, frame / (float)PullFrames));
+            pointer.MoveTo(PortableMath.Lerp(pressPoint, pull, frame / (float)PullFrames));
             frame++;
             return false;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexkeep.Platform;
 
 namespace Hexkeep.Bot;
 
@@ -43,7 +44,7 @@ public sealed class Gesture
         Press(from);
         for (var i = 1; i <= DragFrames; i++)
         {
-            Move(Vector2.Lerp(from, to, i / (float)DragFrames));
+            Move(PortableMath.Lerp(from, to, i / (float)DragFrames));
         }
 
         for (var i = 0; i < restFrames; i++)

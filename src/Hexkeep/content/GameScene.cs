@@ -97,7 +97,7 @@ public sealed class GameScene : IScene
         Manager(engine, "Bonuses", BonusesSetup.Manager(kit, bonusWidgets, hud.PlayCanvas));
         var director = Manager(engine, "Enemies", Managers.Director(kit, backdrops));
         hud.LevelNumber.Text = (director.nowLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Manager(engine, "Tutorial", new Tutorial { stages = TutorialPanels.Build(kit, openCells) });
+        Manager(engine, "Tutorial", new Tutorial { stages = TutorialPanels.Build(kit, openCells), coverScreens = [actions.ShopScreen!, actions.GuideScreen!] });
         ComicScreen.Build(kit);
         PauseScreen.Build(kit, actions);
         engine.CreateObject("Screen Fit").AddComponent<ScreenFitRefresh>();

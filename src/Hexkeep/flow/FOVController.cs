@@ -21,10 +21,10 @@ public sealed class FOVController : Component
 
     public CameraRig? cam;
     public Vector2 screen;
-    public Vector2 screenVertical = new(1080, 1920);
-    public Vector2 screenHorizontal = new(1920, 1080);
-    public float fovVertical = 60f;
-    public float fovHorizontal = 40f;
+    public Vector2 screenVertical;
+    public Vector2 screenHorizontal;
+    public float fovVertical;
+    public float fovHorizontal;
 
     /// <summary>World points that stay on screen at every aspect (the field's corners); empty keeps only the line.</summary>
     public Vector3[] keepInView = [];
@@ -90,7 +90,7 @@ public sealed class FOVController : Component
         var halfHeight = 0f;
         foreach (var point in keepInView)
         {
-            var inView = Vector3.Transform(point, view);
+            var inView = PortableMath.TransformPoint(point, view);
             var depth = -inView.Z;
             if (depth <= cam.NearPlane)
             {

@@ -125,8 +125,9 @@ public sealed class PauseMenu : Manager<PauseMenu>
         {
             Resume();
         }
-        else
+        else if (BonusesManager.Instance?.PutBackExplosive() != true)
         {
+            // The pause key first takes back a waiting bomb or mine, as a player backing out of it means.
             Open();
         }
     }

@@ -15,8 +15,17 @@ public sealed class Tutorial : Manager<Tutorial>
     public List<Stage> stages = [];
     public int tapStage;
 
+    /// <summary>A stage's target is found on the ground layer ("Default").</summary>
+    private const int TargetRayMask = 1;
+
     /// <summary>A stage's panel is shown: only then do releases fire actions and the cursor swipe.</summary>
     public bool showing;
+
+    /// <summary>Screens that cover the lesson while open (the shop, the guide): it hides under them and comes back.</summary>
+    public List<SceneObject> coverScreens = [];
+
+    /// <summary>The stage showing is hidden for now: a cover screen is open or a bomb or mine waits.</summary>
+    public bool covered;
 
     /// <summary>
     /// Shows the first lesson once. The comic calls it when it ends; on a start where the comic was
@@ -64,6 +73,7 @@ public sealed class Tutorial : Manager<Tutorial>
     {
         StagesReset();
         showing = false;
+        covered = false;
     }
 
     protected override void FirstFrame()
@@ -79,21 +89,81 @@ public sealed class Tutorial : Manager<Tutorial>
 
     protected override void Frame()
     {
+        var nowCovered = showing && Covered();
+        if (nowCovered != covered)
+        {
+            covered = nowCovered;
+            Uncover(!nowCovered);
+        }
+
+        // A press made while the lesson is covered belongs to what covers it, not to a stage; a
+        // stage with a target takes only a press and a release on it (a control's tap is the control's).
         var pointer = Engine.Pointer;
         if (pointer.PressedThisFrame)
         {
-            tapStage = nowStage;
+            tapStage = !covered && OnTarget(pressed: true) ? nowStage : -1;
         }
 
-        if (pointer.ReleasedThisFrame && showing && tapStage == nowStage)
+        if (pointer.ReleasedThisFrame && showing && !covered && tapStage == nowStage && OnTarget(pressed: false))
         {
             StartTask(FireAfterThisFrame(nowStage));
         }
     }
 
+    /// <summary>Whether the pointer is on the current stage's target; a stage without one takes any press.</summary>
+    private bool OnTarget(bool pressed)
+    {
+        if (!showing || nowStage < 0 || nowStage >= stages.Count || stages[nowStage].target is not { } target)
+        {
+            return true;
+        }
+
+        var input = Engine.Input;
+        if ((pressed ? !input.PressedOnWorld : input.IsOverWidget) || !input.Raycast(TargetRayMask, out var hit))
+        {
+            return false;
+        }
+
+        var offset = hit.Point - target.Position;
+        return offset.X * offset.X + offset.Z * offset.Z <= stages[nowStage].targetRadius * stages[nowStage].targetRadius;
+    }
+
+    private bool Covered()
+    {
+        if (BonusesManager.Instance is { ExplosiveWaiting: true })
+        {
+            return true;
+        }
+
+        foreach (var screen in coverScreens)
+        {
+            if (screen.ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Uncover(bool visible)
+    {
+        if (nowStage < 0 || nowStage >= stages.Count)
+        {
+            return;
+        }
+
+        var stage = stages[nowStage];
+        stage.stage?.SetActive(visible);
+        if (!visible)
+        {
+            stage.cursor?.SetActive(false);
+        }
+    }
+
     protected override void FixedStep()
     {
-        if (!showing || nowStage < 0 || nowStage >= stages.Count)
+        if (!showing || covered || nowStage < 0 || nowStage >= stages.Count)
         {
             return;
         }
@@ -119,11 +189,33 @@ public sealed class Tutorial : Manager<Tutorial>
             return;
         }
 
-        // Projected every step, so the swipe follows the camera.
-        var from = camera.WorldToScreenPoint(s.posSwipe[0]);
-        var to = camera.WorldToScreenPoint(s.posSwipe[1]);
+        // Projected every step, so the swipe follows the camera and any building it points at.
+        var from = camera.WorldToScreenPoint(SwipePoint(s, 0));
+        var to = camera.WorldToScreenPoint(SwipePoint(s, 1));
         var along = Math.Clamp(p, 0f, 1f);
         s.cursor.Position = new Vector3(from.X + (to.X - from.X) * along, from.Y + (to.Y - from.Y) * along, 0f);
+    }
+
+    /// <summary>A swipe point on a cell follows the building that stood there when the stage began, to whichever cell it is moved.</summary>
+    private static Vector3 SwipePoint(Stage stage, int i)
+    {
+        if (i < stage.followed.Count && stage.followed[i] is { hexagon: { } now } building && !building.Object.IsRemoved
+            && i < stage.swipeCells.Count && stage.swipeCells[i] is { } cell)
+        {
+            return now.Position + (stage.posSwipe[i] - cell.Position);
+        }
+
+        return stage.posSwipe[i];
+    }
+
+    private static void Follow(Stage stage)
+    {
+        stage.followed.Clear();
+        var registry = Buildings.Instance;
+        foreach (var cell in stage.swipeCells)
+        {
+            stage.followed.Add(cell != null ? registry?.CheckFreeHexagon(cell) : null);
+        }
     }
 
     private bool Show(int index)
@@ -138,6 +230,8 @@ public sealed class Tutorial : Manager<Tutorial>
 
         stages[index].stage?.SetActive(true);
         showing = true;
+        covered = false;
+        Follow(stages[index]);
 
         // A press that began before this stage was shown belongs to no stage.
         tapStage = -1;
@@ -179,5 +273,16 @@ public sealed class Tutorial : Manager<Tutorial>
         public float speed { get; init; }
 
         public List<Action> mouseUp { get; init; } = [];
+
+        /// <summary>The cell a tap must press and release on for the stage's actions; null takes any tap.</summary>
+        public SceneObject? target { get; init; }
+
+        public float targetRadius { get; init; }
+
+        /// <summary>The cell each swipe point stands on (null for a point in the open).</summary>
+        public List<SceneObject?> swipeCells { get; init; } = [];
+
+        /// <summary>The buildings on those cells when the stage began, which the hand follows.</summary>
+        public List<Building?> followed { get; } = [];
     }
 }

@@ -1,4 +1,5 @@
 using Hexkeep.Game;
+using Hexkeep.Platform;
 using Type = Hexkeep.Game.BonusesManager.BonusType;
 
 namespace Hexkeep.Tests.Bonuses;
@@ -280,13 +281,14 @@ public sealed class BonusEffectTests
         Assert.Equal(1, game.Sounds.PlayCount("Bear"));
         Assert.True(game.Banner(Type.ExtraUnit).ActiveSelf);
         Assert.False(game.Bonuses.timer!.Object.ActiveSelf);
-        Assert.False(game.Bonuses.bonusesButtons!.ActiveSelf);
+        Assert.True(game.Bonuses.bonusesButtons!.ActiveSelf);
         Assert.Equal(Type.Heal, game.SlotType(0));
+        Assert.Equal(BonusesManager.DimmedSlot, game.SlotIcon(0).Color);
 
         game.Seconds(game.Data.TimeExtraUnit);
 
         Assert.False(game.Banner(Type.ExtraUnit).ActiveSelf);
-        Assert.True(game.Bonuses.bonusesButtons!.ActiveSelf);
+        Assert.Equal(Rgba.White, game.SlotIcon(0).Color);
         Assert.Equal(0, game.Sounds.StopCount("Bear"));
     }
 

@@ -31,9 +31,9 @@ internal sealed class BonusHost
     public BonusDefinition Data => Game.Data.Bonuses;
 
     /// <summary>A battle with one barracks and one tower, its first enemies released.</summary>
-    public static BonusHost InBattle(int seed = 12345, bool buildings = true)
+    public static BonusHost InBattle(int seed = 12345, bool buildings = true, SaveStore? store = null)
     {
-        var game = Onboarded.Start(seed: seed);
+        var game = Onboarded.Start(store, seed: seed);
         if (buildings)
         {
             game.Tap("Add Barracks", game.Screens.menuCanvas);
@@ -74,6 +74,16 @@ internal sealed class BonusHost
     }
 
     public Type SlotType(int slot) => Bonuses.inventory[slot].bonusType;
+
+    /// <summary>The icon a slot shows in the battle screen (pressing it plays the bonus).</summary>
+    public UiImage SlotIcon(int slot) => Bonuses.inventory[slot].bonus!.GetComponent<UiImage>()!;
+
+    /// <summary>Taps a slot's icon with the pointer, as a player plays a bonus.</summary>
+    public void TapSlot(int slot)
+    {
+        Host.Tap(SlotIcon(slot).Object.GetComponent<UiRect>()!);
+        Step(1);
+    }
 
     public SceneObject Banner(Type type) => Game.Widget("Banner " + type);
 

@@ -67,7 +67,8 @@ public sealed class BonusKindsTests
             Assert.Equal(1, game.Sounds.PlayCount(sound.ToString()));
         }
 
-        Assert.Equal(Type.None, game.SlotType(0));
+        // An explosive stays in its slot until it is dropped, so it can be put back.
+        Assert.Equal(kind.Banner == BonusBanner.Aimed ? type : Type.None, game.SlotType(0));
         if (kind.Duration is { } duration)
         {
             game.Seconds(duration(game.Bonuses) + 0.1f);

@@ -14,7 +14,7 @@ public sealed class LanguageCatalogTests
     {
         var catalog = LanguageCatalog.Shipped;
 
-        Assert.Equal(["en", "ru", "de"], catalog.Languages.Select(language => language.Code));
+        Assert.Equal(["en", "ru", "de", "fr"], catalog.Languages.Select(language => language.Code));
         Assert.Equal(0, catalog.Find("en")!.Number);
         Assert.Equal(1, catalog.Find("RU")!.Number);
         Assert.Empty(catalog.Fallbacks);

@@ -59,29 +59,8 @@ public sealed class TextFitTests
     [MemberData(nameof(Windows))]
     public void NoLabelOverflowsItsBoxOrOverlapsAControlOnAnyScreen(int width, int height, GameManager_.Language language)
     {
-        var problems = new List<string>();
-        var visited = new List<string>();
-
         // The screens the contrast check looks at, reached the same way.
-        foreach (var visit in ScreenVisit.All)
-        {
-            var game = PlayerDriver.Start(ScreenVisit.Progress(0, language, visit.FirstStart), screenSize: new Vector2(width, height));
-            game.Step(2);
-            if (visit.InBattle)
-            {
-                game.StartBattle();
-                game.Step(5);
-            }
-
-            if (!visit.Open(game.Engine))
-            {
-                continue;
-            }
-
-            game.Step(visit.Settle);
-            visited.Add(visit.Name);
-            Check(game, visit.Name, problems);
-        }
+        var (visited, problems) = TextFitCheck.AllScreens(GameDataLoader.Shipped, language, width, height);
 
         Assert.Contains("choose place", visited);
         Assert.Contains("loss", visited);
@@ -89,97 +68,30 @@ public sealed class TextFitTests
     }
 
     [Fact]
-    public void EveryTextOfEveryLabelFitsItsBoxInBothLanguages()
+    public void EveryTextOfEveryLabelFitsItsBoxInEveryLanguage()
     {
         var game = Onboarded.Start();
-        var metrics = Shipped();
-        var problems = new List<string>();
-        foreach (var localizer in game.All<TextLocalizator>())
-        {
-            var label = localizer.Object.GetComponent<UiText>()!;
-            var box = label.Object.GetComponent<UiRect>()!.Size;
-            foreach (var variant in localizer.variants)
-            {
-                var layout = TextFitter.Fit(variant.text, label.FontSize, box.X, box.Y, metrics);
-                if (layout.Width > box.X + 0.01f || layout.Height > box.Y + 0.01f)
-                {
-                    problems.Add($"{label.Object.Name} ({variant.localization}): \"{variant.text}\" needs {layout.Width:0.#}x{layout.Height:0.#}, box {box.X}x{box.Y}");
-                }
-            }
-        }
 
         Assert.NotEmpty(game.All<TextLocalizator>());
-        Assert.Empty(problems);
+        Assert.Empty(TextFitCheck.EveryText(game.Engine));
+    }
+
+    [Fact]
+    public void ALabelTooLongForItsBoxIsFound()
+    {
+        var engine = new Engine(new EngineOptions { Scene = GameScenes.Create(), Store = ScreenVisit.Progress(0, GameManager_.Language.En, firstStart: false), ScreenSize = new(540, 960), FontMetrics = Shipped() });
+        engine.Step(1f / 60f);
+        var battle = TextFitCheck.All<UiText>(engine).Find(label => label.Object.Name == "Label battle")!;
+        // One word: it cannot wrap, and shrinking stops before it fits.
+        battle.Text = new string('W', 400);
+        engine.Step(1f / 60f);
+        var problems = new List<string>();
+
+        TextFitCheck.Check(engine, "menu", problems);
+
+        Assert.Contains(problems, problem => problem.StartsWith("menu: Label battle", StringComparison.Ordinal) && problem.Contains(" needs ", StringComparison.Ordinal));
+        Assert.All(problems, problem => Assert.StartsWith("menu: Label battle", problem));
     }
 
     private static FontMetrics Shipped() => FontMetrics.Shipped ?? throw new InvalidOperationException("The shipped font is not beside the tests.");
-
-    private static void Check(PlayerDriver game, string screen, List<string> problems)
-    {
-        var screenSize = game.Engine.ScreenSize;
-        // What a modal's shade or an open panel hides can be neither read nor touched.
-        var controls = game.All<UiButton>().FindAll(button => button.IsActiveAndEnabled && button.Object.ActiveInHierarchy && !CoveredWidgets.Hides(game.Engine, button));
-        var hidden = CoveredWidgets.Find(game.Engine, label => Whole(DrawnRect(label.Object.GetComponent<UiRect>()!, label.Layout, label.Align)));
-        foreach (var label in game.All<UiText>())
-        {
-            if (!label.Enabled || !label.Object.ActiveInHierarchy || string.IsNullOrEmpty(label.Text) || hidden.Contains(label))
-            {
-                continue;
-            }
-
-            var rect = label.Object.GetComponent<UiRect>()!;
-            var layout = label.Layout;
-            var name = $"{screen}: {label.Object.Name} \"{label.Text}\"";
-            if (layout.Width > rect.Size.X + 0.01f || layout.Height > rect.Size.Y + 0.01f)
-            {
-                problems.Add($"{name} needs {layout.Width:0.#}x{layout.Height:0.#}, box {rect.Size.X}x{rect.Size.Y}");
-            }
-
-            var drawn = DrawnRect(rect, layout, label.Align);
-            if (drawn.Left < -0.5f || drawn.Top < -0.5f || drawn.Right > screenSize.X + 0.5f || drawn.Bottom > screenSize.Y + 0.5f)
-            {
-                problems.Add($"{name} leaves the window: {drawn}");
-            }
-
-            foreach (var control in controls)
-            {
-                if (IsWithin(label.Object, control.Object) || IsWithin(control.Object, label.Object))
-                {
-                    continue;
-                }
-
-                var (x, y, w, h) = control.Object.GetComponent<UiRect>()!.ScreenRect;
-                var overlapX = MathF.Min(drawn.Right, x + w) - MathF.Max(drawn.Left, x);
-                var overlapY = MathF.Min(drawn.Bottom, y + h) - MathF.Max(drawn.Top, y);
-                if (overlapX > 0.5f && overlapY > 0.5f)
-                {
-                    problems.Add($"{name} overlaps the control {control.Object.Name}");
-                }
-            }
-        }
-    }
-
-    /// <summary>The pixels the fitted text covers: its lines' extent aligned in the box as the renderer aligns it.</summary>
-    private static (float Left, float Top, float Right, float Bottom) DrawnRect(UiRect rect, TextLayout layout, TextAlign align)
-    {
-        var (x, y, width, height) = rect.ScreenRect;
-        var (left, top, textWidth, textHeight) = layout.PlacedIn(x, y, width, height, width / rect.Size.X, align);
-        return (left, top, left + textWidth, top + textHeight);
-    }
-
-    private static (int Left, int Top, int Right, int Bottom) Whole((float Left, float Top, float Right, float Bottom) rect) =>
-        ((int)MathF.Floor(rect.Left), (int)MathF.Floor(rect.Top), (int)MathF.Ceiling(rect.Right), (int)MathF.Ceiling(rect.Bottom));
-
-    private static bool IsWithin(SceneObject node, SceneObject ancestor)
-    {
-        for (var at = node; at != null; at = at.Parent)
-        {
-            if (at == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 }

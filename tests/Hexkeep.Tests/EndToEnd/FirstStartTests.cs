@@ -37,12 +37,12 @@ public sealed class FirstStartTests
         // The lesson: two free barracks, their merge, a free tower, the start control.
         var tutorial = Tutorial.Instance!;
         Assert.True(tutorial.stages[0].stage!.ActiveSelf);
-        host.Tap(panel);
-        host.Tap(panel);
         var lift = new Vector3(0f, 0.4f, 0f);
+        host.Tap(host.ScreenPointOf(cells[1].Position + lift));
+        host.Tap(host.ScreenPointOf(cells[2].Position + lift));
         host.Drag(host.ScreenPointOf(cells[1].Position + lift), host.ScreenPointOf(cells[2].Position + lift), 8);
         host.StepFrames(3);
-        host.Tap(panel);
+        host.Tap(host.ScreenPointOf(cells[5].Position + lift));
         Assert.True(tutorial.stages[4].stage!.ActiveSelf);
         var registry = Buildings.Instance!;
         Assert.Equal(2, registry.buildings.Count);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexkeep.Content;
 using Hexkeep.Game;
 using Hexkeep.Platform;
+using Hexkeep.Tests.Economy;
 
 namespace Hexkeep.Tests.Field;
 
@@ -97,15 +98,7 @@ internal sealed class FieldScene : IScene
         ground.AddComponent<GroundCollider>();
 
         Flow = engine.CreateObject("GameManager").AddComponent(new GameManager_());
-        Economy = engine.CreateObject("Economy").AddComponent(new GameEconomy
-        {
-            // The fixture's own prices, which its tests count from.
-            growPrice = 1.5f,
-            costTower = 100,
-            costCasern = 100,
-            startCostTowerInGame = 100,
-            startCostCasernInGame = 100,
-        });
+        Economy = engine.CreateObject("Economy").AddComponent(new GameEconomy().WithFixturePrices());
         Director = engine.CreateObject("Enemies").AddComponent(new Enemies { debug = true });
 
         var board = engine.CreateObject("Hexagons");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexkeep.Content;
 using Hexkeep.Game;
 using Hexkeep.Platform;
+using Hexkeep.Tests.Economy;
 
 namespace Hexkeep.Tests.Flow;
 
@@ -150,12 +151,6 @@ internal sealed class FlowScene : IScene
 
         Economy = engine.CreateObject("Economy").AddComponent(new GameEconomy
         {
-            // The fixture's own prices, which its tests count from.
-            growPrice = 1.5f,
-            costTower = 100,
-            costCasern = 100,
-            startCostTowerInGame = 100,
-            startCostCasernInGame = 100,
             countGems = AuthoredGems,
             countMoney = AuthoredMoney,
             animTextCountGems = Bubbling(engine, "GemsTextPulse"),
@@ -166,7 +161,7 @@ internal sealed class FlowScene : IScene
             textCountMoney = Label(engine, "Money", Canvas, MoneyWallet),
             textCostTower = [.. TowerPrices],
             textCostCasern = [.. CasernPrices],
-        });
+        }.WithFixturePrices());
     }
 
     private Animator Bubbling(Engine engine, string name) =>

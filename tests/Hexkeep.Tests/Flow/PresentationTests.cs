@@ -163,6 +163,13 @@ public sealed class PresentationTests
     {
         var camera = engine.CreateObject("Camera");
         camera.AddComponent<CameraRig>();
-        camera.AddComponent<FOVController>();
+        // The references the tests' figures come from: 60 degrees in portrait, 40 in landscape.
+        camera.AddComponent(new FOVController
+        {
+            screenVertical = new Vector2(1080, 1920),
+            fovVertical = 60f,
+            screenHorizontal = new Vector2(1920, 1080),
+            fovHorizontal = 40f,
+        });
     }
 }

@@ -19,11 +19,11 @@ public sealed class TutorialTests
         Assert.True(lesson.Shown(0));
         Assert.Equal(1, lesson.Store.Get(StoreKeys.MainTutorial));
 
-        // Taps land on the field under the panel: the panel takes none of them.
-        host.Tap(lesson.PanelCentre);
+        // Taps land on the cells the hand comes down on.
+        host.Tap(lesson.ScreenOfCell(1));
         Assert.IsType<Casern>(lesson.At(1));
         Assert.True(lesson.Shown(1));
-        host.Tap(lesson.PanelCentre);
+        host.Tap(lesson.ScreenOfCell(2));
         Assert.IsType<Casern>(lesson.At(2));
         Assert.True(lesson.Shown(2));
 
@@ -35,7 +35,7 @@ public sealed class TutorialTests
         Assert.Equal(2, lesson.At(2)!.level);
         Assert.True(lesson.Shown(3));
 
-        host.Tap(lesson.PanelCentre);
+        host.Tap(lesson.ScreenOfCell(5));
         Assert.IsType<Tower>(lesson.At(5));
         Assert.True(lesson.Shown(4));
 
@@ -100,7 +100,7 @@ public sealed class TutorialTests
         var host = lesson.Host;
         var player = new PlayerDriver(host);
         host.StepFrames(2);
-        host.Tap(lesson.PanelCentre);
+        host.Tap(lesson.ScreenOfCell(1));
         Assert.True(lesson.Shown(1));
 
         player.TapButton("Start Battle");
@@ -122,6 +122,89 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void AStageTakesOnlyATapOnItsOwnCellAndABoughtBarracksIsNotGivenTwice()
+    {
+        var lesson = new LessonHost();
+        var host = lesson.Host;
+        var player = new PlayerDriver(host);
+        host.StepFrames(2);
+        var economy = GameEconomy.Instance!;
+        var gems = economy.countGems;
+
+        // The menu's Barracks button buys one barracks; the lesson gives nothing for that tap.
+        player.TapButton("Add Barracks");
+        host.StepFrames(2);
+        Assert.Single(Buildings.Instance!.buildings);
+        Assert.True(economy.countGems < gems);
+        Assert.True(lesson.Shown(0));
+
+        // A press on the lesson's cell that is let go elsewhere gives nothing either.
+        var free = Enumerable.Range(0, lesson.Cells.Count).First(cell => cell != 1 && lesson.At(cell) == null);
+        if (lesson.At(1) == null)
+        {
+            host.Press(lesson.ScreenOfCell(1));
+            host.StepFrames(2);
+            host.Release(lesson.ScreenOfCell(free));
+            host.StepFrames(2);
+            Assert.Null(lesson.At(1));
+            Assert.True(lesson.Shown(0));
+        }
+
+        host.Tap(lesson.ScreenOfCell(1));
+        host.StepFrames(2);
+        Assert.True(lesson.Shown(1));
+        Assert.IsType<Casern>(lesson.At(1));
+    }
+
+    [Fact]
+    public void TheLessonHidesUnderTheShopTakesNoneOfItsTapsAndComesBackWhenItCloses()
+    {
+        var lesson = new LessonHost();
+        var host = lesson.Host;
+        var player = new PlayerDriver(host);
+        host.StepFrames(2);
+
+        player.TapButton("Open Shop");
+        host.StepFrames(2);
+        Assert.False(lesson.Shown(0));
+        Assert.True(lesson.Tutorial.showing);
+        Assert.False(lesson.Tutorial.stages[0].cursor!.ActiveInHierarchy);
+
+        player.TapButton("Close");
+        host.StepFrames(2);
+        Assert.Empty(Buildings.Instance!.buildings);
+        Assert.True(lesson.Shown(0));
+    }
+
+    [Fact]
+    public void TheMergeHandFollowsABarracksThePlayerMoved()
+    {
+        var lesson = new LessonHost();
+        var host = lesson.Host;
+        host.StepFrames(2);
+        host.Tap(lesson.ScreenOfCell(1));
+        host.Tap(lesson.ScreenOfCell(2));
+        host.StepFrames(2);
+        var merge = LessonHost.StageOf("tutorialMerge");
+        Assert.True(lesson.Shown(merge));
+        var moved = lesson.At(1)!;
+
+        var free = Enumerable.Range(0, lesson.Cells.Count).First(cell => cell > 2 && lesson.At(cell) == null);
+        host.Drag(lesson.ScreenOfCell(1), lesson.ScreenOfCell(free), 6);
+        host.StepFrames(3);
+        Assert.Same(moved, lesson.At(free));
+
+        // At the start of its swipe the hand rests on the moved barracks, not on the cell it left.
+        var stage = lesson.Tutorial.stages[merge];
+        var offset = stage.posSwipe[0] - lesson.Cells[1].Position;
+        host.StepFrames(30);
+        Assert.True(host.StepUntil(() => stage.cursor!.ActiveSelf && stage.progress <= 0f, 400));
+        var hand = new Vector2(stage.cursor!.Position.X, stage.cursor.Position.Y);
+        var wanted = host.ScreenPointOf(lesson.Cells[free].Position + offset);
+        Assert.True(Vector2.Distance(hand, wanted) < 2f, $"the hand is at {hand}, the barracks at {wanted}");
+    }
+
+    [Fact]
     public void AReleaseFiresOnlyTheActionsOfTheStageDuringWhichThePressBegan()
     {
         var lesson = new LessonHost();
@@ -139,7 +222,7 @@ public sealed class TutorialTests
         Assert.Null(lesson.At(5));
         Assert.True(lesson.Shown(tower));
 
-        host.Tap(lesson.PanelCentre);
+        host.Tap(lesson.ScreenOfCell(5));
         Assert.IsType<Tower>(lesson.At(5));
         Assert.True(lesson.Shown(tower + 1));
     }

@@ -60,6 +60,7 @@ internal static class BonusesSetup
             timeBleeding = data.TimeBleeding,
             timer = widgets.Timer,
             bonusesButtons = widgets.Buttons,
+            cannonWaitNote = widgets.CannonWaitNote,
             addButtons = playScreen.FindChild(PlayScreen.AddButtonsName),
         };
         foreach (var kind in BonusKinds.All)

@@ -13,6 +13,7 @@ public static class SpriteNames
     public const string Music = "music";
     public const string Sound = "sound";
     public const string Vibration = "vibration";
+    public const string Quit = "quit";
     public const string Star = "star";
     public const string Skull = "skull";
     public const string Heart = "heart";
@@ -30,7 +31,7 @@ public static class SpriteNames
     /// <summary>Every sprite name: the ones above, then each bonus kind's from its row.</summary>
     public static readonly IReadOnlyList<string> All = WithBonusSprites(
     [
-        Gem, Coin, Hex, Castle, Barracks, Tower, Lock, Music, Sound, Vibration,
+        Gem, Coin, Hex, Castle, Barracks, Tower, Lock, Music, Sound, Vibration, Quit,
         Star, Skull, Heart, Shield, Arrow, Cannon, Play, Restart, Gear, Circle, Ring, Pause,
         Dice,
     ]);

@@ -17,6 +17,7 @@ internal static class BonusBattleWidgets
     private const float BannerY = 150f;
     private const float BannerWidth = 500f;
     private const float BannerHeight = 62f;
+    private const float CannonNoteY = 590f;
 
     /// <summary>The ring sits at the banner's left end.</summary>
     private const float RingX = BannerX - BannerWidth / 2f + 38f;
@@ -42,6 +43,12 @@ internal static class BonusBattleWidgets
         {
             widgets.Banners[entry.Type] = Banner(kit, play, entry);
         }
+
+        // Over the field just above the castle, where the player pressed.
+        var note = WidgetKit.Group(engine, play, "Cannon Wait Note", 270f, CannonNoteY);
+        WidgetKit.OverScene(WidgetKit.Label(kit, note, LabelKeys.CannonWaits, 0f, 0f, 470f, 64f, 19f, WidgetKit.TextColor));
+        note.SetActive(false);
+        widgets.CannonWaitNote = note;
 
         var timer = WidgetKit.Image(engine, play, "Bonus Timer", RingX, BannerY, 48f, 48f, Palette.White);
         timer.FillMethod = FillMethod.Radial;
@@ -76,6 +83,12 @@ internal static class BonusBattleWidgets
         var textX = left + width / 2f;
         WidgetKit.Localized(engine, banner, "Name", kit.Data.Label(entry.Name), textX, -13f, width, 28f, 22f, WidgetKit.GoldText, TextAlign.Left);
         WidgetKit.Localized(engine, banner, "Description", kit.Data.Label(entry.Description), textX, 14f, width, 22f, 15f, WidgetKit.TextColor, TextAlign.Left);
+        if (BonusKinds.Of(entry.Type)?.Banner == BonusBanner.Aimed)
+        {
+            // The way back out, under the banner: a waiting explosive holds the cannon.
+            WidgetKit.OverScene(WidgetKit.Label(kit, banner, LabelKeys.PutBackHint, 0f, BannerHeight / 2f + 20f, 440f, 26f, 16f, WidgetKit.GoldText));
+        }
+
         banner.SetActive(false);
         return banner;
     }

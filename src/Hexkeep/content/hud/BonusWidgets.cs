@@ -24,6 +24,9 @@ internal sealed class BonusWidgets
 
     public SceneObject Buttons { get; set; } = null!;
 
+    /// <summary>Why the cannon waits, shown when the castle is pressed while an explosive waits.</summary>
+    public SceneObject CannonWaitNote { get; set; } = null!;
+
     public UiImage Timer { get; set; } = null!;
 
     public Dictionary<BonusesManager.BonusType, SceneObject> Banners { get; } = [];

@@ -5,7 +5,7 @@ namespace Hexkeep.Content;
 
 /// <summary>
 /// The settings column of the menu: music, sounds and vibration toggles, each crossed out while off,
-/// and the two language buttons with a marker behind the chosen one.
+/// the two language buttons with a marker behind the chosen one, and Quit.
 /// </summary>
 internal static class SettingsWidgets
 {
@@ -63,6 +63,9 @@ internal static class SettingsWidgets
             parts.LanguageMarkers.Add((language, Language(kit, column, found, y, () => actions.Flow?.SetLocalization(language))));
             y += LanguageSpacing;
         }
+
+        // The game is played in a desktop window: leaving it is a control like the others (progress is already saved).
+        Toggle(kit, column, LabelKeys.Quit, SpriteNames.Quit, y + 22f, engine.RequestQuit);
     }
 
     /// <summary>A round toggle with its caption to its left or underneath; returns the cross shown while the setting is off.</summary>

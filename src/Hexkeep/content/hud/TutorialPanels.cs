@@ -42,10 +42,27 @@ internal static class TutorialPanels
                 progress = definition.StartProgress,
                 speed = definition.Speed,
                 mouseUp = Actions(definition, cells),
+                target = Target(definition, cells),
+                targetRadius = kit.Data.Field.CellRadius,
+                swipeCells = [.. definition.Swipe.Select(point => point.Cell is { } cell ? cells[cell] : null)],
             });
         }
 
         return stages;
+    }
+
+    /// <summary>A stage that builds on a cell takes its tap only there, where its hand comes down.</summary>
+    private static SceneObject? Target(TutorialStageDefinition definition, IReadOnlyList<SceneObject> cells)
+    {
+        foreach (var action in definition.MouseUp)
+        {
+            if (action.Action is TutorialActions.AddCasern or TutorialActions.AddTower)
+            {
+                return cells[action.Cell ?? 0];
+            }
+        }
+
+        return null;
     }
 
     private static SceneObject Cursor(Engine engine, SceneObject panel)

@@ -64,7 +64,10 @@ public static class GameDataLoader
     }
 
     /// <summary>Reads and loads a data file; an unreadable file is refused like broken data, naming the file.</summary>
-    public static GameData LoadFile(string path)
+    public static GameData LoadFile(string path) => LoadFile(path, LanguageCatalog.Shipped);
+
+    /// <summary>Reads and loads a data file against these language files.</summary>
+    public static GameData LoadFile(string path, LanguageCatalog languages)
     {
         string json;
         try
@@ -76,7 +79,7 @@ public static class GameDataLoader
             throw new GameDataException([$"(file): cannot be read: {exception.Message}"]);
         }
 
-        return Load(json);
+        return Load(json, languages);
     }
 
     // Nulls stop the load at once; numbers out of range are reported with whatever else is wrong.

@@ -41,7 +41,7 @@ internal static class ModelKit
         for (var i = 0; i < count; i++)
         {
             var t = count == 1 ? 0.5f : i / (float)(count - 1);
-            Part(engine, parent, "Merlon", ShapeKind.Box, material, Vector3.Lerp(from, to, t), new Vector3(size, size, size));
+            Part(engine, parent, "Merlon", ShapeKind.Box, material, PortableMath.Lerp(from, to, t), new Vector3(size, size, size));
         }
     }
 

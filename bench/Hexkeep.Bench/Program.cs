@@ -14,6 +14,8 @@ public static class Program
                 return ServicesBench.Run();
             case "battle":
                 return BattleBench.Run();
+            case "recorder":
+                return RecorderBench.Run();
             case "sounds":
                 return SoundsBench.Run(args[1..]);
             case "load":
@@ -37,6 +39,7 @@ public static class Program
                 Console.Error.WriteLine("  loop [frames]   engine frame loop: hooks, walking agents, ray casts, triggers");
                 Console.Error.WriteLine("  services        animators and audio sources");
                 Console.Error.WriteLine("  battle          a crowded wave: enemies walking, fighters chasing");
+                Console.Error.WriteLine("  recorder        the flight recorder's cost per frame in a bot battle, and a busy 30-minute session's size on disk");
                 Console.Error.WriteLine("  sounds [dir]    building the sound table (clips written to dir as WAV)");
                 Console.Error.WriteLine("  load [e f t]    the game scene with e enemies, f fighters, t towers (200 100 20)");
                 Console.Error.WriteLine("  start           a headless start in this fresh process: to Main, data, scene, first frame; peak memory");

@@ -125,12 +125,15 @@ public static class Program
         }
 
         using var heldProgress = progressLock;
-        StreamWriter? recording = null;
+        TextWriter? recording = null;
         if (options.RecordPath != null)
         {
             try
             {
-                recording = SessionTarget.Create(options.RecordPath);
+                var named = SessionTarget.Create(options.RecordPath);
+
+                // In the window the disk must never hold up a frame; headless runs write as they go.
+                recording = options.Headless ? named : FlightRecorder.InBackground(named);
             }
             catch (SavePathException refused)
             {
@@ -172,11 +175,26 @@ public static class Program
             runLog.Announce($"seed: {seed} (replay with --seed {seed})");
         }
 
+        var recordingPath = options.RecordPath == null ? null : Path.GetFullPath(options.RecordPath);
+        if (recording == null && !options.Headless && replay == null && !options.NoRecording)
+        {
+            var flight = FlightRecorder.Open(stateFolder, DateTime.UtcNow, out var problem);
+            if (flight is { } opened)
+            {
+                (recording, recordingPath) = opened;
+                runLog.Write($"recording: {recordingPath}");
+            }
+            else
+            {
+                runLog.Write($"recording: the sessions folder cannot take one ({problem}); this session is not recorded");
+            }
+        }
+
         var crash = new CrashContext(stateFolder, runLog)
         {
             DataHash = dataHash,
             Seed = seed,
-            RecordingPath = options.RecordPath == null ? null : Path.GetFullPath(options.RecordPath),
+            RecordingPath = recordingPath,
         };
         watchCrashes?.Invoke(crash);
         var size = new System.Numerics.Vector2(options.WindowSize.Width, options.WindowSize.Height);

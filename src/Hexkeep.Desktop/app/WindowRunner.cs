@@ -256,7 +256,7 @@ internal sealed class WindowRunner
             }
 
             failed |= !diagnostics.BeforePresent(engine, frame, frame == lastFrame - 1);
-            Raylib.EndDrawing();
+            focus.Present();
             if (frame == 0)
             {
                 // Rendering every sound on every core slowed the window's opening by half, so the

@@ -23,6 +23,7 @@ public static class CommandLineOptionTable
         CommandLineOption.Of(Size(), (o, v) => o with { WindowSize = v ?? WindowSize.Portrait, WindowSizeGiven = v != null }),
         CommandLineOption.OptionalValue(Bot(), (o, given, v) => o with { Bot = given, BotProfile = Hexkeep.Bot.BotProfile.Named(v ?? string.Empty) ?? Hexkeep.Bot.BotProfile.Exact }),
         CommandLineOption.Path("--record", "FILE", "Record the session (mouse or bot) to FILE, to replay it exactly.", (o, v) => o with { RecordPath = v }),
+        CommandLineOption.Switch("--no-recording", "In the window, do not keep the session's recording in the state folder (the last 5 are kept, to send with a report).", (o, v) => o with { NoRecording = v }),
         CommandLineOption.Path("--replay", "FILE", "Replay a recorded session (seed, size, progress and input come from it); --save names where its progress goes.", (o, v) => o with { ReplayPath = v }),
         CommandLineOption.WholeNumber("--digest-every", "Print a digest of the game state every N frames (recorded with --record, checked with --replay).", allowNegative: false, (o, v) => o with { DigestEvery = v }),
         CommandLineOption.WholeNumber("--bench-frames", "Measure N uncapped frames and print frame-time figures, then exit.", allowNegative: false, (o, v) => o with { BenchFrames = v }),

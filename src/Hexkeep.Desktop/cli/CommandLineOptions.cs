@@ -81,6 +81,9 @@ public sealed record CommandLineOptions
     /// <summary>Write the session as it is played to this file.</summary>
     public string? RecordPath { get; init; }
 
+    /// <summary>No flight recording of a window session.</summary>
+    public bool NoRecording { get; init; }
+
     /// <summary>Play this recorded session back instead of any input.</summary>
     public string? ReplayPath { get; init; }
 

@@ -92,6 +92,11 @@ public static class SessionFile
             throw new SessionFormatException($"{path}: larger than {MaxBytes / (1024 * 1024)} MiB, so not a recording");
         }
 
+        if (bytes is [0x1F, 0x8B, ..])
+        {
+            bytes = Decompressed(bytes, path);
+        }
+
         string text;
         try
         {
@@ -102,7 +107,36 @@ public static class SessionFile
             throw new SessionFormatException($"{path}: not UTF-8 text, so not a recording");
         }
 
-        return Read(new StringReader(text), path);
+        // Every line is written whole with its newline; text after the last one is a line cut off
+        // when the disk filled up or the game died, and could read as another number ("306." for "306.99").
+        var end = text.LastIndexOf('\n');
+        return Read(new StringReader(end < 0 ? text : text[..(end + 1)]), path);
+    }
+
+    /// <summary>The flight recorder's files are gzip-compressed text; what they unpack to is held to the same limit.</summary>
+    private static byte[] Decompressed(byte[] packed, string path)
+    {
+        try
+        {
+            using var unpacking = new System.IO.Compression.GZipStream(new MemoryStream(packed), System.IO.Compression.CompressionMode.Decompress);
+            using var text = new MemoryStream();
+            var buffer = new byte[81920];
+            int read;
+            while ((read = unpacking.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                text.Write(buffer, 0, read);
+                if (text.Length > MaxBytes)
+                {
+                    throw new SessionFormatException($"{path}: unpacks to more than {MaxBytes / (1024 * 1024)} MiB, so not a recording");
+                }
+            }
+
+            return text.ToArray();
+        }
+        catch (InvalidDataException broken)
+        {
+            throw new SessionFormatException($"{path}: a damaged compressed recording ({broken.Message})");
+        }
     }
 
     /// <summary>Reads a recording; every line is checked, and the first one that is wrong is named with what is wrong with it.</summary>

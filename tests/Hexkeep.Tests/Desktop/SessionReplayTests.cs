@@ -184,6 +184,22 @@ public sealed class SessionReplayTests : IDisposable
         Assert.Contains("2 of 2 recorded digests matched", output);
     }
 
+    [Fact]
+    public void ARecordingCutOffMidLineByAFullDiskReplaysUpToItsLastWholeLine()
+    {
+        var (recordCode, _, _) = Run("--headless", "--bot", "--seed", "4", "--frames", "900", "--digest-every", "300",
+            "--save", Path("a.json"), "--reset-progress", "--record", Path("whole.txt"));
+        var text = File.ReadAllText(Path("whole.txt"));
+        var cut = text.LastIndexOf(" move ", StringComparison.Ordinal) + " mo".Length;
+        File.WriteAllText(Path("cut.txt"), text[..cut]);
+
+        var (code, output, errors) = Run("--headless", "--replay", Path("cut.txt"));
+
+        Assert.Equal(0, recordCode);
+        Assert.True(code == 0, output + errors);
+        Assert.Matches("replay: [0-9]+ frames replayed, [0-9] of [0-9] recorded digests matched", output);
+    }
+
     [Theory]
     [InlineData("fifo")]
     [InlineData("folder")]

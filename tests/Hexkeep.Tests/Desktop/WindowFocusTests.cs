@@ -13,8 +13,8 @@ public sealed class WindowFocusTests
         { "minimised, focus lost with it", [(false, true, Frame), (false, true, Frame)], ["minimised", null] },
         { "never focused, then minimised", [(false, false, Frame), (false, false, Frame), (false, true, Frame)], ["focus lost", null, "minimised"] },
         { "minimised twice", [(false, true, Frame), (true, false, Frame), (false, true, Frame)], ["minimised", null, "minimised"] },
-        { "held up while minimised, back as it was", [(true, false, Frame), (true, false, 1.02f), (true, false, Frame)], [null, "not shown for 1.0 s", null] },
-        { "a slow frame, still shown", [(true, false, 0.2f)], [null] },
+        { "a present held up while minimised, back as it was", [(true, false, Frame), (true, false, 1.02f), (true, false, Frame)], [null, "not shown for 1.0 s", null] },
+        { "a slow present, still shown", [(true, false, 0.2f)], [null] },
     };
 
     [Theory]

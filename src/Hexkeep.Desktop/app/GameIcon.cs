@@ -53,7 +53,10 @@ internal static class GameIcon
         return image;
     }
 
-    /// <summary>Writes the icon as a PNG of <paramref name="size"/> pixels a side; false when it cannot be written.</summary>
+    /// <summary>
+    /// Writes the icon as a PNG of <paramref name="size"/> pixels a side, or, for a path ending in
+    /// .ico or .icns, as Windows' or macOS's icon file with every size they use; false when it cannot be written.
+    /// </summary>
     public static bool Write(string path, int size = Size)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -63,6 +66,11 @@ internal static class GameIcon
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (IconFiles.TryWrite(path))
+        {
+            return true;
+        }
+
         var image = Render(size);
         var written = (bool)Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

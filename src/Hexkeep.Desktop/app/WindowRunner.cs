@@ -98,7 +98,7 @@ internal sealed class WindowRunner
                 }
 
                 log.Write($"crash: {exception.GetType().Name}: {exception.Message}; report {report ?? "not written"}");
-                CrashScreen.Show(message, scripted: options.Frames != null || input.FixedTime, options.ScreenshotPath);
+                CrashScreen.Show(message, scripted: options.Frames != null || input.FixedTime, options.ScreenshotPath, output, error);
                 return CrashReport.ExitCode;
             }
         }

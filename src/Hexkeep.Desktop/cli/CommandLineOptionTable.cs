@@ -33,7 +33,7 @@ public static class CommandLineOptionTable
         CommandLineOption.Switch("--check-projection", "Check that drawn points land where the camera projects them.", (o, v) => o with { CheckProjection = v }, hidden: true),
         CommandLineOption.Path("--check-contrast", "DIR", "Measure every label's contrast on every level's menu and battle; pictures go to DIR.", (o, v) => o with { CheckContrast = v }, hidden: true),
         CommandLineOption.Path("--sound-log", "FILE", "Write every sound played and stopped, with its wall-clock time, to FILE.", (o, v) => o with { SoundLogPath = v }, hidden: true),
-        CommandLineOption.Path("--write-icon", "PATH", "Write the game's icon (256x256 unless --icon-size) as a PNG to PATH and exit.", (o, v) => o with { IconPath = v }, hidden: true),
+        CommandLineOption.Path("--write-icon", "PATH", "Write the game's icon (256x256 unless --icon-size) as a PNG to PATH (or every size as .ico or .icns) and exit.", (o, v) => o with { IconPath = v }, hidden: true),
         CommandLineOption.Of(IconSize(), (o, v) => o with { IconSize = v ?? o.IconSize }),
         CommandLineOption.Switch("--busy-battle", "Start a crowded battle at once (benchmark load).", (o, v) => o with { BusyBattle = v }, hidden: true),
         CommandLineOption.Switch("--profile-sync", "Wait for the GPU at each timed frame section (benchmark diagnosis).", (o, v) => o with { ProfileSync = v }, hidden: true),

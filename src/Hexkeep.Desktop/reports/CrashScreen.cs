@@ -9,11 +9,10 @@ namespace Hexkeep.Desktop.Reports;
 /// </summary>
 internal static class CrashScreen
 {
-    private const int FontSize = 20;
     private const int Margin = 24;
     private const int FramesWhenScripted = 30;
 
-    public static void Show(IReadOnlyList<string> message, bool scripted, string? screenshotPath)
+    public static void Show(IReadOnlyList<string> message, bool scripted, string? screenshotPath, TextWriter output, TextWriter error)
     {
         if (!(bool)Raylib.IsWindowReady())
         {
@@ -35,25 +34,25 @@ internal static class CrashScreen
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(28, 24, 32, 255));
+
+            // The same share of the window at every size: 20 pixels at 960 high.
+            var size = Math.Max(20, Raylib.GetScreenHeight() / 48);
             var y = Margin;
             foreach (var line in message)
             {
-                foreach (var piece in Wrap(line, Raylib.GetScreenWidth() - (2 * Margin)))
+                foreach (var piece in Wrap(line, Raylib.GetScreenWidth() - (2 * Margin), size))
                 {
-                    Raylib.DrawText(piece, Margin, y, FontSize, Color.RayWhite);
-                    y += FontSize + 6;
+                    Raylib.DrawText(piece, Margin, y, size, Color.RayWhite);
+                    y += size + 6;
                 }
 
                 y += 8;
             }
 
-            Raylib.DrawText("Close the window or press Enter.", Margin, y + FontSize, FontSize, Color.Gray);
+            Raylib.DrawText("Close the window or press Enter.", Margin, y + size, size, Color.Gray);
             if (scripted && frame == FramesWhenScripted - 1 && screenshotPath != null)
             {
-                Rlgl.DrawRenderBatchActive();
-                var image = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(image, Path.GetFullPath(screenshotPath));
-                Raylib.UnloadImage(image);
+                App.ScreenCapture.Save(screenshotPath, output, error);
             }
 
             Raylib.EndDrawing();
@@ -61,14 +60,14 @@ internal static class CrashScreen
     }
 
     /// <summary>Pieces of the line that fit the width, broken at spaces or path separators, or anywhere in a long word.</summary>
-    private static List<string> Wrap(string line, int width)
+    private static List<string> Wrap(string line, int width, int fontSize)
     {
         var pieces = new List<string>();
         var rest = line;
         while (rest.Length > 0)
         {
             var fits = rest.Length;
-            while (fits > 1 && Raylib.MeasureText(rest[..fits], FontSize) > width)
+            while (fits > 1 && Raylib.MeasureText(rest[..fits], fontSize) > width)
             {
                 fits--;
             }

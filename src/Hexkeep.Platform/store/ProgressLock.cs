@@ -33,9 +33,16 @@ public sealed class ProgressLock : IDisposable
     public static bool TryTake(string progressPath, out ProgressLock? taken)
     {
         taken = null;
-        var lockPath = System.IO.Path.GetFullPath(progressPath) + Suffix;
         try
         {
+            // A path that cannot hold progress is refused by the store; nothing is made beside it.
+            var fullPath = System.IO.Path.GetFullPath(progressPath);
+            if (DiskFileSystem.Instance.KindOf(fullPath) is not (SavePathKind.Missing or SavePathKind.RegularFile))
+            {
+                return true;
+            }
+
+            var lockPath = fullPath + Suffix;
             var directory = System.IO.Path.GetDirectoryName(lockPath);
             if (!string.IsNullOrEmpty(directory))
             {

@@ -31,6 +31,7 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(2, code);
         Assert.Contains(expected, error);
         Assert.DoesNotContain("   at ", error + output);
+        Assert.Empty(Directory.GetFiles(directory.FullName, "*" + Hexkeep.Platform.ProgressLock.Suffix));
     }
 
     public static TheoryData<string, string> RefusedRecordPaths() => new()

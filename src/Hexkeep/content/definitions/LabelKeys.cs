@@ -34,11 +34,13 @@ public static class LabelKeys
     public const string Quit = "quit";
     public const string PutBackHint = "putBackHint";
     public const string CannonWaits = "cannonWaits";
+    public const string BonusesLast = "bonusesLast";
+    public const string UnplayedBonuses = "unplayedBonuses";
 
     public static readonly IReadOnlyList<string> All =
     [
         Battle, Barracks, Tower, Level, Wave, WaveCleared, ChoosePlace, Victory, Defeat, Reward, Continue, Retry,
         NewHero, HeroUnlocked, OpenCell, MergeHint, AimHint, Music, Sounds, Vibration, Paused, Resume, RetryLevel, ToMenu, BonusBreak, Spin, Inventory, BonusResume, Quit,
-        PutBackHint, CannonWaits,
+        PutBackHint, CannonWaits, BonusesLast, UnplayedBonuses,
     ];
 }

@@ -15,7 +15,7 @@ internal static class BonusBreakPanel
     private const float CentreX = 270f;
     private const float CentreY = 470f;
     private const float CardWidth = 148f;
-    private const float CardHeight = 200f;
+    private const float CardHeight = 250f;
     private const float SlotSize = 72f;
 
     public static readonly Rgba CardColor = Rgba.FromHex("#27324F");
@@ -33,22 +33,25 @@ internal static class BonusBreakPanel
         var shade = WidgetKit.Image(engine, panel, "Shade", 270f - CentreX, 480f - CentreY, 6000f, 6000f, new Rgba(0.02f, 0.02f, 0.06f, 0.5f), roundness: 0f);
         shade.RaycastTarget = true;
         shade.Object.GetComponent<UiRect>()!.BlocksPresses = true;
-        WidgetKit.Image(engine, panel, "Back", 0f, 0f, 510f, 680f, new Rgba(0.12f, 0.14f, 0.24f, 0.96f), roundness: 0.08f);
-        WidgetKit.Image(engine, panel, "Emblem Left", -150f, -292f, 42f, 42f, Palette.White, SpriteNames.Dice);
-        WidgetKit.Image(engine, panel, "Emblem Right", 150f, -292f, 42f, 42f, Palette.White, SpriteNames.Dice);
-        WidgetKit.Label(kit, panel, LabelKeys.BonusBreak, 0f, -292f, 240f, 52f, 36f, WidgetKit.GoldText);
+        WidgetKit.Image(engine, panel, "Back", 0f, 0f, 510f, 760f, new Rgba(0.12f, 0.14f, 0.24f, 0.96f), roundness: 0.08f);
+        WidgetKit.Image(engine, panel, "Emblem Left", -150f, -332f, 42f, 42f, Palette.White, SpriteNames.Dice);
+        WidgetKit.Image(engine, panel, "Emblem Right", 150f, -332f, 42f, 42f, Palette.White, SpriteNames.Dice);
+        WidgetKit.Label(kit, panel, LabelKeys.BonusBreak, 0f, -332f, 240f, 52f, 36f, WidgetKit.GoldText);
 
         var count = kit.Data.Bonuses.OfferCards;
         var spacing = MathF.Min(CardWidth + 12f, 480f / count);
         for (var i = 0; i < count; i++)
         {
-            widgets.Cards.Add(Card(kit, panel, i, (i - (count - 1) / 2f) * spacing, -140f, spacing - 12f));
+            widgets.Cards.Add(Card(kit, panel, i, (i - (count - 1) / 2f) * spacing, -165f, spacing - 12f));
         }
 
         Spin(kit, panel, widgets);
         Inventory(kit, panel, widgets);
 
-        var resume = WidgetKit.Button(engine, panel, "Resume Battle", 0f, 282f, 260f, 68f, ResumeColor, () => Manager?.BonusBrake(false));
+        // Players lost bonuses they kept for later when the battle ended soon after the break.
+        WidgetKit.Label(kit, panel, LabelKeys.BonusesLast, 0f, 236f, 470f, 40f, 17f, new Rgba(1f, 1f, 1f, 0.9f));
+
+        var resume = WidgetKit.Button(engine, panel, "Resume Battle", 0f, 310f, 260f, 68f, ResumeColor, () => Manager?.BonusBrake(false));
         WidgetKit.Image(engine, resume.Object, "Icon", -96f, 0f, 36f, 36f, Palette.White, SpriteNames.Play);
         WidgetKit.Label(kit, resume.Object, LabelKeys.BonusResume, 16f, 0f, 190f, 44f, 28f, WidgetKit.TextColor);
         panel.SetActive(false);
@@ -60,23 +63,26 @@ internal static class BonusBreakPanel
     {
         var engine = kit.Engine;
         var card = WidgetKit.Button(engine, panel, "Offer " + (index + 1), x, y, width, CardHeight, CardColor, () => Manager?.AddBonus(index));
-        WidgetKit.Image(engine, card.Object, "Glow", 0f, -42f, 104f, 104f, new Rgba(1f, 0.85f, 0.4f, 0.18f), SpriteNames.Circle);
-        var icon = WidgetKit.Image(engine, card.Object, "Icon", 0f, -42f, 86f, 86f, Palette.White);
-        var names = WidgetKit.Group(engine, card.Object, "Names", 0f, 28f);
+        WidgetKit.Image(engine, card.Object, "Glow", 0f, -72f, 96f, 96f, new Rgba(1f, 0.85f, 0.4f, 0.18f), SpriteNames.Circle);
+        var icon = WidgetKit.Image(engine, card.Object, "Icon", 0f, -72f, 78f, 78f, Palette.White);
+        var names = WidgetKit.Group(engine, card.Object, "Names", 0f, -10f);
         var pop = WidgetKit.Animate(icon.Object, kit.BlastController, new PosePart(icon.Object, AnimatorControllers.Blast, PoseMotion.Pop, 0.3f));
         var caption = card.Object.AddComponent(new BonusCaption { icon = icon, pop = pop, card = index });
         foreach (var entry in kit.Data.Bonuses.Catalogue)
         {
-            var name = WidgetKit.Localized(engine, names, "Name " + entry.Type, kit.Data.Label(entry.Name), 0f, 0f, width - 6f, 28f, 19f, WidgetKit.TextColor);
-            caption.names.Add((entry.Icon, name.Object));
+            // The name and what it does, so the player knows what the price buys.
+            var face = WidgetKit.Group(engine, names, "Offer " + entry.Type);
+            WidgetKit.Localized(engine, face, "Name " + entry.Type, kit.Data.Label(entry.Name), 0f, 0f, width - 6f, 28f, 19f, WidgetKit.TextColor);
+            WidgetKit.Localized(engine, face, "Description " + entry.Type, kit.Data.Label(entry.Description), 0f, 52f, width - 10f, 76f, 15f, new Rgba(1f, 1f, 1f, 0.9f));
+            caption.names.Add((entry.Icon, face));
         }
 
-        WidgetKit.Image(engine, card.Object, "Coin", -26f, 70f, 26f, 26f, Palette.Gold, SpriteNames.Coin);
-        var price = WidgetKit.Text(engine, card.Object, "Price", 16f, 70f, 70f, 30f, "0", 24f, WidgetKit.GoldText);
+        WidgetKit.Image(engine, card.Object, "Coin", -26f, 102f, 26f, 26f, Palette.Gold, SpriteNames.Coin);
+        var price = WidgetKit.Text(engine, card.Object, "Price", 16f, 102f, 70f, 30f, "0", 24f, WidgetKit.GoldText);
 
         var cover = WidgetKit.Image(engine, card.Object, "Lock Panel", 0f, 0f, width, CardHeight, WidgetKit.CoverColor, roundness: 0.3f);
         cover.RaycastTarget = true;
-        WidgetKit.Image(engine, cover.Object, "Lock", 0f, -10f, 46f, 46f, new Rgba(1f, 1f, 1f, 0.9f), SpriteNames.Lock);
+        WidgetKit.Image(engine, cover.Object, "Lock", 0f, -44f, 46f, 46f, new Rgba(1f, 1f, 1f, 0.9f), SpriteNames.Lock);
         cover.Object.SetActive(false);
         return new BonusesManager.BonusVariant(card.Object, price, icon, BonusesManager.BonusType.None, cover.Object, 0);
     }
@@ -84,7 +90,7 @@ internal static class BonusBreakPanel
     private static void Spin(SceneKit kit, SceneObject panel, BonusWidgets widgets)
     {
         var engine = kit.Engine;
-        var spin = WidgetKit.Button(engine, panel, "Spin", 0f, 40f, 280f, 72f, SpinColor, () => Manager?.SpinRandomVariants());
+        var spin = WidgetKit.Button(engine, panel, "Spin", 0f, 22f, 280f, 72f, SpinColor, () => Manager?.SpinRandomVariants());
         WidgetKit.Image(engine, spin.Object, "Dice", -104f, 0f, 46f, 46f, Palette.White, SpriteNames.Dice);
         WidgetKit.Label(kit, spin.Object, LabelKeys.Spin, -20f, 0f, 120f, 40f, 28f, WidgetKit.TextColor);
         WidgetKit.Image(engine, spin.Object, "Coin", 58f, 0f, 26f, 26f, Palette.Gold, SpriteNames.Coin);
@@ -100,9 +106,9 @@ internal static class BonusBreakPanel
     private static void Inventory(SceneKit kit, SceneObject panel, BonusWidgets widgets)
     {
         var engine = kit.Engine;
-        var title = WidgetKit.Label(kit, panel, LabelKeys.Inventory, 0f, 124f, 240f, 30f, 22f, new Rgba(1f, 1f, 1f, 0.85f));
+        var title = WidgetKit.Label(kit, panel, LabelKeys.Inventory, 0f, 100f, 240f, 30f, 22f, new Rgba(1f, 1f, 1f, 0.85f));
         widgets.InventoryTitle = title.Object;
-        var row = WidgetKit.Group(engine, panel, "Inventory", 0f, 184f);
+        var row = WidgetKit.Group(engine, panel, "Inventory", 0f, 160f);
         var count = kit.Data.Bonuses.InventorySlots;
         var spacing = MathF.Min(SlotSize + 18f, 480f / count);
         for (var i = 0; i < count; i++)

@@ -56,6 +56,14 @@ internal static class ResultPanels
         WidgetKit.Image(engine, restart.Object, "Icon", -90f, 0f, 40f, 40f, Palette.White, restartIcon);
         WidgetKit.Label(kit, restart.Object, restartKey, 16f, 0f, 190f, 44f, 26f, WidgetKit.TextColor);
 
+        // Under the card, over the shade: the bonuses kept for later and lost with the battle.
+        var unplayed = WidgetKit.OverScene(WidgetKit.Text(engine, panel, "Unplayed Bonuses", 0f, 250f, 430f, 44f, string.Empty, 18f, WidgetKit.GoldText));
+        var line = unplayed.Object.AddComponent(new UnplayedBonusesLine { label = unplayed, prefix = kit.Data.Label(LabelKeys.UnplayedBonuses) });
+        foreach (var entry in kit.Data.Bonuses.Catalogue)
+        {
+            line.names[entry.Type] = kit.Data.Label(entry.Name);
+        }
+
         // The last gem lands after its wait and its flight, counted in fixed steps.
         var flightSteps = MathF.Ceiling(0.95f / (rewards.GemSpeed / 10f));
         panel.AddComponent(new RewardPanel

@@ -344,6 +344,7 @@ public sealed class Engine
         RunFixedSteps(scaled);
 
         RunStarts();
+        Ui.Focus.Update(Keys, Pointer);
         Ui.HandlePointer(Pointer);
         if (Pointer.PressedThisFrame && !Pointer.PressTakenByInterface)
         {

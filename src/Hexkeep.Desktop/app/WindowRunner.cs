@@ -64,7 +64,7 @@ internal sealed class WindowRunner
         {
             Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
 
-            // Esc pauses the battle; closing the window is the way out (progress is saved at every change).
+            // Esc goes back or pauses the battle; it never closes the window (progress is saved at every change).
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.BenchFrames != null ? 0 : TargetFps);
             if (options.CheckContrast is { } contrastDirectory)
@@ -159,6 +159,8 @@ internal sealed class WindowRunner
         var overlay = new OverlayPainter(text);
         var mouse = new MouseSource();
         var keys = new KeyPresses();
+        var keyMap = new GameKeyMap();
+        var commands = new List<GameKey>();
         if (!input.FixedTime && !MouseButtonEvents.Install())
         {
             output.WriteLine("mouse: this system gives button states only; a tap shorter than a frame may be missed");
@@ -196,9 +198,13 @@ internal sealed class WindowRunner
             }
 
             // A replay brings its own keys; a person watching the bot may still pause it.
-            if (input.Replay == null && (keys.Contains(KeyboardKey.Escape) || keys.Contains(KeyboardKey.P)))
+            if (input.Replay == null)
             {
-                input.Key(frame, engine, GameKey.Pause);
+                keyMap.Read(keys, commands);
+                foreach (var command in commands)
+                {
+                    input.Key(frame, engine, command);
+                }
             }
 
             // The right button backs out of a waiting bomb or mine, like tapping its slot again.
@@ -233,6 +239,7 @@ internal sealed class WindowRunner
             Raylib.ClearBackground(Color.Black);
             scene.Draw(engine, (int)screen.X, (int)screen.Y, profile);
             widgets.Draw(engine);
+            FocusRing.Draw(engine);
             profile.Lap(ProfileSection.Widgets);
             engine.DrawOverlays(overlay);
             if (showStats)

@@ -28,6 +28,7 @@ internal static class PauseScreen
         WidgetKit.Label(kit, card, LabelKeys.Paused, 0f, -128f, 340f, 50f, 38f, WidgetKit.GoldText);
 
         var resume = WidgetKit.Button(engine, card, "Resume", 0f, -52f, 280f, 70f, WidgetKit.StartColor, menu.Resume);
+        resume.GoesBack = true;
         WidgetKit.Image(engine, resume.Object, "Icon", -110f, 0f, 36f, 36f, Palette.White, SpriteNames.Play);
         WidgetKit.Label(kit, resume.Object, LabelKeys.Resume, 18f, 0f, 220f, 44f, 26f, WidgetKit.TextColor);
 

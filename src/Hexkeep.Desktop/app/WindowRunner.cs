@@ -168,6 +168,7 @@ internal sealed class WindowRunner
         var mouse = new MouseSource();
         var keys = new KeyPresses();
         var keyMap = new GameKeyMap();
+        var keyAim = new Hexkeep.Game.KeyboardAim();
         var commands = new List<GameKey>();
         if (!input.FixedTime && !MouseButtonEvents.Install())
         {
@@ -192,8 +193,11 @@ internal sealed class WindowRunner
             var screen = CurrentScreenSize();
             engine.ScreenSize = screen;
             crash.Frame = frame;
-            var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), mouse);
             keys.Poll();
+
+            // Space or A held in a battle is a finger on the castle; it stands in for the mouse until let go.
+            var aimTook = !input.FixedTime && keyAim.Update(engine, GameKeyMap.AimPressed(keys), GameKeyMap.AimHeld(), GameKeyMap.AimDirection(), Raylib.GetFrameTime());
+            var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), keyAim.Driving ? keyAim : mouse);
             window?.Update(keys);
             if (keys.ContainsWith(KeyboardKey.Q, KeyboardKey.LeftControl, KeyboardKey.RightControl))
             {
@@ -211,6 +215,12 @@ internal sealed class WindowRunner
                 keyMap.Read(keys, commands);
                 foreach (var command in commands)
                 {
+                    // While the keys aim, their press and pull are the finger's, not the focus's.
+                    if ((aimTook || keyAim.Holding) && command is GameKey.Press or GameKey.Up or GameKey.Down or GameKey.Left or GameKey.Right)
+                    {
+                        continue;
+                    }
+
                     input.Key(frame, engine, command);
                 }
             }

@@ -79,6 +79,7 @@ public sealed class SessionReplayTests : IDisposable
     [InlineData(Header + "5 key 1\n", ":6: '1' is not a game key")]
     [InlineData(Header + "5 key -1\n", ":6: '-1' is not a game key")]
     [InlineData(Header + "5 key 12345\n", ":6: '12345' is not a game key")]
+    [InlineData(Header + "5 key 8\n", ":6: '8' is not a game key")]
     [InlineData(Header + "5 key 2147483647\n", ":6: '2147483647' is not a game key")]
     [InlineData(Header + "5 key pause\n", ":6: 'pause' is not a game key")]
     [InlineData(Header + "2147483647 end\n", ":6: frame 2147483647 is beyond what a recording holds")]

@@ -30,6 +30,9 @@ internal sealed class WindowRunner
     private readonly TextWriter error;
     private WindowKeeper? window;
 
+    /// <summary>The desktop settings file of a player's own window (null for scripted and measured runs).</summary>
+    private SaveStore? settings;
+
     public WindowRunner(CommandLineOptions options, GameData data, FrameInput input, CrashContext crash, TextWriter output, TextWriter error)
     {
         this.crash = crash;
@@ -59,7 +62,8 @@ internal sealed class WindowRunner
 
         // Only a player's own window is remembered: scripted, replayed, measured and diagnostic runs leave the settings alone.
         var remember = !input.FixedTime && options.BenchFrames == null && diagnostic == null && options.CheckContrast == null;
-        window = WindowKeeper.Open(remember ? OpenSettings(store) : null, options.WindowSizeGiven, log.Write);
+        settings = remember ? OpenSettings(store) : null;
+        window = WindowKeeper.Open(settings, options.WindowSizeGiven, log.Write);
         try
         {
             Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
@@ -151,6 +155,10 @@ internal sealed class WindowRunner
         using var widgets = new WidgetRenderer(text);
         var engine = building.GetAwaiter().GetResult();
         engine.ScreenSize = CurrentScreenSize();
+
+        // The battle speed is the player's choice from the settings; a recorded session starts at
+        // normal speed, so its replay (which has no settings) plays the same game.
+        engine.Settings = options.RecordPath == null ? settings : null;
         if (diagnostic == null)
         {
             DiagnosticScenes.Load(engine, options, output);

@@ -17,6 +17,7 @@ public sealed class KeyboardFocusTests
     [InlineData("Toggle music", GameKey.Next, GameKey.Next)]
     [InlineData("Add Tower", GameKey.Next, GameKey.Previous)]
     [InlineData("Open Guide", GameKey.Next, GameKey.Down)]
+    [InlineData("Add Barracks", GameKey.Next, GameKey.Down, GameKey.Down)]
     [InlineData("Toggle sounds", GameKey.Next, GameKey.Right, GameKey.Down)]
     [InlineData("Start Battle", GameKey.Next, GameKey.Previous, GameKey.Left)]
     [InlineData("Unlock Button", GameKey.Next, GameKey.Previous, GameKey.Left, GameKey.Up)]
@@ -111,6 +112,12 @@ public sealed class KeyboardFocusTests
         Assert.True(pause.isOpen);
         Key(player, GameKey.Down);
         Assert.Equal("Resume", RingOn(player));
+
+        // Right below the wide Resume lies Retry, not the toggles further down in line with its centre.
+        Key(player, GameKey.Down);
+        Assert.Equal("Retry", RingOn(player));
+        Key(player, GameKey.Right);
+        Assert.Equal("Menu", RingOn(player));
         Key(player, GameKey.Pause);
         Assert.False(pause.isOpen);
     }
@@ -131,6 +138,23 @@ public sealed class KeyboardFocusTests
         Assert.Equal("Toggle music", RingOn(player));
     }
 
+    [Fact]
+    public void OnTheComicTheKeysWalkSkipAndNextButNotTheWholeWindowsCatcherAndBackSkipsIt()
+    {
+        var player = PlayerDriver.Start(SaveStore.InMemory());
+        player.Step(5);
+        Key(player, GameKey.Next);
+        Assert.Equal("Comic Skip", RingOn(player));
+        Key(player, GameKey.Next);
+        Assert.Equal("Comic Next", RingOn(player));
+        Key(player, GameKey.Next);
+        Assert.Equal("Comic Skip", RingOn(player));
+        Assert.True(Pressable(player, "Comic Tap"), "the catcher is still there for a tap");
+
+        Key(player, GameKey.Back);
+        Assert.Equal(1, player.Engine.Store.Get(StoreKeys.Comics, 0));
+    }
+
     private static PlayerDriver Menu()
     {
         var player = Onboarded.Start();
@@ -146,6 +170,10 @@ public sealed class KeyboardFocusTests
 
     private static string? RingOn(PlayerDriver player) => player.Engine.Ui.Focus.Ring?.Object.Name;
 
-    private static bool Pressable(PlayerDriver player, string name) =>
-        player.Engine.Ui.Focus.Order().Any(button => button.Object.Name == name);
+    private static bool Pressable(PlayerDriver player, string name)
+    {
+        var buttons = new List<UiButton>();
+        player.Engine.Ui.PressableButtons(buttons);
+        return buttons.Any(button => button.Object.Name == name);
+    }
 }

@@ -15,7 +15,7 @@ sleep 1
 
 "$@" --size 540x960 --frames 5400 --seed 11 --save "$out/minimise.json" --verbose >"$log" 2>&1 &
 game=$!
-window=$(timeout 60 xdotool search --sync --name '^Hexkeep$' | head -1)
+window=$(timeout 60 xdotool search --sync --name '^Hexkeep$' | sed -n 1p)
 sleep 2
 # The battle starts from the menu's start control.
 xdotool mousemove --window "$window" 270 874 mousedown 1

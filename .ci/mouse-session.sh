@@ -8,7 +8,7 @@ shift
 "$@" --size 540x960 --frames 900 --seed 11 --save "$out/mouse.json" --reset-progress \
     --record "$out/mouse-session.txt" --digest-every 100 >"$out/mouse-log.txt" 2>&1 &
 game=$!
-window=$(timeout 60 xdotool search --sync --name '^Hexkeep$' | head -1)
+window=$(timeout 60 xdotool search --sync --name '^Hexkeep$' | sed -n 1p)
 sleep 2
 for _ in 1 2 3 4; do
     # A plain click: its press and release often land inside one frame, and must still be a tap.

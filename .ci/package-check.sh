@@ -19,7 +19,7 @@ if [ "${1:-}" = --launch ]; then
     pid= window=
     for _ in $(seq 1 80); do
         pid=${pid:-$(running)}
-        if [ -n "$pid" ]; then window=$(xdotool search --pid "$pid" --name '^Hexkeep' 2>/dev/null | head -1 || true); fi
+        if [ -n "$pid" ]; then window=$(xdotool search --pid "$pid" --name '^Hexkeep' 2>/dev/null | sed -n 1p || true); fi
         [ -n "$window" ] && break
         sleep 0.25
     done

@@ -9,7 +9,7 @@ cp .ci/onboarded-progress.json "$out/resize.json"
 "$@" --size 540x960 --frames 1200 --script .ci/resize-pointer.txt --screenshot "$out/resized.png" \
     --save "$out/resize.json" --seed 7 >"$out/resize-log.txt" 2>&1 &
 game=$!
-window=$(timeout 60 xdotool search --sync --name '^Hexkeep$' | head -1)
+window=$(timeout 60 xdotool search --sync --name '^Hexkeep$' | sed -n 1p)
 for size in "1400 200" "200 1400" "1100 261" "1600 900"; do
     sleep 1.5
     xdotool windowsize "$window" $size

@@ -33,7 +33,7 @@ if grep -q "no playback device" "$OUT/sound-run.txt"; then
     exit 1
 fi
 
-sox "$OUT/sound.wav" -n stat 2>&1 | head -3
+sox "$OUT/sound.wav" -n stat 2>&1 | sed -n 1,3p
 sox "$OUT/sound.wav" -n remix - spectrogram -x 1600 -y 513 -t "Hexkeep CI sound session" -o "$OUT/sound-spectrogram.png"
 dotnet run .ci/SoundCheck.cs -- "$OUT/sound.wav" "$OUT/sound-log.txt"
 

@@ -12,7 +12,7 @@ cp .ci/onboarded-progress.json "$out/progress.json"
 start() {
     "$@" --frames 480 --save "$out/progress.json" >>"$out/log.txt" 2>&1 &
     game=$!
-    window=$(timeout 60 xdotool search --sync --name '^Hexkeep$' | head -1)
+    window=$(timeout 60 xdotool search --sync --name '^Hexkeep$' | sed -n 1p)
     sleep 2
 }
 # "X Y WIDTHxHEIGHT" of the game's window.

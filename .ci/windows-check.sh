@@ -5,7 +5,8 @@
 # Usage (inside a virtual display): windows-check.sh ZIP OUTDIR LINUX-SCREENSHOT LINUX-RECORDING LINUX-RECORDING-PROGRESS
 set -euo pipefail
 zipfile=$1
-out=$2/windows
+# Wine takes only an absolute prefix, and CI passes its output folder as a relative path.
+out=$(realpath -m "$2")/windows
 linux_shot=$3
 recording=$4
 recorded_progress=$5

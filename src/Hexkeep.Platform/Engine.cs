@@ -316,7 +316,27 @@ public sealed class Engine
     }
 
     /// <summary>Runs one frame of the given real seconds (clamped against stalls).</summary>
+    /// <summary>
+    /// How many whole steps one frame runs (2 plays the game at double speed). Each step is the
+    /// same as a frame at normal speed; the pointer's and the keys' events of the frame reach only
+    /// the first, so a game at double speed is the normal-speed game with no input on every other step.
+    /// </summary>
+    public int StepsPerFrame { get; set; } = 1;
+
+    /// <summary>The player's settings beside the progress (the desktop's settings file), when there are any.</summary>
+    public SaveStore? Settings { get; set; }
+
     public void Step(float frameSeconds)
+    {
+        // Read once: a change made during this frame applies from the next.
+        var steps = Math.Max(1, StepsPerFrame);
+        for (var i = 0; i < steps; i++)
+        {
+            StepOnce(frameSeconds);
+        }
+    }
+
+    private void StepOnce(float frameSeconds)
     {
         // An engine may be built on one thread and played on another (the window builds it while it opens).
         if (!isStage && running != this)
@@ -344,6 +364,7 @@ public sealed class Engine
         RunFixedSteps(scaled);
 
         RunStarts();
+        Ui.Focus.Update(Keys, Pointer);
         Ui.HandlePointer(Pointer);
         if (Pointer.PressedThisFrame && !Pointer.PressTakenByInterface)
         {

@@ -30,6 +30,9 @@ internal sealed class WindowRunner
     private readonly TextWriter error;
     private WindowKeeper? window;
 
+    /// <summary>The desktop settings file of a player's own window (null for scripted and measured runs).</summary>
+    private SaveStore? settings;
+
     public WindowRunner(CommandLineOptions options, GameData data, FrameInput input, CrashContext crash, TextWriter output, TextWriter error)
     {
         this.crash = crash;
@@ -59,12 +62,13 @@ internal sealed class WindowRunner
 
         // Only a player's own window is remembered: scripted, replayed, measured and diagnostic runs leave the settings alone.
         var remember = !input.FixedTime && options.BenchFrames == null && diagnostic == null && options.CheckContrast == null;
-        window = WindowKeeper.Open(remember ? OpenSettings(store) : null, options.WindowSizeGiven, log.Write);
+        settings = remember ? OpenSettings(store) : null;
+        window = WindowKeeper.Open(settings, options.WindowSizeGiven, log.Write);
         try
         {
             Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
 
-            // Esc pauses the battle; closing the window is the way out (progress is saved at every change).
+            // Esc goes back or pauses the battle; it never closes the window (progress is saved at every change).
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.BenchFrames != null ? 0 : TargetFps);
             if (options.CheckContrast is { } contrastDirectory)
@@ -151,6 +155,10 @@ internal sealed class WindowRunner
         using var widgets = new WidgetRenderer(text);
         var engine = building.GetAwaiter().GetResult();
         engine.ScreenSize = CurrentScreenSize();
+
+        // The battle speed is the player's choice from the settings; a recorded session starts at
+        // normal speed, so its replay (which has no settings) plays the same game.
+        engine.Settings = options.RecordPath == null ? settings : null;
         if (diagnostic == null)
         {
             DiagnosticScenes.Load(engine, options, output);
@@ -159,6 +167,9 @@ internal sealed class WindowRunner
         var overlay = new OverlayPainter(text);
         var mouse = new MouseSource();
         var keys = new KeyPresses();
+        var keyMap = new GameKeyMap();
+        var keyAim = new Hexkeep.Game.KeyboardAim();
+        var commands = new List<GameKey>();
         if (!input.FixedTime && !MouseButtonEvents.Install())
         {
             output.WriteLine("mouse: this system gives button states only; a tap shorter than a frame may be missed");
@@ -182,8 +193,11 @@ internal sealed class WindowRunner
             var screen = CurrentScreenSize();
             engine.ScreenSize = screen;
             crash.Frame = frame;
-            var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), mouse);
             keys.Poll();
+
+            // Space or A held in a battle is a finger on the castle; it stands in for the mouse until let go.
+            var aimTook = !input.FixedTime && keyAim.Update(engine, GameKeyMap.AimPressed(keys), GameKeyMap.AimHeld(), GameKeyMap.AimDirection(), Raylib.GetFrameTime());
+            var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), keyAim.Driving ? keyAim : mouse);
             window?.Update(keys);
             if (keys.ContainsWith(KeyboardKey.Q, KeyboardKey.LeftControl, KeyboardKey.RightControl))
             {
@@ -196,9 +210,19 @@ internal sealed class WindowRunner
             }
 
             // A replay brings its own keys; a person watching the bot may still pause it.
-            if (input.Replay == null && (keys.Contains(KeyboardKey.Escape) || keys.Contains(KeyboardKey.P)))
+            if (input.Replay == null)
             {
-                input.Key(frame, engine, GameKey.Pause);
+                keyMap.Read(keys, commands);
+                foreach (var command in commands)
+                {
+                    // While the keys aim, their press and pull are the finger's, not the focus's.
+                    if ((aimTook || keyAim.Holding) && command is GameKey.Press or GameKey.Up or GameKey.Down or GameKey.Left or GameKey.Right)
+                    {
+                        continue;
+                    }
+
+                    input.Key(frame, engine, command);
+                }
             }
 
             // The right button backs out of a waiting bomb or mine, like tapping its slot again.
@@ -233,6 +257,7 @@ internal sealed class WindowRunner
             Raylib.ClearBackground(Color.Black);
             scene.Draw(engine, (int)screen.X, (int)screen.Y, profile);
             widgets.Draw(engine);
+            FocusRing.Draw(engine);
             profile.Lap(ProfileSection.Widgets);
             engine.DrawOverlays(overlay);
             if (showStats)

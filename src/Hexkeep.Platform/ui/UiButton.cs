@@ -7,6 +7,9 @@ public sealed class UiButton : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The way back from its screen (close, resume, skip): what the back key presses.</summary>
+    public bool GoesBack { get; set; }
+
     public int ClickCount { get; private set; }
 
     internal void Click()

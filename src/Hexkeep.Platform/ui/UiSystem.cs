@@ -12,9 +12,15 @@ public sealed class UiSystem
     internal UiSystem(Engine engine)
     {
         this.engine = engine;
+        Focus = new UiFocus(this);
     }
 
+    /// <summary>The control the keys and the pad act on, and whether its ring shows.</summary>
+    public UiFocus Focus { get; }
+
     public IReadOnlyList<UiCanvas> Canvases => canvases;
+
+    internal Vector2 ScreenSize => engine.ScreenSize;
 
     /// <summary>The shipped font's advances, with which labels fit their boxes; none leaves text as authored.</summary>
     public FontMetrics? Metrics { get; set; }
@@ -61,6 +67,56 @@ public sealed class UiSystem
         }
 
         return false;
+    }
+
+    /// <summary>A button a player can see and use: present, shown, enabled and interactable.</summary>
+    public static bool IsShown(UiButton? button) =>
+        button != null && button.IsActiveAndEnabled && button.Interactable && button.GetComponent<UiRect>() is { Enabled: true };
+
+    /// <summary>Whether a tap at the button's centre would reach it: nothing drawn over it takes the press.</summary>
+    public bool IsReachable(UiRect button)
+    {
+        var top = TopmostTargetAt(Centre(button));
+        for (var node = top?.Object; node != null; node = node.Parent)
+        {
+            if (node == button.Object)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A button a tap could press now: shown and reachable.</summary>
+    public bool IsPressable(UiButton? button) => IsShown(button) && IsReachable(button!.GetComponent<UiRect>()!);
+
+    /// <summary>Every button a tap could press now, canvases in drawing order, each depth-first.</summary>
+    public void PressableButtons(List<UiButton> into)
+    {
+        into.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (canvas.IsActiveAndEnabled)
+            {
+                CollectPressable(canvas.Object, into);
+            }
+        }
+    }
+
+    public static Vector2 Centre(UiRect rect)
+    {
+        var (x, y, width, height) = rect.ScreenRect;
+        return new Vector2(x + width / 2f, y + height / 2f);
+    }
+
+    /// <summary>Presses a button exactly as a tap's release on it does.</summary>
+    internal void Click(UiButton button)
+    {
+        if (IsPressable(button))
+        {
+            button.Click();
+        }
     }
 
     internal void Register(UiCanvas canvas) => canvases.Add(canvas);
@@ -125,6 +181,24 @@ public sealed class UiSystem
         }
 
         return null;
+    }
+
+    private void CollectPressable(SceneObject node, List<UiButton> into)
+    {
+        if (!node.ActiveSelf || node.IsRemoved)
+        {
+            return;
+        }
+
+        if (node.GetComponent<UiButton>() is { } button && IsPressable(button))
+        {
+            into.Add(button);
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            CollectPressable(node.GetChild(i), into);
+        }
     }
 
     // Later siblings draw on top, so the last hit in depth-first order wins.

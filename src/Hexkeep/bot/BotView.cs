@@ -36,7 +36,7 @@ public sealed class BotView
         return null;
     }
 
-    /// <summary>A visible button that a tap would reach: nothing over its centre but itself and no cover showing on it.</summary>
+    /// <summary>A visible button that a tap would reach (the interface's own rule) with no cover showing on it.</summary>
     public bool CanTap(UiRect? button, string? coverName = null)
     {
         if (button == null || !IsShowing(button.Object))
@@ -49,23 +49,10 @@ public sealed class BotView
             return false;
         }
 
-        var top = Engine.Ui.TopmostTargetAt(Centre(button));
-        for (var node = top?.Object; node != null; node = node.Parent)
-        {
-            if (node == button.Object)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        return Engine.Ui.IsReachable(button);
     }
 
-    public static Vector2 Centre(UiRect rect)
-    {
-        var (x, y, width, height) = rect.ScreenRect;
-        return new Vector2(x + width / 2f, y + height / 2f);
-    }
+    public static Vector2 Centre(UiRect rect) => UiSystem.Centre(rect);
 
     public Vector2 ScreenPoint(Vector3 world)
     {
@@ -131,7 +118,8 @@ public sealed class BotView
             return null;
         }
 
-        if (node.Name == name && node.GetComponent<UiButton>() is { Enabled: true, Interactable: true })
+        // The keys' focus takes its buttons by the same rule, so the bot and a player at the keyboard see the same controls.
+        if (node.Name == name && UiSystem.IsShown(node.GetComponent<UiButton>()))
         {
             return node.GetComponent<UiRect>();
         }

@@ -24,7 +24,9 @@ public sealed class PictureTests
             stageEngine.EnsureSceneBuilt();
             stageEngine.Step(0f);
             Assert.NotNull(stageEngine.MainCamera);
-            Assert.True(stageEngine.Rendering.Meshes.Count > 20, $"the picture '{name}' shows almost nothing");
+            // A hero alone is a dozen parts; the other pictures are scenes of several models.
+            var least = name.StartsWith(PictureNames.Hero(0)[..^1], StringComparison.Ordinal) ? 10 : 20;
+            Assert.True(stageEngine.Rendering.Meshes.Count > least, $"the picture '{name}' shows almost nothing ({stageEngine.Rendering.Meshes.Count})");
         }
 
         // Drawing a picture must not retire the game: its managers still answer.

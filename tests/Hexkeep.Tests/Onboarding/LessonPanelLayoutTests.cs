@@ -33,9 +33,19 @@ public sealed class LessonPanelLayoutTests
 
         tutorial.EndTutorial();
         game.StartBattle();
+
+        // In the battle the slots hold bonuses, so their buttons show down the left edge.
+        var bonuses = BonusesManager.Instance!;
+        for (var slot = 0; slot < bonuses.inventory.Count; slot++)
+        {
+            bonuses.inventory[slot] = bonuses.inventory[slot] with { bonusType = BonusesManager.BonusType.Freeze };
+        }
+
+        bonuses.SetInventory();
         tutorial.StartStage(cannon);
         game.Step(1);
         Check(game, tutorial, cannon, problems);
+        ClearOfTheBattle(game, tutorial.stages[cannon].stage!, problems);
 
         Assert.Empty(problems);
     }
@@ -67,6 +77,40 @@ public sealed class LessonPanelLayoutTests
             if (overlapX > 0.5f && overlapY > 0.5f)
             {
                 problems.Add($"stage {stage}: the panel covers {node.Name} \"{text?.Text}\"");
+            }
+        }
+    }
+
+    /// <summary>The battle's lesson lies neither over the castle nor over the ground the enemies walk on.</summary>
+    private static void ClearOfTheBattle(PlayerDriver game, SceneObject panel, List<string> problems)
+    {
+        var back = Rect(panel.FindChild("Back")!);
+        var camera = game.Engine.MainCamera!;
+        var walkable = game.Data.Field.Walkable;
+        var castle = Castle.Instance!;
+        var wall = castle.widhtWall / 2f + 0.6f;
+        var castleTop = game.Host.ScreenPointOf(castle.Object.Position + new Vector3(0f, 3.6f, 1.2f)).Y;
+        var castleBottom = game.Host.ScreenPointOf(castle.Object.Position + new Vector3(0f, 0f, -1.4f)).Y;
+        var castleLeft = game.Host.ScreenPointOf(castle.Object.Position + new Vector3(wall, 0f, -1.4f)).X;
+        var castleRight = game.Host.ScreenPointOf(castle.Object.Position + new Vector3(-wall, 0f, -1.4f)).X;
+        for (var fx = 0f; fx <= 1f; fx += 0.1f)
+        {
+            for (var fy = 0f; fy <= 1f; fy += 0.1f)
+            {
+                var point = new Vector2(back.Left + (back.Right - back.Left) * fx, back.Top + (back.Bottom - back.Top) * fy);
+                var ray = camera.ScreenPointToRay(point);
+                var ground = ray.Origin + ray.Direction * (-ray.Origin.Y / ray.Direction.Y);
+                if (walkable.Holds(ground.X, ground.Z))
+                {
+                    problems.Add($"the cannon lesson covers the walkable ground at {point}");
+                    return;
+                }
+
+                if (point.Y >= castleTop && point.Y <= castleBottom && point.X >= MathF.Min(castleLeft, castleRight) && point.X <= MathF.Max(castleLeft, castleRight))
+                {
+                    problems.Add($"the cannon lesson covers the castle at {point}");
+                    return;
+                }
             }
         }
     }

@@ -14,6 +14,7 @@ internal static class CastleBuilder
 
     /// <summary>The model is built at this size; the whole castle, cannon included, is scaled by it.</summary>
     private const float ModelScale = 0.85f;
+    private const float HeroScale = 1.35f;
 
     public static Castle Build(SceneKit kit, ObjectTemplate shell, out List<SceneObject> skins)
     {
@@ -170,7 +171,10 @@ internal static class CastleBuilder
         var heroes = new List<SceneObject>();
         for (var i = 0; i < kit.Data.Skins.Count; i++)
         {
-            var hero = HeroModels.Build(kit, root, "Hero " + kit.Data.Skins[i].Name, i, new Vector3(-0.68f, KeepTop + 0.1f, -0.55f), MathUtil.TurnDegrees(15f, MathUtil.WorldUp));
+            var hero = HeroModels.Build(kit, root, "Hero " + kit.Data.Skins[i].Name, i, new Vector3(-0.72f, KeepTop + 0.1f, -0.6f), MathUtil.TurnDegrees(15f, MathUtil.WorldUp));
+
+            // Larger than life on the keep, so a bought skin reads at the castle's size on screen.
+            hero.LocalScale = new Vector3(HeroScale);
             hero.SetActive(false);
             heroes.Add(hero);
         }

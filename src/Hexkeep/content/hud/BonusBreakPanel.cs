@@ -52,6 +52,7 @@ internal static class BonusBreakPanel
         WidgetKit.Label(kit, panel, LabelKeys.BonusesLast, 0f, 236f, 470f, 40f, 17f, new Rgba(1f, 1f, 1f, 0.9f));
 
         var resume = WidgetKit.Button(engine, panel, "Resume Battle", 0f, 310f, 260f, 68f, ResumeColor, () => Manager?.BonusBrake(false));
+        resume.GoesBack = true;
         WidgetKit.Image(engine, resume.Object, "Icon", -96f, 0f, 36f, 36f, Palette.White, SpriteNames.Play);
         WidgetKit.Label(kit, resume.Object, LabelKeys.BonusResume, 16f, 0f, 190f, 44f, 28f, WidgetKit.TextColor);
         panel.SetActive(false);

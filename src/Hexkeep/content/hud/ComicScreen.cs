@@ -40,6 +40,7 @@ internal static class ComicScreen
         next.Object.SetActive(false);
         runner.buttonNext = next.Object;
         var skip = WidgetKit.Button(engine, canvas, "Comic Skip", 466f, 48f, 128f, 52f, new Rgba(0.17f, 0.13f, 0.1f, 0.85f), () => IntroComics.Instance?.Skip());
+        skip.GoesBack = true;
         WidgetKit.Label(kit, skip.Object, MenuLabelKeys.Skip, 0f, 0f, 124f, 36f, 20f, WidgetKit.TextColor);
         ModalScreen.KeepPresses(canvas);
         canvas.SetActive(false);

@@ -35,6 +35,7 @@ internal static class ModalScreen
 
         WidgetKit.Label(kit, screen, titleKey, 270f, WalletBand + 34f, 400f, 44f, 32f, WidgetKit.GoldText);
         var close = WidgetKit.Button(engine, screen, "Close", 270f, 904f, 220f, 64f, WidgetKit.ButtonColor, onClose);
+        close.GoesBack = true;
         WidgetKit.Label(kit, close.Object, MenuLabelKeys.Close, 0f, 0f, 210f, 40f, 26f, WidgetKit.TextColor);
         canvas.SetActive(false);
         return canvas;

@@ -56,6 +56,10 @@ internal static class ResultPanels
         WidgetKit.Image(engine, restart.Object, "Icon", -90f, 0f, 40f, 40f, Palette.White, restartIcon);
         WidgetKit.Label(kit, restart.Object, restartKey, 16f, 0f, 190f, 44f, 26f, WidgetKit.TextColor);
 
+        // The hero the player wears, beside the next one's progress.
+        var worn = WidgetKit.Image(engine, panel, "Worn Hero", -152f, -46f, 100f, 124f, Palette.White, PictureNames.Hero(0), roundness: 0f);
+        worn.Object.AddComponent(new WornHeroPicture { image = worn });
+
         // Under the card, over the shade: the bonuses kept for later and lost with the battle.
         var unplayed = WidgetKit.OverScene(WidgetKit.Text(engine, panel, "Unplayed Bonuses", 0f, 250f, 430f, 44f, string.Empty, 18f, WidgetKit.GoldText));
         var line = unplayed.Object.AddComponent(new UnplayedBonusesLine { label = unplayed, prefix = kit.Data.Label(LabelKeys.UnplayedBonuses) });

@@ -18,6 +18,13 @@ internal static class TutorialPanels
     public const float PanelY = 314f;
     private static readonly Rgba PanelColor = new(0.08f, 0.1f, 0.2f, 0.86f);
 
+    // The cannon's lesson comes in the battle: below the castle, between the build buttons, clear
+    // of the bonus slots, the castle and the field where the enemies walk.
+    private const float BattlePanelX = 270f;
+    private const float BattlePanelY = 838f;
+    private const float BattlePanelWidth = 236f;
+    private const float BattlePanelHeight = 90f;
+
     public static List<Tutorial.Stage> Build(SceneKit kit, IReadOnlyList<SceneObject> cells)
     {
         var engine = kit.Engine;
@@ -28,9 +35,11 @@ internal static class TutorialPanels
         {
             var definition = definitions[i];
             var panel = WidgetKit.Group(engine, canvas, "Stage " + i);
-            WidgetKit.Image(engine, panel, "Back", PanelX, PanelY, 396f, 84f, PanelColor, roundness: 0.3f);
-            WidgetKit.Image(engine, panel, "Edge", PanelX, PanelY + 38f, 356f, 4f, Palette.Gold, roundness: 0.5f);
-            WidgetKit.Label(kit, panel, definition.Text, PanelX, PanelY, 384f, 76f, 20f, WidgetKit.TextColor);
+            var inBattle = i == kit.Data.Castle.TutorialStage;
+            var (x, y, width, height) = inBattle ? (BattlePanelX, BattlePanelY, BattlePanelWidth, BattlePanelHeight) : (PanelX, PanelY, 396f, 84f);
+            WidgetKit.Image(engine, panel, "Back", x, y, width, height, PanelColor, roundness: 0.3f);
+            WidgetKit.Image(engine, panel, "Edge", x, y + height / 2f - 4f, width - 40f, 4f, Palette.Gold, roundness: 0.5f);
+            WidgetKit.Label(kit, panel, definition.Text, x, y, width - 12f, height - 8f, inBattle ? 17f : 20f, WidgetKit.TextColor);
             var cursor = definition.Swipe.Count == 2 ? Cursor(engine, panel) : null;
             panel.SetActive(false);
             stages.Add(new Tutorial.Stage

@@ -10,9 +10,19 @@ public static class GamePictures
     {
         engine.Ui.Pictures.Add(PictureNames.Enemies, new ModelPicture(PictureNames.Enemies, data, PlaceEnemies, new Vector3(0f, 1.6f, -4.2f), new Vector3(0f, 0.75f, 0f), 36f));
 
+        for (var i = 0; i < data.Skins.Count; i++)
+        {
+            var skin = i;
+            var name = PictureNames.Hero(skin);
+            engine.Ui.Pictures.Add(name, new ModelPicture(name, data, kit => PlaceHero(kit, skin), new Vector3(0f, 0.75f, -2.4f), new Vector3(0f, 0.55f, 0f), 34f));
+        }
+
         // The intro comic's frames, so the scene and the gallery show the same pictures.
         ComicPictures.Register(engine, data);
     }
+
+    private static void PlaceHero(SceneKit kit, int skin) =>
+        HeroModels.Build(kit, kit.Engine.CreateObject("Hero"), "Hero", skin, Vector3.Zero, ModelKit.Euler(0f, 180f, 0f));
 
     // One of each kind the data authors, in a row facing the camera, the middle one a step ahead.
     private static void PlaceEnemies(SceneKit kit)

@@ -60,6 +60,7 @@ public sealed class Engine
         scene = options.Scene;
         IsDrawn = options.Drawn;
         Store = options.Store;
+        Settings = options.Settings;
         Random = new GameRandom(options.Seed);
         Log = new GameLog(options.LogSink);
         screenSize = options.ScreenSize;
@@ -103,6 +104,9 @@ public sealed class Engine
     public WorldInput Input { get; }
 
     public SaveStore Store { get; }
+
+    /// <summary>The desktop settings file's store (see <see cref="EngineOptions.Settings"/>).</summary>
+    public SaveStore Settings { get; }
 
     public GameRandom Random { get; }
 

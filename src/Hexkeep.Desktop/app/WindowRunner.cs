@@ -48,7 +48,11 @@ internal sealed class WindowRunner
         var glyphs = FontAtlas.RasterizeInBackground();
         var diagnostic = DiagnosticScenes.Instead(options);
         var handOver = new HandOverAudioBackend();
-        var building = Task.Run(() => BuildEngine(store, seed, handOver, diagnostic));
+
+        // Only a player's own window is remembered: scripted, replayed, measured and diagnostic runs leave the settings alone.
+        var remember = !input.FixedTime && options.BenchFrames == null && diagnostic == null && options.CheckContrast == null;
+        var settings = remember ? OpenSettings(store) : null;
+        var building = Task.Run(() => BuildEngine(store, settings ?? SaveStore.InMemory(), seed, handOver, diagnostic));
         NativeLogs.RouteTo(log);
         // Opened hidden, so the player sees it only once it has its place and size.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
@@ -56,10 +60,7 @@ internal sealed class WindowRunner
         var icon = GameIcon.Render();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
-
-        // Only a player's own window is remembered: scripted, replayed, measured and diagnostic runs leave the settings alone.
-        var remember = !input.FixedTime && options.BenchFrames == null && diagnostic == null && options.CheckContrast == null;
-        window = WindowKeeper.Open(remember ? OpenSettings(store) : null, options.WindowSizeGiven, log.Write);
+        window = WindowKeeper.Open(settings, options.WindowSizeGiven, log.Write);
         try
         {
             Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
@@ -127,12 +128,13 @@ internal sealed class WindowRunner
         }
     }
 
-    private Engine BuildEngine(SaveStore store, int seed, IAudioBackend audio, IScene? diagnostic)
+    private Engine BuildEngine(SaveStore store, SaveStore settings, int seed, IAudioBackend audio, IScene? diagnostic)
     {
         var engine = new Engine(new EngineOptions
         {
             Scene = diagnostic ?? GameScenes.Create(data),
             Store = store,
+            Settings = settings,
             AudioBackend = audio,
             Seed = seed,
             ScreenSize = new Vector2(options.WindowSize.Width, options.WindowSize.Height),

@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
-# Builds the installable game: a self-contained, trimmed, single-file linux-x64 build with
-# raylib's native library beside it (so nothing is unpacked into the player's home), its icons at
-# every size a menu asks for (drawn by the game itself), the desktop entry, the AppStream
-# metainfo, the licence and the install and uninstall scripts, packed as
-# out/package/hexkeep-VERSION-linux-x64.tar.gz. Needs only the .NET SDK.
+# Builds the installable game: a linux-x64 Native AOT build (one native file, no .NET needed to
+# play) with raylib's native library beside it (so nothing is unpacked into the player's home),
+# its icons at every size a menu asks for (drawn by the game itself), the desktop entry, the
+# AppStream metainfo, the licence and the install and uninstall scripts, packed as
+# out/package/hexkeep-VERSION-linux-x64.tar.gz. Needs the .NET SDK, clang and zlib's headers
+# (Debian: clang zlib1g-dev).
 # Run from anywhere: packaging/make-tarball.sh [OUTPUT-DIRECTORY]
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)

@@ -60,7 +60,6 @@ public sealed class Engine
         scene = options.Scene;
         IsDrawn = options.Drawn;
         Store = options.Store;
-        Settings = options.Settings;
         Random = new GameRandom(options.Seed);
         Log = new GameLog(options.LogSink);
         screenSize = options.ScreenSize;
@@ -104,9 +103,6 @@ public sealed class Engine
     public WorldInput Input { get; }
 
     public SaveStore Store { get; }
-
-    /// <summary>The desktop settings file's store (see <see cref="EngineOptions.Settings"/>).</summary>
-    public SaveStore Settings { get; }
 
     public GameRandom Random { get; }
 
@@ -320,7 +316,27 @@ public sealed class Engine
     }
 
     /// <summary>Runs one frame of the given real seconds (clamped against stalls).</summary>
+    /// <summary>
+    /// How many whole steps one frame runs (2 plays the game at double speed). Each step is the
+    /// same as a frame at normal speed; the pointer's and the keys' events of the frame reach only
+    /// the first, so a game at double speed is the normal-speed game with no input on every other step.
+    /// </summary>
+    public int StepsPerFrame { get; set; } = 1;
+
+    /// <summary>The player's settings beside the progress (the desktop's settings file), when there are any.</summary>
+    public SaveStore? Settings { get; set; }
+
     public void Step(float frameSeconds)
+    {
+        // Read once: a change made during this frame applies from the next.
+        var steps = Math.Max(1, StepsPerFrame);
+        for (var i = 0; i < steps; i++)
+        {
+            StepOnce(frameSeconds);
+        }
+    }
+
+    private void StepOnce(float frameSeconds)
     {
         // An engine may be built on one thread and played on another (the window builds it while it opens).
         if (!isStage && running != this)

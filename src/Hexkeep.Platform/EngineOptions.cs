@@ -8,12 +8,6 @@ public sealed class EngineOptions
 
     public SaveStore Store { get; init; } = SaveStore.InMemory();
 
-    /// <summary>
-    /// The desktop settings, kept beside the progress but never in it: how this machine plays
-    /// (the window's place, the battle's speed). In memory unless the host gives its file.
-    /// </summary>
-    public SaveStore Settings { get; init; } = SaveStore.InMemory();
-
     public IAudioBackend AudioBackend { get; init; } = new SilentAudioBackend();
 
     public int Seed { get; init; } = 12345;

@@ -30,6 +30,9 @@ internal sealed class WindowRunner
     private readonly TextWriter error;
     private WindowKeeper? window;
 
+    /// <summary>The desktop settings file of a player's own window (null for scripted and measured runs).</summary>
+    private SaveStore? settings;
+
     public WindowRunner(CommandLineOptions options, GameData data, FrameInput input, CrashContext crash, TextWriter output, TextWriter error)
     {
         this.crash = crash;
@@ -48,11 +51,7 @@ internal sealed class WindowRunner
         var glyphs = FontAtlas.RasterizeInBackground();
         var diagnostic = DiagnosticScenes.Instead(options);
         var handOver = new HandOverAudioBackend();
-
-        // Only a player's own window is remembered: scripted, replayed, measured and diagnostic runs leave the settings alone.
-        var remember = !input.FixedTime && options.BenchFrames == null && diagnostic == null && options.CheckContrast == null;
-        var settings = remember ? OpenSettings(store) : null;
-        var building = Task.Run(() => BuildEngine(store, settings ?? SaveStore.InMemory(), seed, handOver, diagnostic));
+        var building = Task.Run(() => BuildEngine(store, seed, handOver, diagnostic));
         NativeLogs.RouteTo(log);
         // Opened hidden, so the player sees it only once it has its place and size.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
@@ -60,6 +59,10 @@ internal sealed class WindowRunner
         var icon = GameIcon.Render();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
+
+        // Only a player's own window is remembered: scripted, replayed, measured and diagnostic runs leave the settings alone.
+        var remember = !input.FixedTime && options.BenchFrames == null && diagnostic == null && options.CheckContrast == null;
+        settings = remember ? OpenSettings(store) : null;
         window = WindowKeeper.Open(settings, options.WindowSizeGiven, log.Write);
         try
         {
@@ -128,13 +131,12 @@ internal sealed class WindowRunner
         }
     }
 
-    private Engine BuildEngine(SaveStore store, SaveStore settings, int seed, IAudioBackend audio, IScene? diagnostic)
+    private Engine BuildEngine(SaveStore store, int seed, IAudioBackend audio, IScene? diagnostic)
     {
         var engine = new Engine(new EngineOptions
         {
             Scene = diagnostic ?? GameScenes.Create(data),
             Store = store,
-            Settings = settings,
             AudioBackend = audio,
             Seed = seed,
             ScreenSize = new Vector2(options.WindowSize.Width, options.WindowSize.Height),
@@ -153,6 +155,10 @@ internal sealed class WindowRunner
         using var widgets = new WidgetRenderer(text);
         var engine = building.GetAwaiter().GetResult();
         engine.ScreenSize = CurrentScreenSize();
+
+        // The battle speed is the player's choice from the settings; a recorded session starts at
+        // normal speed, so its replay (which has no settings) plays the same game.
+        engine.Settings = options.RecordPath == null ? settings : null;
         if (diagnostic == null)
         {
             DiagnosticScenes.Load(engine, options, output);
@@ -162,6 +168,7 @@ internal sealed class WindowRunner
         var mouse = new MouseSource();
         var keys = new KeyPresses();
         var keyMap = new GameKeyMap();
+        var keyAim = new Hexkeep.Game.KeyboardAim();
         var commands = new List<GameKey>();
         if (!input.FixedTime && !MouseButtonEvents.Install())
         {
@@ -186,8 +193,11 @@ internal sealed class WindowRunner
             var screen = CurrentScreenSize();
             engine.ScreenSize = screen;
             crash.Frame = frame;
-            var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), mouse);
             keys.Poll();
+
+            // Space or A held in a battle is a finger on the castle; it stands in for the mouse until let go.
+            var aimTook = !input.FixedTime && keyAim.Update(engine, GameKeyMap.AimPressed(keys), GameKeyMap.AimHeld(), GameKeyMap.AimDirection(), Raylib.GetFrameTime());
+            var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), keyAim.Driving ? keyAim : mouse);
             window?.Update(keys);
             if (keys.ContainsWith(KeyboardKey.Q, KeyboardKey.LeftControl, KeyboardKey.RightControl))
             {
@@ -205,6 +215,12 @@ internal sealed class WindowRunner
                 keyMap.Read(keys, commands);
                 foreach (var command in commands)
                 {
+                    // While the keys aim, their press and pull are the finger's, not the focus's.
+                    if ((aimTook || keyAim.Holding) && command is GameKey.Press or GameKey.Up or GameKey.Down or GameKey.Left or GameKey.Right)
+                    {
+                        continue;
+                    }
+
                     input.Key(frame, engine, command);
                 }
             }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexkeep.Platform;
 using Raylib_cs;
 
@@ -6,7 +7,7 @@ namespace Hexkeep.Desktop.Input;
 /// <summary>
 /// Which keys and gamepad buttons give the game's commands: arrows or the D-pad and left stick
 /// move the focus, Tab and Shift+Tab walk it, Enter, Space or A press, Esc, Backspace or B go back,
-/// P or Start pause.
+/// P or Start pause; in a battle Space or A held with a direction aim the cannon.
 /// </summary>
 internal sealed class GameKeyMap
 {
@@ -14,6 +15,8 @@ internal sealed class GameKeyMap
 
     /// <summary>How far the stick must lean before it counts as a push; it must come back inside to push again.</summary>
     private const float StickPush = 0.5f;
+
+    private const float StickRest = 0.2f;
 
     private GameKey? stickHeld;
 
@@ -64,6 +67,38 @@ internal sealed class GameKeyMap
 
         stickHeld = stick;
     }
+
+    /// <summary>Whether the cannon's aim key (Space, or A) went down since the last frame.</summary>
+    public static bool AimPressed(KeyPresses keys) =>
+        keys.Contains(KeyboardKey.Space) || ((bool)Raylib.IsGamepadAvailable(Pad) && Pressed(GamepadButton.RightFaceDown));
+
+    public static bool AimHeld() =>
+        (bool)Raylib.IsKeyDown(KeyboardKey.Space) || ((bool)Raylib.IsGamepadAvailable(Pad) && (bool)Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
+
+    /// <summary>The direction the arrows, the D-pad and the left stick hold (each part -1..1, +y down the screen).</summary>
+    public static Vector2 AimDirection()
+    {
+        var direction = new Vector2(Axis(KeyboardKey.Left, KeyboardKey.Right), Axis(KeyboardKey.Up, KeyboardKey.Down));
+        if ((bool)Raylib.IsGamepadAvailable(Pad))
+        {
+            direction += new Vector2(PadAxis(GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight), PadAxis(GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown));
+            var stick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+
+            // A resting stick drifts a little; the pull follows only a deliberate lean, by how far it leans.
+            if (stick.Length() > StickRest)
+            {
+                direction += stick;
+            }
+        }
+
+        return Vector2.Clamp(direction, -Vector2.One, Vector2.One);
+    }
+
+    private static float Axis(KeyboardKey negative, KeyboardKey positive) =>
+        ((bool)Raylib.IsKeyDown(positive) ? 1f : 0f) - ((bool)Raylib.IsKeyDown(negative) ? 1f : 0f);
+
+    private static float PadAxis(GamepadButton negative, GamepadButton positive) =>
+        ((bool)Raylib.IsGamepadButtonDown(Pad, positive) ? 1f : 0f) - ((bool)Raylib.IsGamepadButtonDown(Pad, negative) ? 1f : 0f);
 
     private static GameKey? StickDirection()
     {

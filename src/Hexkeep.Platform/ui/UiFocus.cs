@@ -10,7 +10,7 @@ namespace Hexkeep.Platform;
 /// </summary>
 public sealed class UiFocus
 {
-    /// <summary>How much a button's distance across the direction counts against it, beside the distance along.</summary>
+    /// <summary>How much the sideways gap between two buttons counts against a move, beside the gap along the way.</summary>
     private const float AcrossWeight = 2f;
 
     private static readonly IComparer<(UiButton Button, Vector2 Centre, int Index)> RowOrder =
@@ -40,6 +40,16 @@ public sealed class UiFocus
     public IReadOnlyList<UiButton> Order()
     {
         ui.PressableButtons(pressable);
+
+        // A catcher spread over the whole window (a comic's "tap anywhere") is no control to ring.
+        for (var i = pressable.Count - 1; i >= 0; i--)
+        {
+            if (CoversWindow(pressable[i], ui.ScreenSize))
+            {
+                pressable.RemoveAt(i);
+            }
+        }
+
         SortInReadingOrder(pressable);
         return pressable;
     }
@@ -147,12 +157,18 @@ public sealed class UiFocus
         return keys.PressedThisFrame(GameKey.Right) ? Vector2.UnitX : null;
     }
 
-    /// <summary>The button whose centre lies that way (within 45 degrees) and nearest, a sideways offset counting double.</summary>
+    /// <summary>
+    /// The nearest button that way: its centre lies beyond this one's edge on that side, in line with
+    /// it or within 45 degrees of the way, and it is scored by the gap between the two edges plus double the sideways gap between their spans (none
+    /// when they overlap), so the control right below a wide one wins over one far below in line.
+    /// </summary>
     private static UiButton? Nearest(IReadOnlyList<UiButton> order, UiButton from, Vector2 direction)
     {
-        var origin = CentreOf(from);
+        var (_, fromFar, fromSideLow, fromSideHigh) = Extent(from, direction);
         UiButton? best = null;
         var bestScore = float.MaxValue;
+        var bestDistance = float.MaxValue;
+        var origin = CentreOf(from);
         foreach (var candidate in order)
         {
             if (candidate == from)
@@ -160,25 +176,48 @@ public sealed class UiFocus
                 continue;
             }
 
-            var offset = CentreOf(candidate) - origin;
-            var along = Vector2.Dot(offset, direction);
-            var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-
-            // Only what lies within 45 degrees of the way: a control level with this one is not "above" it.
-            if (along < 1f || across > along)
+            var (near, _, sideLow, sideHigh) = Extent(candidate, direction);
+            var centre = CentreOf(candidate);
+            if (Vector2.Dot(centre, direction) <= fromFar)
             {
                 continue;
             }
 
-            var score = along + AcrossWeight * across;
-            if (score < bestScore)
+            var gap = MathF.Max(0f, near - fromFar);
+            var sideways = MathF.Max(0f, MathF.Max(sideLow - fromSideHigh, fromSideLow - sideHigh));
+
+            // Beside the controls in line with this one, only those within 45 degrees of the way count.
+            var offset = centre - origin;
+            if (sideways > 0f && MathF.Abs(offset.X * direction.Y - offset.Y * direction.X) > Vector2.Dot(offset, direction))
+            {
+                continue;
+            }
+
+            var score = gap + AcrossWeight * sideways;
+            var distance = Vector2.Distance(centre, origin);
+            if (score < bestScore || (score == bestScore && distance < bestDistance))
             {
                 bestScore = score;
+                bestDistance = distance;
                 best = candidate;
             }
         }
 
         return best;
+    }
+
+    /// <summary>A button's span along the direction (its near and far edge) and across it.</summary>
+    private static (float Near, float Far, float SideLow, float SideHigh) Extent(UiButton button, Vector2 direction)
+    {
+        var (x, y, width, height) = button.GetComponent<UiRect>()!.ScreenRect;
+        var left = MathF.Min(x, x + width);
+        var right = MathF.Max(x, x + width);
+        var top = MathF.Min(y, y + height);
+        var bottom = MathF.Max(y, y + height);
+        var horizontal = direction.X != 0f;
+        var (low, high) = horizontal ? (left * direction.X, right * direction.X) : (top * direction.Y, bottom * direction.Y);
+        var (sideLow, sideHigh) = horizontal ? (top, bottom) : (left, right);
+        return (MathF.Min(low, high), MathF.Max(low, high), sideLow, sideHigh);
     }
 
     private static int IndexOf(IReadOnlyList<UiButton> order, UiButton button)
@@ -192,6 +231,12 @@ public sealed class UiFocus
         }
 
         return 0;
+    }
+
+    private static bool CoversWindow(UiButton button, Vector2 screen)
+    {
+        var rect = button.GetComponent<UiRect>()!;
+        return rect.Contains(Vector2.Zero) && rect.Contains(screen);
     }
 
     private static UiButton? FirstOf(IReadOnlyList<UiButton> order) => order.Count > 0 ? order[0] : null;

@@ -20,6 +20,8 @@ public sealed class UiSystem
 
     public IReadOnlyList<UiCanvas> Canvases => canvases;
 
+    internal Vector2 ScreenSize => engine.ScreenSize;
+
     /// <summary>The shipped font's advances, with which labels fit their boxes; none leaves text as authored.</summary>
     public FontMetrics? Metrics { get; set; }
 

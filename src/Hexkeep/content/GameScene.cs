@@ -60,6 +60,7 @@ public sealed class GameScene : IScene
             progressForTry = Data.Flow.ProgressForTry,
             growDifficult = Data.Flow.GrowDifficult,
             skins = skins,
+            speedLabel = actions.SpeedLabel,
         });
         actions.Flow = flow;
         Manager(engine, "Economy", Managers.Economy(kit, hud));

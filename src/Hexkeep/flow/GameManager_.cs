@@ -33,6 +33,17 @@ public sealed class GameManager_ : Manager<GameManager_>
     public List<SceneObject> skins = [];
 
 
+    /// <summary>The settings key of the battle speed (1 or 2); it lives beside the progress, not in it.</summary>
+    public const string SpeedSetting = "battle.speed";
+
+    /// <summary>The player's choice of double speed for battles.</summary>
+    public bool doubleSpeed;
+
+    /// <summary>Shows the speed the control switches between ("x1", "x2").</summary>
+    public UiText? speedLabel;
+
+    private bool speedKnown;
+
     /// <summary>The root that carries a retry through the scene reload.</summary>
     private const string RetryNote = "Retry Note";
 
@@ -58,7 +69,36 @@ public sealed class GameManager_ : Manager<GameManager_>
         }
 
         inMenu = false;
+
+        // The choice kept in the settings is read at the first battle: the settings come with the window.
+        if (!speedKnown)
+        {
+            speedKnown = true;
+            doubleSpeed = Engine.Settings?.Get(SpeedSetting, 1) == 2;
+        }
+
+        ApplySpeed();
         StartTask(StartAfterOffset());
+    }
+
+    /// <summary>The play screen's speed control: normal and double speed in turn, kept for the next battles.</summary>
+    public void ToggleSpeed()
+    {
+        speedKnown = true;
+        doubleSpeed = !doubleSpeed;
+        Engine.Settings?.Set(SpeedSetting, doubleSpeed ? 2 : 1);
+        ApplySpeed();
+    }
+
+    /// <summary>Only a battle in progress runs at double speed: two whole steps a frame, so it is the same game.</summary>
+    private void ApplySpeed()
+    {
+        var fast = doubleSpeed && !inMenu && !BattleEnded;
+        Engine.StepsPerFrame = fast ? 2 : 1;
+        if (speedLabel != null)
+        {
+            speedLabel.Text = doubleSpeed ? "x2" : "x1";
+        }
     }
 
     /// <summary>Reloads the scene, which opens at the menu.</summary>
@@ -130,6 +170,8 @@ public sealed class GameManager_ : Manager<GameManager_>
 
     protected override void Registered()
     {
+        // The engine outlives a reload: the new scene starts at normal speed.
+        Engine.StepsPerFrame = 1;
         startBattle = false;
         var store = Engine.Store;
         if (store.Get(StoreKeys.Music, 1) == 0)
@@ -235,6 +277,7 @@ public sealed class GameManager_ : Manager<GameManager_>
         AddProgressSkin();
         startBattle = false;
         BattleEnded = true;
+        ApplySpeed();
         Castle.Instance?.HideLesson();
         var enemies = Enemies.Instance;
         var economy = GameEconomy.Instance;

@@ -79,6 +79,7 @@ public sealed class SessionReplayTests : IDisposable
     [InlineData(Header + "5 key 1\n", ":6: '1' is not a game key")]
     [InlineData(Header + "5 key -1\n", ":6: '-1' is not a game key")]
     [InlineData(Header + "5 key 12345\n", ":6: '12345' is not a game key")]
+    [InlineData(Header + "5 key 8\n", ":6: '8' is not a game key")]
     [InlineData(Header + "5 key 2147483647\n", ":6: '2147483647' is not a game key")]
     [InlineData(Header + "5 key pause\n", ":6: 'pause' is not a game key")]
     [InlineData(Header + "2147483647 end\n", ":6: frame 2147483647 is beyond what a recording holds")]
@@ -182,6 +183,33 @@ public sealed class SessionReplayTests : IDisposable
         Assert.Equal(0, recordCode);
         Assert.True(code == 0, output + errors);
         Assert.Contains("2 of 2 recorded digests matched", output);
+    }
+
+    [Fact]
+    public void ASessionPlayedAtDoubleSpeedReplaysExactly()
+    {
+        // Start the battle, switch to x2 with the play screen's control, then pull the cannon.
+        File.WriteAllText(Path("o.json"), "{\"Comics\":1,\"Main Tutorial\":1}");
+        File.WriteAllText(Path("x2.txt"), string.Join('\n',
+            "40 down 0.5 0.91", "42 up 0.5 0.91", "200 down 0.913 0.121", "202 up 0.913 0.121",
+            "300 down 0.5 0.73", "310 move 0.47 0.80", "320 move 0.45 0.86", "360 up 0.45 0.86"));
+        var (recordCode, recordOut, recordErrors) = Run("--headless", "--script", Path("x2.txt"), "--seed", "3", "--frames", "900", "--digest-every", "150",
+            "--save", Path("o.json"), "--record", Path("r.txt"));
+
+        var (code, output, errors) = Run("--headless", "--replay", Path("r.txt"), "--digest-every", "150");
+
+        Assert.True(recordCode == 0, recordOut + recordErrors);
+        Assert.True(code == 0, output + errors);
+        Assert.Contains("6 of 6 recorded digests matched", output);
+        Assert.Equal(Lines(recordOut, "digest "), Lines(output, "digest "));
+
+        // The same script without the tap on the control gets less far in the same frames.
+        File.WriteAllText(Path("o1.json"), "{\"Comics\":1,\"Main Tutorial\":1}");
+        File.WriteAllText(Path("o2.json"), "{\"Comics\":1,\"Main Tutorial\":1}");
+        File.WriteAllText(Path("x1.txt"), string.Join('\n', File.ReadAllLines(Path("x2.txt")).Where(line => !line.Contains("0.913", StringComparison.Ordinal))));
+        var (_, fast, _) = Run("--headless", "--trace", "--script", Path("x2.txt"), "--seed", "3", "--frames", "900", "--save", Path("o2.json"));
+        var (_, normal, _) = Run("--headless", "--trace", "--script", Path("x1.txt"), "--seed", "3", "--frames", "900", "--save", Path("o1.json"));
+        Assert.True(GameLines(fast).Count > GameLines(normal).Count + 5, $"x2 logged {GameLines(fast).Count} lines, x1 {GameLines(normal).Count}");
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Hexkeep.Content;
 using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
+using Hexkeep.Tests.Bonuses;
 using Hexkeep.Tests.Content;
 
 namespace Hexkeep.Tests.Menu;
@@ -17,6 +18,7 @@ public sealed class KeyboardFocusTests
     [InlineData("Toggle music", GameKey.Next, GameKey.Next)]
     [InlineData("Add Tower", GameKey.Next, GameKey.Previous)]
     [InlineData("Open Guide", GameKey.Next, GameKey.Down)]
+    [InlineData("Add Barracks", GameKey.Next, GameKey.Down, GameKey.Down)]
     [InlineData("Toggle sounds", GameKey.Next, GameKey.Right, GameKey.Down)]
     [InlineData("Start Battle", GameKey.Next, GameKey.Previous, GameKey.Left)]
     [InlineData("Unlock Button", GameKey.Next, GameKey.Previous, GameKey.Left, GameKey.Up)]
@@ -111,6 +113,12 @@ public sealed class KeyboardFocusTests
         Assert.True(pause.isOpen);
         Key(player, GameKey.Down);
         Assert.Equal("Resume", RingOn(player));
+
+        // Right below the wide Resume lies Retry, not the toggles further down in line with its centre.
+        Key(player, GameKey.Down);
+        Assert.Equal("Retry", RingOn(player));
+        Key(player, GameKey.Right);
+        Assert.Equal("Menu", RingOn(player));
         Key(player, GameKey.Pause);
         Assert.False(pause.isOpen);
     }
@@ -131,6 +139,60 @@ public sealed class KeyboardFocusTests
         Assert.Equal("Toggle music", RingOn(player));
     }
 
+    [Fact]
+    public void OnTheComicTheKeysWalkSkipAndNextButNotTheWholeWindowsCatcherAndBackSkipsIt()
+    {
+        var player = PlayerDriver.Start(SaveStore.InMemory());
+        player.Step(5);
+        Key(player, GameKey.Next);
+        Assert.Equal("Comic Skip", RingOn(player));
+        Key(player, GameKey.Next);
+        Assert.Equal("Comic Next", RingOn(player));
+        Key(player, GameKey.Next);
+        Assert.Equal("Comic Skip", RingOn(player));
+        Assert.True(Pressable(player, "Comic Tap"), "the catcher is still there for a tap");
+
+        Key(player, GameKey.Back);
+        Assert.Equal(1, player.Engine.Store.Get(StoreKeys.Comics, 0));
+    }
+
+    [Fact]
+    public void TheBonusBreakIsPlayedFromTheKeysAndBackLeavesIt()
+    {
+        var game = BonusHost.InBattle();
+        game.Money(100_000);
+        game.Bonuses.BonusBrake(true);
+        game.Step(2);
+        Key(game.Game, GameKey.Next);
+        Assert.StartsWith("Offer", RingOn(game.Game));
+        Assert.DoesNotContain(game.Engine.Ui.Focus.Order(), button => button.Object.Name == "Pause");
+
+        Key(game.Game, GameKey.Press);
+        Assert.NotEqual(BonusesManager.BonusType.None, game.SlotType(0));
+
+        Key(game.Game, GameKey.Back);
+        Assert.False(game.Bonuses.BreakOpen);
+        Assert.False(PauseMenu.Instance!.isOpen);
+    }
+
+    [Fact]
+    public void TheResultPanelsRestartIsReachedAndPressedFromTheKeys()
+    {
+        var player = Onboarded.Start(seed: 21);
+        player.Step(5);
+        player.StartBattle();
+        player.Flow.LoseGame();
+
+        // Restart shows once the gem reward has landed.
+        player.Step(240);
+        Assert.True(Pressable(player, "Restart"), "the result panel does not offer Restart");
+        var loads = player.Engine.SceneLoadCount;
+        Key(player, GameKey.Next);
+        Assert.Equal("Restart", RingOn(player));
+        Key(player, GameKey.Press);
+        Assert.True(player.Host.StepUntil(() => player.Engine.SceneLoadCount == loads + 1, 600), "Restart never reloaded the scene");
+    }
+
     private static PlayerDriver Menu()
     {
         var player = Onboarded.Start();
@@ -146,6 +208,10 @@ public sealed class KeyboardFocusTests
 
     private static string? RingOn(PlayerDriver player) => player.Engine.Ui.Focus.Ring?.Object.Name;
 
-    private static bool Pressable(PlayerDriver player, string name) =>
-        player.Engine.Ui.Focus.Order().Any(button => button.Object.Name == name);
+    private static bool Pressable(PlayerDriver player, string name)
+    {
+        var buttons = new List<UiButton>();
+        player.Engine.Ui.PressableButtons(buttons);
+        return buttons.Any(button => button.Object.Name == name);
+    }
 }

@@ -55,5 +55,10 @@ internal static class PauseScreen
         var button = WidgetKit.Button(kit.Engine, play, "Pause", 494f, 50f, 60f, 60f, WidgetKit.PanelColor, actions.OpenPause);
         button.Object.GetComponent<UiImage>()!.Roundness = 0.5f;
         WidgetKit.Image(kit.Engine, button.Object, "Icon", 0f, 0f, 32f, 32f, Palette.White, SpriteNames.Pause);
+
+        // Under the pause control: normal or double speed for the battle.
+        var speed = WidgetKit.Button(kit.Engine, play, "Speed", 494f, 116f, 60f, 44f, WidgetKit.PanelColor, actions.ToggleSpeed);
+        speed.Object.GetComponent<UiImage>()!.Roundness = 0.5f;
+        actions.SpeedLabel = WidgetKit.Text(kit.Engine, speed.Object, "Speed Label", 0f, 0f, 56f, 36f, "x1", 22f, WidgetKit.GoldText);
     }
 }

@@ -40,6 +40,11 @@ internal sealed class SceneActions
 
     public void OpenPause() => Pause?.Open();
 
+    public void ToggleSpeed() => Flow?.ToggleSpeed();
+
+    /// <summary>The speed control's label, handed to the flow when it is made.</summary>
+    public UiText? SpeedLabel { get; set; }
+
     public void OpenGuide() => GuideScreen?.SetActive(true);
 
     public void CloseGuide() => GuideScreen?.SetActive(false);

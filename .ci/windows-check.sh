@@ -5,12 +5,13 @@
 # Usage (inside a virtual display): windows-check.sh ZIP OUTDIR LINUX-SCREENSHOT LINUX-RECORDING LINUX-RECORDING-PROGRESS
 set -euo pipefail
 zipfile=$1
-out=$2/windows
+rm -rf "$2/windows"
+mkdir -p "$2/windows"
+# Wine wants absolute paths (its prefix, and every file handed to the game).
+out=$(cd "$2/windows" && pwd)
 linux_shot=$3
-recording=$4
+recording=$(realpath "$4")
 recorded_progress=$5
-rm -rf "$out"
-mkdir -p "$out"
 unzip -q "$zipfile" -d "$out"
 exe="$out/Hexkeep/Hexkeep.exe"
 fail() { echo "windows check: $*" >&2; exit 1; }
@@ -29,7 +30,7 @@ export DOTNET_EnableWriteXorExecute=0
 win() { winepath -w "$1"; }
 wineboot -i >/dev/null 2>&1 || true
 cp .ci/onboarded-progress.json "$out/progress.json"
-wine "$exe" --size 540x960 --frames 480 --script "$(win .ci/smoke-pointer.txt)" --save "$(win "$out/progress.json")" --seed 7 \
+wine "$exe" --size 540x960 --frames 480 --script "$(win "$PWD/.ci/smoke-pointer.txt")" --save "$(win "$out/progress.json")" --seed 7 \
     --screenshot "$(win "$out/final.png")" >"$out/run.txt" 2>&1 || { cat "$out/run.txt" >&2; fail "the game failed under Wine"; }
 dotnet run .ci/ImageCheck.cs -- "$out/final.png" 540x960
 diff=$(dotnet run .ci/ImageCheck.cs -- "$out/final.png" --diff "$linux_shot")

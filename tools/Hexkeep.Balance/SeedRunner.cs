@@ -34,4 +34,23 @@ public static class SeedRunner
             : a.CannonOnly != b.CannonOnly ? a.CannonOnly.CompareTo(b.CannonOnly) : a.Seed.CompareTo(b.Seed));
         return results;
     }
+
+    /// <summary>Every merge duel on a thread of its own, as many at once as there are jobs.</summary>
+    public static List<DuelResult> RunDuels(IReadOnlyList<(string Kind, int Level, int Count, int Seed)> duels, int jobs)
+    {
+        var results = new List<DuelResult>();
+        var gate = new object();
+        Parallel.ForEach(duels, new ParallelOptions { MaxDegreeOfParallelism = jobs }, duel =>
+        {
+            var kind = duel.Kind == "tower" ? Hexkeep.Game.Building.Type.Tower : Hexkeep.Game.Building.Type.Casern;
+            var result = MergeDuel.Fight(duel.Seed, kind, duel.Level, duel.Count);
+            lock (gate)
+            {
+                results.Add(result);
+            }
+        });
+
+        results.Sort((a, b) => (a.Kind, a.Level, a.Count, a.Seed).CompareTo((b.Kind, b.Level, b.Count, b.Seed)));
+        return results;
+    }
 }

@@ -13,6 +13,17 @@ internal sealed class MouseSource : IPointerSource
 {
     private readonly List<(bool Down, Vector2 Position)> events = [];
 
+    /// <summary>Drops the button's events of a frame another finger drives, so they do not land late.</summary>
+    public void Skip()
+    {
+        if (MouseButtonEvents.Capturing)
+        {
+            events.Clear();
+            MouseButtonEvents.Drain(events);
+            events.Clear();
+        }
+    }
+
     public void Feed(Pointer pointer, int frame, Vector2 screenSize)
     {
         var position = Raylib.GetMousePosition();

@@ -85,6 +85,11 @@ internal static class TextFitCheck
     }
 
     /// <summary>The shown labels of the screen as it stands: each in its box, in the window, off every control it does not belong to.</summary>
+    /// <summary>The least text height, in pixels of the 540×960 window, that reads.</summary>
+    public const float MinimumTextHeight = 14f;
+
+    private const float UiCanvasReferenceHeight = 960f;
+
     public static void Check(Engine engine, string screen, List<string> problems)
     {
         var screenSize = engine.ScreenSize;
@@ -105,6 +110,13 @@ internal static class TextFitCheck
             if (layout.Width > rect.Size.X + 0.01f || layout.Height > rect.Size.Y + 0.01f)
             {
                 problems.Add($"{name} needs {layout.Width:0.#}x{layout.Height:0.#}, box {rect.Size.X}x{rect.Size.Y}");
+            }
+
+            // At the smallest window the text must still be read: no glyphs under the minimum height.
+            var scale = screenSize.Y / UiCanvasReferenceHeight;
+            if (screenSize.Y <= UiCanvasReferenceHeight + 0.5f && layout.FontSize * scale < MinimumTextHeight - 0.01f)
+            {
+                problems.Add($"{name} is {layout.FontSize * scale:0.#} px tall, below {MinimumTextHeight} px");
             }
 
             var drawn = DrawnRect(rect, layout, label.Align);

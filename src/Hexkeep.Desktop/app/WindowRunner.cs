@@ -197,6 +197,11 @@ internal sealed class WindowRunner
 
             // Space or A held in a battle is a finger on the castle; it stands in for the mouse until let go.
             var aimTook = !input.FixedTime && keyAim.Update(engine, GameKeyMap.AimPressed(keys), GameKeyMap.AimHeld(), GameKeyMap.AimDirection(), Raylib.GetFrameTime());
+            if (keyAim.Driving)
+            {
+                mouse.Skip();
+            }
+
             var frameTime = input.Feed(frame, engine, Raylib.GetFrameTime(), keyAim.Driving ? keyAim : mouse);
             window?.Update(keys);
             if (keys.ContainsWith(KeyboardKey.Q, KeyboardKey.LeftControl, KeyboardKey.RightControl))

@@ -17,6 +17,12 @@ public sealed class Enemy : Unit
 
     public int reward = 10;
     public float findBuildingDistance = 3f;
+
+    /// <summary>Share of a blast's push-back this enemy stands against (0 is thrown the full way, 1 stands).</summary>
+    public float pushResistance;
+
+    /// <summary>The call a kind gives as its sub-wave comes on, or none.</summary>
+    public Sound.SoundName? releaseSound;
     public Building? targetBuilding;
     public Friend? targetFriend;
     // PERF: room for the usual few from the start, so the first fighter to pick it allocates nothing mid-battle.
@@ -34,6 +40,11 @@ public sealed class Enemy : Unit
     public void StartPlay()
     {
         animator?.SetBool("Run", true);
+        if (releaseSound is { } call)
+        {
+            AudioManager.Instance?.PlayMusic(call);
+        }
+
         SearchTarget();
         var bonuses = BonusesManager.Instance;
         if (bonuses == null)

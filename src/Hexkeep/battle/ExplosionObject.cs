@@ -18,6 +18,9 @@ public class ExplosionObject : Component
     public SceneObject? blastWave;
     public int fireLayer = Layers.Mask(Layers.Units);
     public List<NavAgent> victims = [];
+
+    // How far each victim goes of the full push; a heavy enemy stands its ground.
+    private readonly List<float> pushShares = [];
     public float timeExplosion = 0.5f;
     public float radiusExplosion = 1.5f;
     public float timeNow;
@@ -70,7 +73,7 @@ public class ExplosionObject : Component
             }
 
             // A unit right at the centre has no direction to go and stays.
-            agent.Move(MathUtil.SafeNormalize(agent.Object.Position - centre) * push);
+            agent.Move(MathUtil.SafeNormalize(agent.Object.Position - centre) * (push * pushShares[i]));
         }
     }
 
@@ -93,6 +96,7 @@ public class ExplosionObject : Component
             if (!unit.GetHit(damage, true))
             {
                 victims.Add(agent);
+                pushShares.Add(unit is Enemy enemy ? 1f - Math.Clamp(enemy.pushResistance, 0f, 1f) : 1f);
             }
         }
     }

@@ -5,8 +5,8 @@ namespace Hexkeep.Bot;
 
 /// <summary>
 /// The menu, as a player who keeps building would use it: buy the next hero once it is unlocked and
-/// the gems cover it (and after a win, save the gems for it rather than spend them), merge equal
-/// buildings, open a cell when at most one cell is free, buy buildings while gems and free cells
+/// the gems cover it (and after a win that leaves it one more win away, save the gems for it), merge equal
+/// buildings, open a cell when at most one cell is free or it costs no more than a building, buy buildings while gems and free cells
 /// allow, then start the battle.
 /// </summary>
 public sealed class MenuPlay : IBotScreen
@@ -62,16 +62,18 @@ public sealed class MenuPlay : IBotScreen
             return;
         }
 
-        // Saving up for an unlocked hero after a win; after a loss the army comes first.
-        if (hero != null && context.LastBattleWon)
+        // Saving up for an unlocked hero when one more win pays for it; after a loss the army comes first.
+        if (hero != null && context.LastBattleWon && economy.countGems + WinReward() >= hero.Value.Price)
         {
             PlanStart(context, gesture);
             return;
         }
 
+        // Room runs out, or a cell is no dearer than a building: a cell now saves a full field later.
         var freeCells = FieldMoves.FreeCells(field, registry);
         var unlock = view.VisibleButton("Unlock Button");
-        if (freeCells <= 1 && view.CanTap(unlock, "Lock Panel"))
+        var cellIsCheap = ShopHexagons.Instance is { } cells && cells.price <= Math.Min(economy.costCasern, economy.costTower);
+        if ((freeCells <= 1 || cellIsCheap) && view.CanTap(unlock, "Lock Panel"))
         {
             gesture.Tap(BotView.Centre(unlock!), settleFrames: 8);
             return;
@@ -89,6 +91,24 @@ public sealed class MenuPlay : IBotScreen
         }
 
         PlanStart(context, gesture);
+    }
+
+    /// <summary>What winning the level on show pays: its sub-waves times its number.</summary>
+    private static int WinReward()
+    {
+        var director = Enemies.Instance;
+        if (director?.levelNow == null)
+        {
+            return 0;
+        }
+
+        var subWaves = 0;
+        foreach (var wave in director.levelNow.waves)
+        {
+            subWaves += wave.difficultSubWaves.Count;
+        }
+
+        return subWaves * (director.nowLevel + 1);
     }
 
     /// <summary>Once per menu: whether the level moved on since the last menu, which is what a won battle does.</summary>

@@ -8,7 +8,7 @@ public sealed class SkinShopPlay : IBotScreen
     public string Name => "skin shop";
 
     /// <summary>The first hero not yet owned, once its unlock bar is full; none while it is still locked.</summary>
-    public readonly record struct Hero(int Index, bool Affordable);
+    public readonly record struct Hero(int Index, int Price, bool Affordable);
 
     public static Hero? NextHero(GameEconomy economy)
     {
@@ -26,7 +26,7 @@ public sealed class SkinShopPlay : IBotScreen
                 continue;
             }
 
-            return skin.progress >= 100 ? new Hero(i, economy.countGems >= skin.price) : null;
+            return skin.progress >= 100 ? new Hero(i, skin.price, economy.countGems >= skin.price) : null;
         }
 
         return null;

@@ -299,6 +299,15 @@ public abstract class Building : Component, IAnimationEvents
             return;
         }
 
+        // The press belongs to the building drawn under the pointer, which may stand behind this one's box.
+        var registry = Buildings.Instance;
+        var camera = Engine.MainCamera;
+        if (registry != null && camera != null && DrawnPick.FrontMost(registry.buildings, camera.ScreenPointToRay(Engine.Pointer.Position)) is { } drawn && drawn != this)
+        {
+            drawn.PointerPressed();
+            return;
+        }
+
         isDragging = true;
         move = true;
         Buildings.Instance?.SetLayerIgnoreRaycast();

@@ -33,6 +33,10 @@ public sealed class Sound
         Bleeding = 23,
         Cube = 24,
         Boom = 25,
+
+        // The later enemy kinds announce themselves as their sub-wave comes on.
+        RunnerCry = 26,
+        BruteStomp = 27,
     }
 
     public SoundName name;

@@ -63,6 +63,30 @@ public sealed class BalanceReportTests
     public void ALevelRangeOutsideTheLevelsIsRefused(string text) =>
         Assert.Throws<ArgumentException>(() => LevelRange.Parse(text, levelCount: 20));
 
+    [Fact]
+    public void TheGateNamesEachLevelFewerSeedsWonWithinThreeTriesThanItsFloor()
+    {
+        // Seed 1 wins level 2 on its fourth try (too late); seed 2 never reaches level 3.
+        var one = Run(1, Battle(0, 1, 1, won: true, layout: 1), Battle(0, 2, 1, won: false, layout: 1), Battle(0, 2, 2, won: false, layout: 1),
+            Battle(0, 2, 3, won: false, layout: 1), Battle(0, 2, 4, won: true, layout: 1), Battle(0, 3, 1, won: true, layout: 1));
+        var two = Run(2, Battle(0, 1, 1, won: true, layout: 1), Battle(0, 2, 1, won: true, layout: 1));
+        var report = new BalanceReport("human", [one, two], loops: 1, new LevelRange(1, 3), firstSeed: 1, jobs: 1, wallSeconds: 1);
+        var floors = BalanceFloors.Parse("# level, least percent\n1 100\n2 50 # half\n3 60\n");
+
+        Assert.Equal(0.5, BalanceFloors.WonInTime(report, 2));
+        var breach = Assert.Single(floors.Breaches(report));
+        Assert.StartsWith("level 3: 50 %", breach, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("1")]
+    [InlineData("1 50\n1 60")]
+    [InlineData("0 50")]
+    [InlineData("2 120")]
+    [InlineData("x 50")]
+    public void AFloorsFileThatDoesNotSayOneFloorPerLevelIsRefused(string text) =>
+        Assert.Throws<FormatException>(() => BalanceFloors.Parse(text));
+
     private static (int, int, int, int, double, double) Figures(System.Text.Json.JsonElement level) => (
         level.GetProperty("loop").GetInt32(),
         level.GetProperty("level").GetInt32(),

@@ -112,6 +112,25 @@ public sealed class ExplosiveTests
         Assert.True(Vector3.Distance(Vector3.Normalize(moved), new Vector3(0.6f, 0, 0.8f)) < 1e-3f);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0.85f, 0.15f)]
+    [InlineData(1f, 0f)]
+    public void AHeavyEnemyIsPushedOnlyTheShareItDoesNotWithstand(float resistance, float share)
+    {
+        var scene = new BattleScene();
+        var host = scene.Host();
+        var centre = new Vector3(0, 0, 6);
+        var start = centre + new Vector3(0.6f, 0, 0.8f);
+        var enemy = UnitCoreTests.Standalone(host.Engine, start, e => e.pushResistance = resistance);
+        var bullet = Fire(host, centre);
+
+        host.StepSeconds(1f);
+
+        var moved = Vector3.Distance(enemy.Object.Position, start);
+        Assert.InRange(moved, share * bullet.radiusExplosion - 1e-3f, share * bullet.radiusExplosion * 1.05f + 1e-3f);
+    }
+
     [Fact]
     public void AUnitKilledByTheBlastIsNotPushed()
     {

@@ -110,7 +110,7 @@ public sealed class TemplateTests
     }
 
     [Fact]
-    public void ThreeEnemyKindsDifferInEveryFightingValueAndInLook()
+    public void EveryEnemyKindDiffersFromTheOthersInEveryFightingValueAndInLook()
     {
         var kinds = GameDataLoader.Shipped.EnemyKinds;
         Assert.True(kinds.Count >= 3);

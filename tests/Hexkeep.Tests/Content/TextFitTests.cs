@@ -93,5 +93,22 @@ public sealed class TextFitTests
         Assert.All(problems, problem => Assert.StartsWith("menu: Label battle", problem));
     }
 
+    [Fact]
+    public void ALabelBelowTheLeastReadableHeightIsFoundAtTheSmallestWindow()
+    {
+        var engine = new Engine(new EngineOptions { Scene = GameScenes.Create(), Store = ScreenVisit.Progress(0, GameManager_.Language.En, firstStart: false), ScreenSize = new(540, 960), FontMetrics = Shipped() });
+        engine.Step(1f / 60f);
+        var battle = TextFitCheck.All<UiText>(engine).Find(label => label.Object.Name == "Label battle")!;
+        battle.FontSize = 11f;
+        engine.Step(1f / 60f);
+        var problems = new List<string>();
+
+        TextFitCheck.Check(engine, "menu", problems);
+
+        var problem = Assert.Single(problems);
+        Assert.StartsWith("menu: Label battle", problem, StringComparison.Ordinal);
+        Assert.Contains("11 px tall, below 14 px", problem, StringComparison.Ordinal);
+    }
+
     private static FontMetrics Shipped() => FontMetrics.Shipped ?? throw new InvalidOperationException("The shipped font is not beside the tests.");
 }

@@ -3,6 +3,7 @@ using Hexkeep.Content;
 using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
+using Hexkeep.Tests.Bonuses;
 using Hexkeep.Tests.Content;
 
 namespace Hexkeep.Tests.Menu;
@@ -153,6 +154,43 @@ public sealed class KeyboardFocusTests
 
         Key(player, GameKey.Back);
         Assert.Equal(1, player.Engine.Store.Get(StoreKeys.Comics, 0));
+    }
+
+    [Fact]
+    public void TheBonusBreakIsPlayedFromTheKeysAndBackLeavesIt()
+    {
+        var game = BonusHost.InBattle();
+        game.Money(100_000);
+        game.Bonuses.BonusBrake(true);
+        game.Step(2);
+        Key(game.Game, GameKey.Next);
+        Assert.StartsWith("Offer", RingOn(game.Game));
+        Assert.DoesNotContain(game.Engine.Ui.Focus.Order(), button => button.Object.Name == "Pause");
+
+        Key(game.Game, GameKey.Press);
+        Assert.NotEqual(BonusesManager.BonusType.None, game.SlotType(0));
+
+        Key(game.Game, GameKey.Back);
+        Assert.False(game.Bonuses.BreakOpen);
+        Assert.False(PauseMenu.Instance!.isOpen);
+    }
+
+    [Fact]
+    public void TheResultPanelsRestartIsReachedAndPressedFromTheKeys()
+    {
+        var player = Onboarded.Start(seed: 21);
+        player.Step(5);
+        player.StartBattle();
+        player.Flow.LoseGame();
+
+        // Restart shows once the gem reward has landed.
+        player.Step(240);
+        Assert.True(Pressable(player, "Restart"), "the result panel does not offer Restart");
+        var loads = player.Engine.SceneLoadCount;
+        Key(player, GameKey.Next);
+        Assert.Equal("Restart", RingOn(player));
+        Key(player, GameKey.Press);
+        Assert.True(player.Host.StepUntil(() => player.Engine.SceneLoadCount == loads + 1, 600), "Restart never reloaded the scene");
     }
 
     private static PlayerDriver Menu()

@@ -50,8 +50,10 @@ public sealed class QuitTests : IDisposable
         Assert.Equal(string.Empty, error);
         Assert.Contains("headless: 42 frames", output);
 
-        // The barracks bought before quitting is in the progress file.
-        Assert.Contains($"\"{StoreKeys.CostCasern}\": 11", File.ReadAllText(progress));
+        // The barracks bought before quitting is in the progress file: its price grew once.
+        var economy = Hexkeep.Content.GameDataLoader.Shipped.Economy;
+        var grown = (int)(economy.GrowPrice * economy.CostCasern);
+        Assert.Contains($"\"{StoreKeys.CostCasern}\": {grown}", File.ReadAllText(progress));
     }
 
     private static string RepositoryRoot()

@@ -16,7 +16,7 @@ public static class LoopPlayer
     public const float FrameTime = 1f / 60f;
 
     /// <summary>A level not won after this many tries is given up (the run is marked stuck).</summary>
-    public const int MaxTries = 25;
+    public const int MaxTries = 10;
 
     /// <summary>
     /// A battle still running after this much game time is stuck (fighters can jam around an enemy

@@ -35,6 +35,8 @@ public sealed class BalanceBook
 
     public const double LateGameCeiling = 0.97;
 
+    public MergeDuels Duels { get; init; } = new([]);
+
     public string Markdown()
     {
         var c = CultureInfo.InvariantCulture;
@@ -45,12 +47,13 @@ public sealed class BalanceBook
         text.AppendLine(c, $"Players: {string.Join(", ", reports.Select(r => $"`{r.Player}`"))}; seeds {firstSeed} to {firstSeed + seeds - 1}; {loops} loop(s), the last to level {levels.Last}. Regenerate with:");
         text.AppendLine();
         text.AppendLine("```sh");
-        text.AppendLine(c, $"dotnet run --project tools/Hexkeep.Balance -c Release -- {players} --seeds {seeds} --first-seed {firstSeed} --loops {loops} --levels {levels.First}-{levels.Last} --out docs/balance");
+        text.AppendLine(c, $"dotnet run --project tools/Hexkeep.Balance -c Release -- {players} --seeds {seeds} --first-seed {firstSeed} --loops {loops} --levels {levels.First}-{levels.Last} --duels --out docs/balance");
         text.AppendLine("```");
         text.AppendLine();
         text.AppendLine("Profiles: `exact` solves each shot's path and fires whenever loaded; `human` pulls up to ±15 % long or short and up to ±8° off line, fires at most every second reload, plays bonuses and merges; `casual` is `human` without bonuses and without merging in a battle; `no-merge` aims exactly and never merges. Every bot buys the next hero once it is unlocked and affordable (and after a win saves its gems for it), and opens a cell when at most one cell is free.");
         text.AppendLine();
         CrossTargets(text);
+        Duels.Write(text);
         var gameSeconds = reports.Sum(r => r.GameSeconds);
         text.AppendLine("## Speed");
         text.AppendLine();
@@ -94,6 +97,12 @@ public sealed class BalanceBook
                 var worst = gaps.MinBy(g => g.Gap);
                 BalanceReport.Row(text, $"Merging pays: `exact` ≥ `no-merge` − {MergeSlack * 100:0} points on the first try at every level from {MergeFromLevel}", $"worst: level {worst.Level}, {worst.Gap * 100:+0;-0;0} points", worst.Gap >= -MergeSlack);
             }
+        }
+
+        if (Duels.Results.Count > 0)
+        {
+            var worst = MergeDuels.Kinds.SelectMany(kind => Enumerable.Range(1, 4).Select(level => (kind, level, Duels.Ratio(kind, level)))).MinBy(d => d.Item3);
+            BalanceReport.Row(text, "Merging pays: one level n+1 building outfights two of level n (merge duels below)", $"weakest: {worst.kind} {worst.level}→{worst.level + 1}, {worst.Item3:0.00}× the pair", Duels.AllPay);
         }
 
         text.AppendLine();

@@ -4,7 +4,7 @@ using Hexkeep.Platform;
 namespace Hexkeep.Content;
 
 /// <summary>
-/// The three enemy looks, facing +z with their feet at 0. Each carries removable parts (helmet,
+/// The enemy looks, facing +z with their feet at 0. Each carries removable parts (helmet,
 /// shield, armour...) that its skinned mesh's blend shapes show and hide as it is hurt.
 /// </summary>
 internal static class EnemyModels
@@ -12,6 +12,8 @@ internal static class EnemyModels
     public const string Goblin = "goblin";
     public const string Raider = "raider";
     public const string Orc = "orc";
+    public const string Runner = "runner";
+    public const string Brute = "brute";
 
     /// <summary>How many removable parts a model has, or -1 for an unknown model.</summary>
     public static int PartCount(string model) => model switch
@@ -19,7 +21,17 @@ internal static class EnemyModels
         Goblin => 2,
         Raider => 3,
         Orc => 4,
+        Runner => 1,
+        Brute => 5,
         _ => -1,
+    };
+
+    /// <summary>The later kinds' own call as they come on; the first three come on quietly.</summary>
+    public static Hexkeep.Game.Sound.SoundName? ReleaseSound(string model) => model switch
+    {
+        Runner => Hexkeep.Game.Sound.SoundName.RunnerCry,
+        Brute => Hexkeep.Game.Sound.SoundName.BruteStomp,
+        _ => null,
     };
 
     public static Figure Build(SceneKit kit, SceneObject parent, EnemyKindDefinition kind)
@@ -29,12 +41,20 @@ internal static class EnemyModels
         var cloth = palette.Lit(kind.ClothColor);
         var dark = palette.Lit(Shade.Times(kind.ClothColor, 0.6f));
         var metal = palette.Lit(kind.MetalColor);
-        var bulk = kind.Model == Orc ? 1.25f : 1f;
+        var bulk = kind.Model switch
+        {
+            Orc => 1.25f,
+            Brute => 1.5f,
+            Runner => 0.8f,
+            _ => 1f,
+        };
         var figure = Humanoid(kit.Engine, parent, skin, cloth, dark, palette.Lit(Palette.Black), bulk);
         var parts = kind.Model switch
         {
             Goblin => GoblinParts(kit, figure, kind, metal, dark),
             Raider => RaiderParts(kit, figure, kind, metal),
+            Runner => RunnerParts(kit, figure, kind, metal, dark),
+            Brute => BruteParts(kit, figure, kind, metal, dark),
             _ => OrcParts(kit, figure, kind, metal, dark),
         };
         return figure with { Parts = parts };
@@ -133,5 +153,55 @@ internal static class EnemyModels
         ModelKit.Part(engine, pads, "Pad", ShapeKind.Sphere, metal, new Vector3(0.45f, 0.66f, 0f), new Vector3(0.34f, 0.2f, 0.34f));
         ModelKit.Part(engine, pads, "Pad", ShapeKind.Sphere, metal, new Vector3(-0.45f, 0.66f, 0f), new Vector3(0.34f, 0.2f, 0.34f));
         return [helmet, shield, armour, pads];
+    }
+
+    /// <summary>Lean and hooded, a short blade in each hand: it reads as quick before it moves.</summary>
+    private static List<SceneObject> RunnerParts(SceneKit kit, Figure figure, EnemyKindDefinition kind, Material metal, Material dark)
+    {
+        var engine = kit.Engine;
+        var skin = kit.Palette.Lit(kind.SkinColor);
+        ModelKit.Part(engine, figure.Head, "Ear", ShapeKind.Cone, skin, new Vector3(0.26f, 0.1f, -0.04f), new Vector3(0.1f, 0.3f, 0.06f), ModelKit.Euler(-30f, 0f, -55f));
+        ModelKit.Part(engine, figure.Head, "Ear", ShapeKind.Cone, skin, new Vector3(-0.26f, 0.1f, -0.04f), new Vector3(0.1f, 0.3f, 0.06f), ModelKit.Euler(-30f, 0f, 55f));
+        ModelKit.Part(engine, figure.ArmRight, "Blade", ShapeKind.Box, metal, Hand + new Vector3(0f, 0f, 0.14f), new Vector3(0.04f, 0.04f, 0.3f));
+        ModelKit.Part(engine, figure.ArmLeft, "Blade", ShapeKind.Box, metal, Hand + new Vector3(0f, 0f, 0.14f), new Vector3(0.04f, 0.04f, 0.3f));
+        ModelKit.Part(engine, figure.Body, "Scarf", ShapeKind.Box, kit.Palette.Lit(kind.ClothColor), new Vector3(0f, 0.62f, -0.32f), new Vector3(0.18f, 0.06f, 0.5f), ModelKit.Euler(-25f, 0f, 0f));
+
+        var hood = ModelKit.Group(engine, figure.Head, "Hood", new Vector3(0f, 0.06f, -0.04f));
+        ModelKit.Part(engine, hood, "Hood", ShapeKind.Cone, dark, new Vector3(0f, 0.1f, -0.06f), new Vector3(0.56f, 0.5f, 0.6f), ModelKit.Euler(-20f, 0f, 0f));
+        ModelKit.Part(engine, figure.Body, "Bracer", ShapeKind.Cylinder, metal, new Vector3(0.3f, 0.2f, 0.02f), new Vector3(0.16f, 0.1f, 0.16f));
+        ModelKit.Part(engine, figure.Body, "Bracer", ShapeKind.Cylinder, metal, new Vector3(-0.3f, 0.2f, 0.02f), new Vector3(0.16f, 0.1f, 0.16f));
+        return [hood];
+    }
+
+    /// <summary>Broad and plated from head to hip with a great maul: slow, and a blast barely moves it.</summary>
+    private static List<SceneObject> BruteParts(SceneKit kit, Figure figure, EnemyKindDefinition kind, Material metal, Material dark)
+    {
+        var engine = kit.Engine;
+        var bone = kit.Palette.Lit(Palette.White);
+        var iron = kit.Palette.Lit(Shade.Times(kind.MetalColor, 0.7f));
+        ModelKit.Part(engine, figure.Head, "Jaw", ShapeKind.Box, kit.Palette.Lit(kind.SkinColor), new Vector3(0f, -0.18f, 0.16f), new Vector3(0.5f, 0.16f, 0.3f));
+        ModelKit.Part(engine, figure.Head, "Tusk", ShapeKind.Cone, bone, new Vector3(0.16f, -0.12f, 0.3f), new Vector3(0.07f, 0.18f, 0.07f));
+        ModelKit.Part(engine, figure.Head, "Tusk", ShapeKind.Cone, bone, new Vector3(-0.16f, -0.12f, 0.3f), new Vector3(0.07f, 0.18f, 0.07f));
+        var maul = ModelKit.Group(engine, figure.ArmRight, "Maul", Hand);
+        ModelKit.Part(engine, maul, "Haft", ShapeKind.Cylinder, kit.Palette.Lit(Palette.WoodDark), new Vector3(0f, 0f, 0.4f), new Vector3(0.1f, 0.9f, 0.1f), ModelKit.AlongZ);
+        ModelKit.Part(engine, maul, "Head", ShapeKind.Box, iron, new Vector3(0f, 0f, 0.86f), new Vector3(0.5f, 0.34f, 0.3f));
+
+        var helmet = ModelKit.Group(engine, figure.Head, "Great Helm", new Vector3(0f, 0.1f, 0f));
+        ModelKit.Part(engine, helmet, "Dome", ShapeKind.Cylinder, metal, Vector3.Zero, new Vector3(0.62f, 0.34f, 0.62f));
+        ModelKit.Part(engine, helmet, "Visor", ShapeKind.Box, dark, new Vector3(0f, -0.04f, 0.3f), new Vector3(0.4f, 0.06f, 0.04f));
+        ModelKit.Part(engine, helmet, "Crest", ShapeKind.Box, kit.Palette.Lit(kind.ClothColor), new Vector3(0f, 0.24f, 0f), new Vector3(0.08f, 0.16f, 0.5f));
+        var pauldrons = ModelKit.Group(engine, figure.Body, "Pauldrons", Vector3.Zero);
+        ModelKit.Part(engine, pauldrons, "Pauldron", ShapeKind.Box, metal, new Vector3(0.5f, 0.66f, 0f), new Vector3(0.36f, 0.22f, 0.42f), ModelKit.Euler(0f, 0f, -18f));
+        ModelKit.Part(engine, pauldrons, "Pauldron", ShapeKind.Box, metal, new Vector3(-0.5f, 0.66f, 0f), new Vector3(0.36f, 0.22f, 0.42f), ModelKit.Euler(0f, 0f, 18f));
+        var plate = ModelKit.Group(engine, figure.Body, "Breastplate", new Vector3(0f, 0.32f, 0.03f));
+        ModelKit.Part(engine, plate, "Plate", ShapeKind.Box, metal, Vector3.Zero, new Vector3(0.92f, 0.56f, 0.7f));
+        ModelKit.Part(engine, plate, "Rivet Band", ShapeKind.Box, iron, new Vector3(0f, -0.12f, 0.36f), new Vector3(0.86f, 0.06f, 0.02f));
+        var greaves = ModelKit.Group(engine, figure.LegRight.Parent ?? figure.Model, "Greaves", Vector3.Zero);
+        ModelKit.Part(engine, greaves, "Greave", ShapeKind.Box, iron, new Vector3(0.24f, 0.22f, 0.04f), new Vector3(0.3f, 0.3f, 0.3f));
+        ModelKit.Part(engine, greaves, "Greave", ShapeKind.Box, iron, new Vector3(-0.24f, 0.22f, 0.04f), new Vector3(0.3f, 0.3f, 0.3f));
+        var chains = ModelKit.Group(engine, figure.Body, "Chains", Vector3.Zero);
+        ModelKit.Part(engine, chains, "Chain", ShapeKind.Cylinder, iron, new Vector3(0f, 0.1f, 0f), new Vector3(0.98f, 0.07f, 0.78f));
+        ModelKit.Part(engine, chains, "Chain", ShapeKind.Box, iron, new Vector3(0f, 0.4f, 0.36f), new Vector3(0.08f, 0.6f, 0.03f), ModelKit.Euler(0f, 0f, 35f));
+        return [helmet, pauldrons, plate, greaves, chains];
     }
 }

@@ -35,7 +35,7 @@ internal static class EnemyTemplates
 
         // They come down the field toward the castle.
         root.LocalRotation = MathUtil.TurnDegrees(180f, MathUtil.WorldUp);
-        var height = 1.7f * kind.Scale * (kind.Model == EnemyModels.Orc ? 1.15f : 1f);
+        var height = 1.7f * kind.Scale * (kind.Model is EnemyModels.Orc or EnemyModels.Brute ? 1.15f : 1f);
         var agent = root.AddComponent(new NavAgent { Speed = kind.Speed, Radius = kind.Radius, AngularSpeed = 540f });
         root.AddComponent(new CapsuleCollider { Radius = kind.Radius, Height = height, Center = new Vector3(0f, height / 2f, 0f) });
         var mesh = root.AddComponent<SkinnedMesh>();
@@ -74,6 +74,8 @@ internal static class EnemyTemplates
             effectDie = die,
             reward = kind.Reward,
             findBuildingDistance = kind.FindBuildingDistance,
+            pushResistance = kind.PushResistance,
+            releaseSound = EnemyModels.ReleaseSound(kind.Model),
             freezeEffect = freeze,
             bleedingEffect = bleeding,
             moneySpriteHolder = coin,

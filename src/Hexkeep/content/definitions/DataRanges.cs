@@ -148,6 +148,7 @@ public static class DataRanges
         ["enemyKinds[].attackLength"] = new(0.05, 60, "seconds"),
         ["enemyKinds[].blowFraction"] = new(0, 1, "share of the attack"),
         ["enemyKinds[].radius"] = new(0.05, 10, "world units"),
+        ["enemyKinds[].pushResistance"] = new(0, 1, "share of a blast's push-back withstood"),
         ["enemyKinds[].scale"] = new(0.05, 20, "factor"),
         ["enemyKinds[].orderRemove[]"] = new(0, 63, "model part index"),
 

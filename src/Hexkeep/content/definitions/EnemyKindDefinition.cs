@@ -32,6 +32,9 @@ public sealed record EnemyKindDefinition
 
     public required float Radius { get; init; }
 
+    /// <summary>Share of a blast's push-back the kind stands against; 0 when not authored.</summary>
+    public float PushResistance { get; init; }
+
     public required float Scale { get; init; }
 
     /// <summary>Blend shapes of the model (parts) in the order they come off as hit points fall.</summary>

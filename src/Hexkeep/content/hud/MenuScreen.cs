@@ -27,7 +27,7 @@ internal static class MenuScreen
         var startGlow = WidgetKit.Image(engine, start.Object, "Glow", 0f, 0f, 196f, 134f, new Rgba(1f, 0.9f, 0.5f, 0.22f), roundness: 0.3f).Object;
         WidgetKit.Animate(start.Object, kit.AttentionController, new PosePart(startGlow, AnimatorControllers.Pulse, PoseMotion.Pulse, 0.06f));
 
-        parts.VersionText = WidgetKit.OverScene(WidgetKit.Text(engine, menu, "Version", 470f, 950f, 130f, 16f, string.Empty, 12f, WidgetKit.TextColor, TextAlign.Right));
+        parts.VersionText = WidgetKit.OverScene(WidgetKit.Text(engine, menu, "Version", 470f, 949f, 130f, 18f, string.Empty, 14f, WidgetKit.TextColor, TextAlign.Right));
         SettingsWidgets.Build(kit, actions, menu, parts);
         MenuShortcut(kit, menu, "Open Shop", MenuLabelKeys.Shop, SpriteNames.Star, 130f, actions.OpenShop);
         MenuShortcut(kit, menu, "Open Guide", MenuLabelKeys.Guide, SpriteNames.Shield, 214f, actions.OpenGuide);

@@ -67,6 +67,34 @@ internal static class CombatSounds
         return synth.ToClip("SpawnRooster");
     }
 
+    /// <summary>The runners' shrill yip-yip and the patter of quick feet.</summary>
+    public static AudioClip RunnerCry(int sampleRate)
+    {
+        var synth = new Synth(sampleRate, seed: 211);
+        var yip = Squawk with { Wave = Waveform.Square, VibratoDepth = 0.3f, Envelope = new(0.004f, 0.04f, 0.5f, 0.03f), Cutoff = 5000f };
+        synth.Tone(0, yip, 900f, 0.07f, 0.8f, endFrequency: 1400f);
+        synth.Tone(0.11, yip, 1000f, 0.07f, 0.8f, endFrequency: 1600f);
+        for (var i = 0; i < 6; i++)
+        {
+            synth.Tone(0.2 + i * 0.055, SoundInstruments.Hiss(0.001f, 0.025f, 3500f), 5000f, 0.03f, 0.35f);
+        }
+
+        return synth.ToClip("RunnerCry");
+    }
+
+    /// <summary>Two heavy footfalls that shake the ground, and a low growl over them.</summary>
+    public static AudioClip BruteStomp(int sampleRate)
+    {
+        var synth = new Synth(sampleRate, seed: 212);
+        synth.Tone(0, SoundInstruments.Thump(0.3f, 4f, 0.12f), 70f, 0.3f);
+        synth.Tone(0.38, SoundInstruments.Thump(0.34f, 4f, 0.12f), 62f, 0.34f);
+        synth.Tone(0, SoundInstruments.Hiss(0.002f, 0.12f, 900f), 1200f, 0.14f, 0.4f);
+        synth.Tone(0.38, SoundInstruments.Hiss(0.002f, 0.12f, 900f), 1200f, 0.14f, 0.4f);
+        var growl = Squawk with { Voices = 3, Detune = 18f, VibratoDepth = 2f, VibratoRate = 24f, NoiseMix = 0.3f, Cutoff = 900f, Envelope = new(0.06f, 0.2f, 0.7f, 0.2f) };
+        synth.Tone(0.1, growl, 95f, 0.6f, 0.6f, endFrequency: 80f);
+        return synth.ToClip("BruteStomp");
+    }
+
     /// <summary>A blow to wood and stone: a dull knock with crumbling grit.</summary>
     public static AudioClip DamageBuild(int sampleRate)
     {

@@ -86,6 +86,8 @@ public static class GameSounds
         Sound.SoundName.DamageBuild => CombatSounds.DamageBuild(EffectSampleRate),
         Sound.SoundName.DestroyBuild => CombatSounds.DestroyBuild(EffectSampleRate),
         Sound.SoundName.Boom => CombatSounds.Boom(EffectSampleRate),
+        Sound.SoundName.RunnerCry => CombatSounds.RunnerCry(EffectSampleRate),
+        Sound.SoundName.BruteStomp => CombatSounds.BruteStomp(EffectSampleRate),
         Sound.SoundName.Bear => BonusSounds.Bear(EffectSampleRate),
         Sound.SoundName.Freeze => BonusSounds.Freeze(EffectSampleRate),
         Sound.SoundName.Heal => BonusSounds.Heal(EffectSampleRate),

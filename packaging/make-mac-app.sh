@@ -5,11 +5,7 @@
 # Needs the .NET SDK and zip; runs on Linux (the SDK signs the executables ad hoc).
 # Run from anywhere: packaging/make-mac-app.sh [OUTPUT-DIRECTORY]
 set -euo pipefail
-root=$(cd "$(dirname "$0")/.." && pwd)
-out=$(mkdir -p "${1:-$root/out/package}" && cd "${1:-$root/out/package}" && pwd)
-version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' "$root/Directory.Build.props" | head -1)
-stage=$(mktemp -d)
-trap 'rm -rf "$stage"' EXIT
+. "$(dirname "$0")/package-setup.sh"
 
 dotnet build "$root/src/Hexkeep.Desktop" -c Release -v quiet -nologo >/dev/null
 dotnet "$root/src/Hexkeep.Desktop/bin/Release/net10.0/Hexkeep.Desktop.dll" --write-icon "$stage/hexkeep.icns" >/dev/null

@@ -7,11 +7,7 @@
 # (Debian: clang zlib1g-dev).
 # Run from anywhere: packaging/make-tarball.sh [OUTPUT-DIRECTORY]
 set -euo pipefail
-root=$(cd "$(dirname "$0")/.." && pwd)
-out=$(mkdir -p "${1:-$root/out/package}" && cd "${1:-$root/out/package}" && pwd)
-version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' "$root/Directory.Build.props" | head -1)
-stage=$(mktemp -d)
-trap 'rm -rf "$stage"' EXIT
+. "$(dirname "$0")/package-setup.sh"
 game="$stage/hexkeep"
 
 # The package's settings (single file, trimmed, self-contained) are in Hexkeep.Desktop.csproj.

@@ -4,11 +4,7 @@
 # DPI-aware manifest, raylib's library beside it, packed as out/package/hexkeep-VERSION-win-x64.zip.
 # Needs the .NET SDK and zip; runs on Linux. Run from anywhere: packaging/make-windows-zip.sh [OUTPUT-DIRECTORY]
 set -euo pipefail
-root=$(cd "$(dirname "$0")/.." && pwd)
-out=$(mkdir -p "${1:-$root/out/package}" && cd "${1:-$root/out/package}" && pwd)
-version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' "$root/Directory.Build.props" | head -1)
-stage=$(mktemp -d)
-trap 'rm -rf "$stage"' EXIT
+. "$(dirname "$0")/package-setup.sh"
 game="$stage/Hexkeep"
 
 # The icon is drawn by this machine's build of the game, then built into the exe.

@@ -30,18 +30,28 @@ internal static class LoadBench
 
         var samples = new double[MeasuredFrames];
         var clock = new Stopwatch();
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var collectionsBefore = GC.CollectionCount(0);
         var visitedBefore = host.Engine.HookEntriesVisited;
+        var allocated = 0L;
+        var allocatingFrames = 0;
+        var mostInAFrame = 0L;
         for (var i = 0; i < MeasuredFrames; i++)
         {
+            // Read per frame, outside the timed span: an average hides a few frames that allocate.
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Engine.Step(GameTime.FixedStepLength);
             clock.Stop();
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             samples[i] = clock.Elapsed.TotalMicroseconds;
+            allocated += frameBytes;
+            if (frameBytes > 0)
+            {
+                allocatingFrames++;
+                mostInAFrame = Math.Max(mostInAFrame, frameBytes);
+            }
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var visitedPerFrame = (host.Engine.HookEntriesVisited - visitedBefore) / (double)MeasuredFrames;
         var collections = GC.CollectionCount(0) - collectionsBefore;
         var checksum = StateChecksum(host.Engine);
@@ -50,7 +60,7 @@ internal static class LoadBench
         var arrows = CountArrows(host.Engine);
         Console.WriteLine($"load: {placed.Enemies} enemies, {placed.Fighters} fighters, {placed.Towers} towers; {arrows} arrows in flight at the end");
         Console.WriteLine($"  frame with one fixed step: median {samples[samples.Length / 2]:F0} us, p95 {samples[(int)(samples.Length * 0.95)]:F0} us");
-        Console.WriteLine($"  allocated per frame: {allocated / (double)MeasuredFrames:F0} bytes ({collections} gen-0 collections)");
+        Console.WriteLine($"  allocated per frame: {allocated / (double)MeasuredFrames:F2} bytes; {allocated} bytes in all, in {allocatingFrames} of {MeasuredFrames} frames (most in one: {mostInAFrame}); {collections} gen-0 collections");
         Console.WriteLine($"  hook entries visited per frame: {visitedPerFrame:F0}; hooks that run in a frame now: {HookCensus.HooksRun(HookCensus.Count(host.Engine), 1)}");
         Console.WriteLine($"  nearest-enemy and nearest-building queries: {queryBytes} bytes over 100,000 calls");
         Console.WriteLine($"  state checksum (must not change with speed work): {checksum:X16}");

@@ -10,8 +10,12 @@ namespace Hexkeep.Platform;
 /// </summary>
 public sealed class ObjectPool
 {
+    private const int SpareRoom = 16;
+
     private readonly ObjectTemplate template;
-    private readonly Stack<PooledObject> spare = new();
+    // PERF: room for the spares of a busy battle from the start, so returning one in play does
+    // not grow the stack (a tower level's arrows reach five spare at once).
+    private readonly Stack<PooledObject> spare = new(SpareRoom);
 
     public ObjectPool(ObjectTemplate template)
     {

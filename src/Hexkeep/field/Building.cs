@@ -447,10 +447,11 @@ public abstract class Building : Component, IAnimationEvents
 
         // Under the registry, but where the building stood: the template's local placement alone
         // would put every ruin at the registry's origin.
+        // PERF: ruins come from the template's pool; a spent one is hidden and taken again.
         var parent = Object.Parent;
-        var effect = parent != null ? effectDie.CloneLocal(Engine, parent) : effectDie.Build(Engine);
+        var effect = parent != null ? effectDie.Pool.TakeLocal(Engine, parent) : effectDie.Build(Engine);
         effect.Position = Object.Position + effect.LocalPosition;
-        Engine.Remove(effect, 1f);
+        Engine.Recycle(effect, 1f);
     }
 
     private void UpdateHpBar()

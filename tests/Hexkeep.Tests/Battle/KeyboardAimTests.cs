@@ -42,6 +42,9 @@ public sealed class KeyboardAimTests
         Assert.False(castle.tap);
         Assert.True(Vector3.Distance(drawn, shell.trajectory[^1]) < 0.05f, $"the shell aims at {shell.trajectory[^1]}, the ring showed {drawn}");
 
+        // The cannon's lesson was showing; a shot from the keys passes it as one from the mouse does.
+        Assert.Equal(1, host.Engine.Store.Get(StoreKeys.CastleTutorial, 0));
+
         var last = shell.Object.Position;
         for (var i = 0; i < 600 && !shell.Object.IsRemoved; i++)
         {

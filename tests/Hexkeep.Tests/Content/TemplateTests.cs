@@ -131,6 +131,42 @@ public sealed class TemplateTests
     }
 
     [Fact]
+    public void BuildingsOfOneKindShareTheirRuinAndASpentRuinPlaysAgainWhereTheNextOneFalls()
+    {
+        var game = Onboarded.Start();
+        var registry = game.Registry;
+        var template = registry.towers[0];
+        var first = template.Clone(game.Engine, new Vector3(-2f, 0f, 4f), Quaternion.Identity, registry.Object).GetComponent<Building>()!;
+        var second = template.Clone(game.Engine, new Vector3(2f, 0f, 6f), Quaternion.Identity, registry.Object).GetComponent<Building>()!;
+        Assert.Same(first.effectDie, second.effectDie);
+        game.Step(1);
+
+        var firstStood = first.Object.Position;
+        first.GetHit(first.hp);
+        game.Step(1);
+        var ruin = registry.Object.FindChild("Building Debris")!;
+        var burst = ruin.GetComponent<ParticleEffect>()!;
+        Assert.Equal(1, burst.PlayCount);
+        Assert.Equal(firstStood.X, ruin.Position.X, 3);
+        game.Seconds(1.1f);
+        Assert.False(ruin.ActiveInHierarchy);
+
+        var secondStood = second.Object.Position;
+        second.GetHit(second.hp);
+        game.Step(1);
+        Assert.True(ruin.ActiveInHierarchy);
+        Assert.Equal(2, burst.PlayCount);
+        Assert.NotEqual(firstStood.X, secondStood.X, 3);
+        Assert.Equal(secondStood.X, ruin.Position.X, 3);
+        Assert.Equal(secondStood.Z, ruin.Position.Z, 3);
+        var bursts = new List<ParticleEffect>();
+        ruin.GetComponentsInChildren(bursts);
+        Assert.Equal(2, bursts.Count);
+        Assert.All(bursts, effect => Assert.Equal(2, effect.PlayCount));
+        Assert.Single(registry.Object.Children, child => child.Name == "Building Debris");
+    }
+
+    [Fact]
     public void BuildingValuesGrowWithTheLevel()
     {
         var buildings = GameDataLoader.Shipped.Buildings;

@@ -55,9 +55,9 @@ public sealed class BuildingTests
         Assert.Equal(stood.X, effect!.Position.X, 3);
         Assert.Equal(stood.Z, effect.Position.Z, 3);
         world.Host.StepSeconds(0.9f);
-        Assert.False(effect.IsRemoved);
+        Assert.True(effect.ActiveInHierarchy);
         world.Host.StepSeconds(0.2f);
-        Assert.True(effect.IsRemoved);
+        Assert.False(effect.ActiveInHierarchy);
     }
 
     [Fact]

@@ -100,7 +100,7 @@ internal sealed class BuildingShell
         building.offsetLevelBadge = BadgeFromModel;
         building.mergeHighlights = Highlights;
         building.effectSmokeExplosion = Effects.Smoke();
-        building.effectDie = Effects.Debris(debrisColor);
+        building.effectDie = kit.Debris(debrisColor);
         return building;
     }
 

@@ -6,6 +6,7 @@ namespace Hexkeep.Content;
 internal sealed class SceneKit
 {
     private readonly Dictionary<string, AnimatorController> enemyControllers = new(StringComparer.Ordinal);
+    private readonly Dictionary<Rgba, ObjectTemplate> debris = [];
 
     public SceneKit(Engine engine, GameData data)
     {
@@ -60,5 +61,20 @@ internal sealed class SceneKit
         }
 
         return controller;
+    }
+
+    /// <summary>
+    /// One debris template per colour for every building of the load, so the ruins share one pool
+    /// and a building knocked down in battle reuses a spent ruin instead of building a new one.
+    /// </summary>
+    public ObjectTemplate Debris(Rgba color)
+    {
+        if (!debris.TryGetValue(color, out var template))
+        {
+            template = Effects.Debris(color);
+            debris[color] = template;
+        }
+
+        return template;
     }
 }

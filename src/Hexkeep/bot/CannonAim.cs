@@ -7,18 +7,43 @@ namespace Hexkeep.Bot;
 /// <summary>
 /// Solves the pull for a landing point with the castle's own path prediction: the shot lands along
 /// the aim's direction from the muzzle, and its range grows with the aim's length, so the length is
-/// found by bisection between the castle's limits.
+/// found by bisection between the castle's limits. Solutions are remembered while the castle's aim
+/// stays as it was, since enemies standing at the wall ask for the same point frame after frame.
 /// </summary>
 public sealed class CannonAim
 {
     private const int BisectionSteps = 24;
 
-    private readonly List<Vector3> path = [];
+    private readonly AimMemo memo = new();
 
     /// <summary>The aim that lands nearest the target, where it lands, and the shell's flight in path samples.</summary>
     public readonly record struct Solution(Vector3 Aim, Vector3 Landing, int Samples, bool Lands);
 
     public Solution Solve(Castle castle, Vector3 target)
+    {
+        if (memo.Find(castle, target) is { } known)
+        {
+            return known;
+        }
+
+        var solution = SolveAfresh(castle, target);
+        memo.Keep(target, solution);
+        return solution;
+    }
+
+    /// <summary>The blast's reach for an aim of this length, as the aim marker shows its size.</summary>
+    public static float BlastRadius(Castle castle, float aimLength) => aimLength * castle.multiplierScaleFloorAim;
+
+    /// <summary>Where a shot along this aim lands, for a pull that is not the solved one.</summary>
+    public static Solution Evaluate(Castle castle, Vector3 aim)
+    {
+        var flight = new Flight(Vector3.Zero, float.PositiveInfinity);
+        var lands = castle.PredictFlight(aim, ref flight) == CannonTrajectory.End.Landed;
+        var landing = flight.Samples > 0 ? flight.Last : castle.Object.Position;
+        return new Solution(aim, landing, flight.Samples, lands);
+    }
+
+    private static Solution SolveAfresh(Castle castle, Vector3 target)
     {
         // The muzzle moves as the barrel turns; the cannon's pivot is where every direction starts from.
         var muzzle = castle.cannon?.Position ?? castle.Object.Position;
@@ -31,14 +56,19 @@ public sealed class CannonAim
 
         direction = MathUtil.SafeNormalize(direction);
         var wanted = toTarget.Length();
+
+        // Each step only asks whether a shot falls short of the target, so a path may stop once it
+        // has flown past it, when nothing can turn it back: sideways gravity could.
+        var gravity = castle.Engine.Physics.Gravity;
+        var cap = gravity.X == 0f && gravity.Z == 0f ? wanted : float.PositiveInfinity;
         var low = castle.minDistance;
         var high = castle.maxDistance;
-        if (Range(castle, direction * low, muzzle) >= wanted)
+        if (Range(castle, direction * low, muzzle, cap) >= wanted)
         {
             return Evaluate(castle, direction * low);
         }
 
-        if (Range(castle, direction * high, muzzle) <= wanted)
+        if (Range(castle, direction * high, muzzle, cap) <= wanted)
         {
             return Evaluate(castle, direction * high);
         }
@@ -46,7 +76,7 @@ public sealed class CannonAim
         for (var i = 0; i < BisectionSteps; i++)
         {
             var middle = (low + high) / 2f;
-            if (Range(castle, direction * middle, muzzle) < wanted)
+            if (Range(castle, direction * middle, muzzle, cap) < wanted)
             {
                 low = middle;
             }
@@ -59,25 +89,59 @@ public sealed class CannonAim
         return Evaluate(castle, direction * ((low + high) / 2f));
     }
 
-    /// <summary>The blast's reach for an aim of this length, as the aim marker shows its size.</summary>
-    public static float BlastRadius(Castle castle, float aimLength) => aimLength * castle.multiplierScaleFloorAim;
-
-    /// <summary>Where a shot along this aim lands, for a pull that is not the solved one.</summary>
-    public Solution Evaluate(Castle castle, Vector3 aim)
+    /// <summary>
+    /// How far from the muzzle the shot lands (infinite when it never does), or, once it has flown
+    /// beyond <paramref name="cap"/>, how far it had flown then: still more than the cap and no more
+    /// than where it lands, so any comparison with the cap comes out as the landing's would.
+    /// </summary>
+    private static float Range(Castle castle, Vector3 aim, Vector3 muzzle, float cap)
     {
-        var lands = castle.PredictPath(aim, path);
-        var landing = path.Count > 0 ? path[^1] : castle.Object.Position;
-        return new Solution(aim, landing, path.Count, lands);
-    }
-
-    private float Range(Castle castle, Vector3 aim, Vector3 muzzle)
-    {
-        if (!castle.PredictPath(aim, path) || path.Count == 0)
+        var flight = new Flight(muzzle, cap);
+        var end = castle.PredictFlight(aim, ref flight);
+        if (end == CannonTrajectory.End.Stopped)
         {
-            return float.PositiveInfinity;
+            return flight.Distance(flight.Last);
         }
 
-        var landing = path[^1];
-        return new Vector2(landing.X - muzzle.X, landing.Z - muzzle.Z).Length();
+        return end == CannonTrajectory.End.Landed ? flight.Distance(flight.Last) : float.PositiveInfinity;
+    }
+
+    /// <summary>
+    /// Counts a path's samples and keeps the last; stops it once a sample lies beyond the cap from
+    /// the muzzle on the ground plane and no later one can come nearer. Each step of the path moves
+    /// by the same amount sideways and forwards (no sideways gravity), so on each axis the distance
+    /// only grows once the path is on the far side of the muzzle, in the way it moves.
+    /// </summary>
+    private struct Flight(Vector3 muzzle, float cap) : CannonTrajectory.IReader
+    {
+        public int Samples;
+        public Vector3 Last;
+        private Vector3 first;
+        private float stepX;
+        private float stepZ;
+
+        public readonly float Distance(Vector3 point) => new Vector2(point.X - muzzle.X, point.Z - muzzle.Z).Length();
+
+        public bool Read(Vector3 point)
+        {
+            Samples++;
+            Last = point;
+            if (Samples == 1)
+            {
+                first = point;
+                return true;
+            }
+
+            if (Samples == 2)
+            {
+                stepX = point.X - first.X;
+                stepZ = point.Z - first.Z;
+            }
+
+            return !(MovesAway(point.X - muzzle.X, stepX) && MovesAway(point.Z - muzzle.Z, stepZ) && Distance(point) > cap);
+        }
+
+        /// <summary>An axis whose step is zero never moves: a sum that did not change once never will.</summary>
+        private static bool MovesAway(float offset, float step) => step == 0f || offset == 0f || (offset > 0f) == (step > 0f);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 
@@ -116,12 +117,12 @@ public sealed class CannonAim
     {
         public int Samples;
         public Vector3 Last;
+        private readonly float roughCap = cap * cap;
         private Vector3 first;
-        private float stepX;
-        private float stepZ;
 
         public readonly float Distance(Vector3 point) => new Vector2(point.X - muzzle.X, point.Z - muzzle.Z).Length();
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Read(Vector3 point)
         {
             Samples++;
@@ -129,19 +130,23 @@ public sealed class CannonAim
             if (Samples == 1)
             {
                 first = point;
-                return true;
             }
 
-            if (Samples == 2)
-            {
-                stepX = point.X - first.X;
-                stepZ = point.Z - first.Z;
-            }
-
-            return !(MovesAway(point.X - muzzle.X, stepX) && MovesAway(point.Z - muzzle.Z, stepZ) && Distance(point) > cap);
+            // A cheap look first, since most samples are nowhere near the cap; it may be off by a
+            // rounding, which only costs a stop later, never a wrong one.
+            var x = point.X - muzzle.X;
+            var z = point.Z - muzzle.Z;
+            return x * x + z * z <= roughCap || !BeyondForGood(point);
         }
 
-        /// <summary>An axis whose step is zero never moves: a sum that did not change once never will.</summary>
-        private static bool MovesAway(float offset, float step) => step == 0f || offset == 0f || (offset > 0f) == (step > 0f);
+        // The start alone shows no way of moving yet.
+        private readonly bool BeyondForGood(Vector3 point) =>
+            Samples > 1 && MovesAway(point.X - muzzle.X, point.X - first.X) && MovesAway(point.Z - muzzle.Z, point.Z - first.Z) && Distance(point) > cap;
+
+        /// <summary>
+        /// Whether an axis's distance from the muzzle can only grow from here, given how far the
+        /// path has moved along it since its start: a step that once changed nothing always will.
+        /// </summary>
+        private static bool MovesAway(float offset, float moved) => moved == 0f || offset == 0f || (offset > 0f) == (moved > 0f);
     }
 }

@@ -164,14 +164,14 @@ public sealed class Castle : Manager<Castle>
     public bool PredictPath(Vector3 aim, List<Vector3> points)
     {
         var reader = new CannonTrajectory.PointList(points);
-        return PredictFlight(aim, ref reader) == CannonTrajectory.End.Landed;
+        return PredictFlight(aim, ref reader)?.End == CannonTrajectory.End.Landed;
     }
 
     /// <summary>
     /// Hands the samples of that path to <paramref name="reader"/>, which may stop the walk early;
     /// null, with nothing read, when the castle has no muzzle.
     /// </summary>
-    public CannonTrajectory.End? PredictFlight<TReader>(Vector3 aim, ref TReader reader)
+    public CannonTrajectory.Walked? PredictFlight<TReader>(Vector3 aim, ref TReader reader)
         where TReader : struct, CannonTrajectory.IReader
     {
         if (startShot == null)

@@ -38,10 +38,11 @@ public sealed class CannonAim
     /// <summary>Where a shot along this aim lands, for a pull that is not the solved one.</summary>
     public static Solution Evaluate(Castle castle, Vector3 aim)
     {
-        var flight = new Flight(Vector3.Zero, float.PositiveInfinity);
-        var lands = castle.PredictFlight(aim, ref flight) == CannonTrajectory.End.Landed;
-        var landing = flight.Samples > 0 ? flight.Last : castle.Object.Position;
-        return new Solution(aim, landing, flight.Samples, lands);
+        var whole = new WholePath();
+        var walked = castle.PredictFlight(aim, ref whole);
+        var samples = walked?.Samples ?? 0;
+        var landing = walked is { Samples: > 0 } path ? path.Last : castle.Object.Position;
+        return new Solution(aim, landing, samples, walked?.End == CannonTrajectory.End.Landed);
     }
 
     private static Solution SolveAfresh(Castle castle, Vector3 target)
@@ -59,9 +60,8 @@ public sealed class CannonAim
         var wanted = toTarget.Length();
 
         // Each step only asks whether a shot falls short of the target, so a path may stop once it
-        // has flown past it, when nothing can turn it back: sideways gravity could.
-        var gravity = castle.Engine.Physics.Gravity;
-        var cap = gravity.X == 0f && gravity.Z == 0f ? wanted : float.PositiveInfinity;
+        // is past the target for good.
+        var cap = wanted;
         var low = castle.minDistance;
         var high = castle.maxDistance;
         if (Range(castle, direction * low, muzzle, cap) >= wanted)
@@ -92,46 +92,50 @@ public sealed class CannonAim
 
     /// <summary>
     /// How far from the muzzle the shot lands (infinite when it never does), or, once it has flown
-    /// beyond <paramref name="cap"/>, how far it had flown then: still more than the cap and no more
-    /// than where it lands, so any comparison with the cap comes out as the landing's would.
+    /// beyond <paramref name="cap"/> for good, how far it had flown then: still more than the cap and
+    /// no more than where it lands, so any comparison with the cap comes out as the landing's would.
     /// </summary>
     private static float Range(Castle castle, Vector3 aim, Vector3 muzzle, float cap)
     {
         var flight = new Flight(muzzle, cap);
-        var end = castle.PredictFlight(aim, ref flight);
-        if (end == CannonTrajectory.End.Stopped)
+        return castle.PredictFlight(aim, ref flight) is { End: not CannonTrajectory.End.InTheAir } walked
+            ? flight.Distance(walked.Last)
+            : float.PositiveInfinity;
+    }
+
+    /// <summary>Reads nothing and never stops: the walk itself counts the samples and keeps the last.</summary>
+    private readonly struct WholePath : CannonTrajectory.IReader
+    {
+        public void Begin(Vector3 start, Vector3 firstMove, Vector3 gravity)
         {
-            return flight.Distance(flight.Last);
         }
 
-        return end == CannonTrajectory.End.Landed ? flight.Distance(flight.Last) : float.PositiveInfinity;
+        public bool Read(Vector3 point) => true;
     }
 
     /// <summary>
-    /// Counts a path's samples and keeps the last; stops it once a sample lies beyond the cap from
-    /// the muzzle on the ground plane and no later one can come nearer. Each step of the path moves
-    /// by the same amount sideways and forwards (no sideways gravity), so on each axis the distance
-    /// only grows once the path is on the far side of the muzzle, in the way it moves.
+    /// Stops a path once a sample lies beyond the cap from the muzzle on the ground plane and no
+    /// later one can come nearer. Without a sideways pull every step moves the path as far
+    /// sideways and forwards, so on each axis the distance only grows once the path is on the far
+    /// side of the muzzle in the way it moves.
     /// </summary>
     private struct Flight(Vector3 muzzle, float cap) : CannonTrajectory.IReader
     {
-        public int Samples;
-        public Vector3 Last;
         private readonly float roughCap = cap * cap;
-        private Vector3 first;
+        private Vector3 move;
+        private bool steady;
 
         public readonly float Distance(Vector3 point) => new Vector2(point.X - muzzle.X, point.Z - muzzle.Z).Length();
 
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool Read(Vector3 point)
+        public void Begin(Vector3 start, Vector3 firstMove, Vector3 gravity)
         {
-            Samples++;
-            Last = point;
-            if (Samples == 1)
-            {
-                first = point;
-            }
+            move = firstMove;
+            steady = gravity.X == 0f && gravity.Z == 0f;
+        }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public readonly bool Read(Vector3 point)
+        {
             // A cheap look first, since most samples are nowhere near the cap; it may be off by a
             // rounding, which only costs a stop later, never a wrong one.
             var x = point.X - muzzle.X;
@@ -139,14 +143,10 @@ public sealed class CannonAim
             return x * x + z * z <= roughCap || !BeyondForGood(point);
         }
 
-        // The start alone shows no way of moving yet.
         private readonly bool BeyondForGood(Vector3 point) =>
-            Samples > 1 && MovesAway(point.X - muzzle.X, point.X - first.X) && MovesAway(point.Z - muzzle.Z, point.Z - first.Z) && Distance(point) > cap;
+            steady && MovesAway(point.X - muzzle.X, move.X) && MovesAway(point.Z - muzzle.Z, move.Z) && Distance(point) > cap;
 
-        /// <summary>
-        /// Whether an axis's distance from the muzzle can only grow from here, given how far the
-        /// path has moved along it since its start: a step that once changed nothing always will.
-        /// </summary>
-        private static bool MovesAway(float offset, float moved) => moved == 0f || offset == 0f || (offset > 0f) == (moved > 0f);
+        /// <summary>Whether an axis's distance from the muzzle only grows from here, given each step's move along it.</summary>
+        private static bool MovesAway(float offset, float move) => move == 0f || offset == 0f || (offset > 0f) == (move > 0f);
     }
 }

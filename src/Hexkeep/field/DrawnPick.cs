@@ -12,14 +12,14 @@ namespace Hexkeep.Game;
 internal static class DrawnPick
 {
     /// <summary>Half the distance between opposite sides of the unit hex prism, whose corners lie at 0.5.</summary>
-    private static readonly float HexApothem = 0.5f * MathF.Cos(MathF.PI / 6f);
+    private static readonly float HexApothem = 0.5f * PortableMathF.Cos(MathF.PI / 6f);
 
     /// <summary>The side normals of the unit hex prism in its ground plane: its corners point along x.</summary>
     private static readonly Vector3[] HexSideNormals =
     [
-        new(MathF.Cos(MathF.PI / 6f), 0f, MathF.Sin(MathF.PI / 6f)),
+        new(PortableMathF.Cos(MathF.PI / 6f), 0f, PortableMathF.Sin(MathF.PI / 6f)),
         new(0f, 0f, 1f),
-        new(-MathF.Cos(MathF.PI / 6f), 0f, MathF.Sin(MathF.PI / 6f)),
+        new(-PortableMathF.Cos(MathF.PI / 6f), 0f, PortableMathF.Sin(MathF.PI / 6f)),
     ];
 
     /// <summary>The building whose model the ray meets first, or null when it meets none.</summary>

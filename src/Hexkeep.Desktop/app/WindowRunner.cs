@@ -172,7 +172,7 @@ internal sealed class WindowRunner
         var commands = new List<GameKey>();
         if (!input.FixedTime && !MouseButtonEvents.Install())
         {
-            output.WriteLine("mouse: this system gives button states only; a tap shorter than a frame may be missed");
+            output.WriteLine($"mouse: button states only ({MouseButtonEvents.Problem}); a tap shorter than a frame may be missed");
         }
 
         var raylibAudio = audio as RaylibAudioBackend;

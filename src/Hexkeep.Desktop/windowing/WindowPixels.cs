@@ -17,10 +17,14 @@ internal static unsafe class WindowPixels
     /// <summary>Whether the window was opened with the high-density request; set once, before it opens.</summary>
     public static bool HighDensity { get; private set; }
 
-    /// <summary>The flags to open the window with: the high-density request on macOS or when asked for.</summary>
+    /// <summary>
+    /// The flags to open the window with: the high-density request on macOS, or on Linux when asked
+    /// for and GLFW's own sizes can be read (raylib's differ there once the window is resized).
+    /// Windows already draws in pixels through its manifest.
+    /// </summary>
     public static ConfigFlags Request(bool asked)
     {
-        HighDensity = asked || OperatingSystem.IsMacOS();
+        HighDensity = OperatingSystem.IsMacOS() || (asked && OperatingSystem.IsLinux() && RaylibGlfw.Function("glfwGetFramebufferSize") != 0);
         return HighDensity ? ConfigFlags.HighDpiWindow : 0;
     }
 
@@ -50,7 +54,9 @@ internal static unsafe class WindowPixels
         var framebufferSizeAt = RaylibGlfw.Function("glfwGetFramebufferSize");
         if (window == 0 || windowSizeAt == 0 || framebufferSizeAt == 0)
         {
-            return PixelScale.Of(width, height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            // Only on macOS, whose raylib keeps the window's size in points: the screen's backing scale makes them pixels.
+            var density = Raylib.GetWindowScaleDPI();
+            return PixelScale.Of(width, height, (int)MathF.Round(width * density.X), (int)MathF.Round(height * density.Y));
         }
 
         int windowWidth, windowHeight, pixelWidth, pixelHeight;

@@ -197,7 +197,7 @@ public sealed class Castle : Manager<Castle>
     /// of the pull crowds the far field into a few pixels of it; a power near 1 and an offset that
     /// makes the shortest aim drop the shell at the wall keep the landing moving at an even pace.
     /// </summary>
-    public float LaunchSpeed(Vector3 lifted) => sensitivity * MathF.Pow(MathF.Max(0f, lifted.Length() - speedOffset), speedPower);
+    public float LaunchSpeed(Vector3 lifted) => sensitivity * PortableMathF.Pow(MathF.Max(0f, lifted.Length() - speedOffset), speedPower);
 
     public void RefreshUI()
     {
@@ -260,7 +260,7 @@ public sealed class Castle : Manager<Castle>
         }
 
         var edge = (aim.X > 0f ? half : -half) * MathF.PI / 180f;
-        return aim.Length() * new Vector3(MathF.Sin(edge), 0f, MathF.Cos(edge));
+        return aim.Length() * new Vector3(PortableMathF.Sin(edge), 0f, PortableMathF.Cos(edge));
     }
 
     protected override void Registered()
@@ -414,7 +414,7 @@ public sealed class Castle : Manager<Castle>
         if (cannon != null)
         {
             var wanted = MathUtil.Facing(lifted, MathUtil.WorldUp);
-            cannon.Rotation = Quaternion.Slerp(cannon.Rotation, wanted, BarrelFollow);
+            cannon.Rotation = PortableMath.Slerp(cannon.Rotation, wanted, BarrelFollow);
             forward = cannon.Forward;
         }
 

@@ -272,6 +272,12 @@ public static class PortableMathF
     {
         var bits = BitConverter.DoubleToInt64Bits(x);
         var exponent = (int)(bits >> 52) - 1023;
+        if ((bits & 0xFFFFFFFFFFFFF) == 0)
+        {
+            // PERF: a power of two, the synth's every pitch; the series would add exactly 0.
+            return exponent;
+        }
+
         var mantissa = BitConverter.Int64BitsToDouble((bits & 0xFFFFFFFFFFFFF) | 0x3FF0000000000000);
         if (mantissa > Sqrt2)
         {

@@ -163,10 +163,20 @@ public sealed class Castle : Manager<Castle>
     /// </summary>
     public bool PredictPath(Vector3 aim, List<Vector3> points)
     {
+        var reader = new CannonTrajectory.PointList(points);
+        return PredictFlight(aim, ref reader)?.End == CannonTrajectory.End.Landed;
+    }
+
+    /// <summary>
+    /// Hands the samples of that path to <paramref name="reader"/>, which may stop the walk early;
+    /// null, with nothing read, when the castle has no muzzle.
+    /// </summary>
+    public CannonTrajectory.Walked? PredictFlight<TReader>(Vector3 aim, ref TReader reader)
+        where TReader : struct, CannonTrajectory.IReader
+    {
         if (startShot == null)
         {
-            points.Clear();
-            return false;
+            return null;
         }
 
         var lifted = aim + new Vector3(0f, aim.Length() * multiplierUp, 0f);
@@ -179,7 +189,7 @@ public sealed class Castle : Manager<Castle>
             muzzle = cannon.Position + Vector3.Transform(startShot.LocalPosition * cannon.LossyScale, barrel);
         }
 
-        return CannonTrajectory.Sample(muzzle, lifted, LaunchSpeed(lifted), qualityLine, Engine.Physics.Gravity, points);
+        return CannonTrajectory.Walk(muzzle, lifted, LaunchSpeed(lifted), qualityLine, Engine.Physics.Gravity, ref reader);
     }
 
     /// <summary>

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Checks the Windows zip and plays it under Wine: a windowed (GUI) exe with the game's icon and a
 # per-monitor DPI-aware manifest; the pointer script's last frame drawn as on Linux (at most 2 % of
-# pixels off by more than 16/255); a player's recording made on Linux replayed headless.
+# pixels off by more than 16/255); a player's recording made on Linux replayed headless to the
+# same digests and progress.
 # Usage (inside a virtual display): windows-check.sh ZIP OUTDIR LINUX-SCREENSHOT LINUX-RECORDING LINUX-RECORDING-PROGRESS
 set -euo pipefail
 zipfile=$1
@@ -38,8 +39,14 @@ echo "$diff"
 visibly=$(echo "$diff" | sed -n 's/.*, \([0-9.]*\) % by more than.*/\1/p')
 awk -v v="$visibly" 'BEGIN { exit !(v <= 2.0) }' || fail "the Windows frame differs from Linux's in $visibly % of pixels"
 
-# The recording's digests are printed for the record; its progress must come out as on Linux.
-wine "$exe" --headless --replay "$(win "$recording")" --save "$(win "$out/replayed.json")" >"$out/replay.txt" 2>&1 || true
-grep "^replay:" "$out/replay.txt" || true
+# The recording must replay to every digest it holds and to the progress it left on Linux.
+recorded_digests=$(grep -c " digest " "$recording")
+set +e
+wine "$exe" --headless --replay "$(win "$recording")" --save "$(win "$out/replayed.json")" >"$out/replay.txt" 2>&1
+code=$?
+set -e
+tr -d '\r' <"$out/replay.txt" | grep "^replay:" || true
+[ "$code" -eq 0 ] && tr -d '\r' <"$out/replay.txt" | grep -q "^replay: .* $recorded_digests of $recorded_digests recorded digests matched" \
+    || fail "the Linux recording replayed under Wine to other digests (exit $code)"
 cmp <(tr -d '\r' <"$out/replayed.json") "$recorded_progress" || fail "the Linux recording replayed under Wine left other progress"
-echo "windows check: a windowed exe with its icon and DPI manifest; draws as on Linux; the Linux recording replays to the same progress"
+echo "windows check: a windowed exe with its icon and DPI manifest; draws as on Linux; the Linux recording replays to the same $recorded_digests digests and progress"

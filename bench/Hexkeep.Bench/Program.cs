@@ -34,6 +34,8 @@ public static class Program
                 return StoreBench.Run(args[1..]);
             case "bot":
                 return BotSpeedBench.Run(args[1..]);
+            case "math":
+                return MathBench.Run();
             default:
                 Console.Error.WriteLine("usage: Hexkeep.Bench <benchmark> [options]");
                 Console.Error.WriteLine("  loop [frames]   engine frame loop: hooks, walking agents, ray casts, triggers");
@@ -49,6 +51,7 @@ public static class Program
                 Console.Error.WriteLine("  bonuses [e]     the loaded scene with freeze and bleeding on every enemy, boost on every building");
                 Console.Error.WriteLine("  store [dir]     one progress write: with and without the file and directory flushes");
                 Console.Error.WriteLine("  bot [seconds]   the bot playing from a fresh start for that much game time (600), as a multiple of real time");
+                Console.Error.WriteLine("  math            a call of each portable float function beside MathF's, in nanoseconds");
                 return 2;
         }
     }

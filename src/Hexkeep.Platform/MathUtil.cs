@@ -45,7 +45,7 @@ public static class MathUtil
     }
 
     /// <summary>A turn of the given degrees about the axis.</summary>
-    public static Quaternion TurnDegrees(float degrees, Vector3 axis) => Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
+    public static Quaternion TurnDegrees(float degrees, Vector3 axis) => PortableMath.AxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
 
     /// <summary>Unsigned angle between two vectors in degrees.</summary>
     public static float Angle(Vector3 from, Vector3 to)
@@ -57,7 +57,7 @@ public static class MathUtil
         }
 
         var dot = Math.Clamp(Vector3.Dot(from, to) / denominator, -1f, 1f);
-        return MathF.Acos(dot) * 180f / MathF.PI;
+        return PortableMathF.Acos(dot) * 180f / MathF.PI;
     }
 
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)

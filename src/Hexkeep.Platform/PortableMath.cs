@@ -9,7 +9,8 @@ namespace Hexkeep.Platform;
 /// in a Native AOT build, which targets processors without it), and the SIMD inverse likewise.
 /// These are written out with <see cref="MathF.FusedMultiplyAdd"/>, which is always fused, in the
 /// order the FMA path takes, so they give the same bits everywhere and the bits the game always
-/// had on the machines that built it.
+/// had on the machines that built it. The turns and the projection System.Numerics builds on the
+/// C runtime's sine and tangent are built here on <see cref="PortableMathF"/>.
 /// </summary>
 public static class PortableMath
 {
@@ -105,6 +106,66 @@ public static class PortableMath
             -(a * foGn - b * eoGm + c * enFm) * inverseDet,
             (a * fkGj - b * ekGi + c * ejFi) * inverseDet);
         return true;
+    }
+
+    /// <summary>The turn of <paramref name="angle"/> radians about a unit axis.</summary>
+    public static Quaternion AxisAngle(Vector3 axis, float angle)
+    {
+        var half = angle * 0.5f;
+        return new Quaternion(axis * PortableMathF.Sin(half), PortableMathF.Cos(half));
+    }
+
+    /// <summary>The turn <paramref name="amount"/> of the way from one rotation to another along the shorter arc.</summary>
+    public static Quaternion Slerp(Quaternion from, Quaternion to, float amount)
+    {
+        var cosine = from.X * to.X + from.Y * to.Y + from.Z * to.Z + from.W * to.W;
+        var sign = 1f;
+        if (cosine < 0f)
+        {
+            sign = -1f;
+            cosine = -cosine;
+        }
+
+        float fromShare;
+        float toShare;
+        if (cosine > 1f - 1e-6f)
+        {
+            // Nearly the same rotation: the sines vanish, and a straight blend is as good.
+            fromShare = 1f - amount;
+            toShare = sign * amount;
+        }
+        else
+        {
+            var arc = PortableMathF.Acos(cosine);
+            var inverseSine = 1f / PortableMathF.Sin(arc);
+            fromShare = PortableMathF.Sin((1f - amount) * arc) * inverseSine;
+            toShare = sign * PortableMathF.Sin(amount * arc) * inverseSine;
+        }
+
+        return new Quaternion(
+            from.X * fromShare + to.X * toShare,
+            from.Y * fromShare + to.Y * toShare,
+            from.Z * fromShare + to.Z * toShare,
+            from.W * fromShare + to.W * toShare);
+    }
+
+    /// <summary>A right-handed perspective projection with a vertical field of view in radians (depth 0..1).</summary>
+    public static Matrix4x4 PerspectiveFieldOfView(float fieldOfView, float aspect, float near, float far)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(fieldOfView, 0f);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(fieldOfView, MathF.PI);
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(aspect, 0f);
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(near, 0f);
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(far, 0f);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(near, far);
+
+        var height = 1f / PortableMathF.Tan(fieldOfView * 0.5f);
+        var depth = float.IsPositiveInfinity(far) ? -1f : far / (near - far);
+        return new Matrix4x4(
+            height / aspect, 0f, 0f, 0f,
+            0f, height, 0f, 0f,
+            0f, 0f, depth, -1f,
+            0f, 0f, depth * near, 0f);
     }
 
     private static Vector4 MultiplyAdd(Vector4 a, float b, Vector4 c) => new(

@@ -173,7 +173,7 @@ internal static unsafe class ContrastCheck
     internal static byte[] ReadBack(int width, int height, string? savePath)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = Windowing.WindowPixels.Capture();
         try
         {
             var pixels = new byte[width * height * 4];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexkeep.Desktop.Input;
+using Hexkeep.Desktop.Windowing;
 using Hexkeep.Platform;
 using Raylib_cs;
 
@@ -12,6 +13,9 @@ namespace Hexkeep.Desktop.App;
 internal sealed class MouseSource : IPointerSource
 {
     private readonly List<(bool Down, Vector2 Position)> events = [];
+
+    /// <summary>This frame's mapping from the window's units, in which raylib gives the pointer, to the game's pixels.</summary>
+    public PixelScale Scale { get; set; } = PixelScale.One(0, 0);
 
     /// <summary>Drops the button's events of a frame another finger drives, so they do not land late.</summary>
     public void Skip()
@@ -26,7 +30,7 @@ internal sealed class MouseSource : IPointerSource
 
     public void Feed(Pointer pointer, int frame, Vector2 screenSize)
     {
-        var position = Raylib.GetMousePosition();
+        var position = Scale.ToPixels(Raylib.GetMousePosition());
         if (MouseButtonEvents.Capturing)
         {
             events.Clear();
@@ -36,11 +40,11 @@ internal sealed class MouseSource : IPointerSource
                 // A release whose press happened outside the window is ignored by the pointer itself.
                 if (down)
                 {
-                    pointer.Press(at);
+                    pointer.Press(Scale.ToPixels(at));
                 }
                 else
                 {
-                    pointer.Release(at);
+                    pointer.Release(Scale.ToPixels(at));
                 }
             }
 

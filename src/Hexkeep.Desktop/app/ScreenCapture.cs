@@ -24,7 +24,7 @@ internal static class ScreenCapture
         }
 
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = Windowing.WindowPixels.Capture();
         var saved = (bool)Raylib.ExportImage(image, fullPath);
         Raylib.UnloadImage(image);
         if (saved)

@@ -54,8 +54,9 @@ internal sealed class WindowRunner
         var building = Task.Run(() => BuildEngine(store, seed, handOver, diagnostic));
         NativeLogs.RouteTo(log);
         // Opened hidden, so the player sees it only once it has its place and size.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | WindowPixels.Request(options.HighDpi));
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, "Hexkeep");
+        WindowPixels.Opened();
         var icon = GameIcon.Render();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
@@ -154,7 +155,7 @@ internal sealed class WindowRunner
         using var text = new TextPainter(FontAtlas.Upload(glyphs.GetAwaiter().GetResult()));
         using var widgets = new WidgetRenderer(text);
         var engine = building.GetAwaiter().GetResult();
-        engine.ScreenSize = CurrentScreenSize();
+        engine.ScreenSize = WindowPixels.Current().Size;
 
         // The battle speed is the player's choice from the settings; a recorded session starts at
         // normal speed, so its replay (which has no settings) plays the same game.
@@ -172,7 +173,7 @@ internal sealed class WindowRunner
         var commands = new List<GameKey>();
         if (!input.FixedTime && !MouseButtonEvents.Install())
         {
-            output.WriteLine("mouse: this system gives button states only; a tap shorter than a frame may be missed");
+            output.WriteLine($"mouse: button states only ({MouseButtonEvents.Problem}); a tap shorter than a frame may be missed");
         }
 
         var raylibAudio = audio as RaylibAudioBackend;
@@ -183,6 +184,7 @@ internal sealed class WindowRunner
         var showStats = false;
         var focus = new WindowFocus();
         var framesRun = 0;
+        var density = Vector2.Zero;
 
         // Only a player at the mouse is paused for: a scripted, bot, replayed, measured or diagnostic run keeps going.
         var playerAtMouse = !input.FixedTime && options.BenchFrames == null && diagnostic == null && !options.BusyBattle;
@@ -190,8 +192,16 @@ internal sealed class WindowRunner
         for (var frame = 0; frame < lastFrame && !(bool)Raylib.WindowShouldClose() && !engine.QuitRequested; frame++)
         {
             profile.BeginFrame();
-            var screen = CurrentScreenSize();
+            var pixels = WindowPixels.Current();
+            var screen = pixels.Size;
             engine.ScreenSize = screen;
+            mouse.Scale = pixels;
+            if (WindowPixels.HighDensity && pixels.Factor != density)
+            {
+                // Said again when the window moves to a monitor of another density.
+                density = pixels.Factor;
+                log.Write($"window: drawn in {pixels.Width}x{pixels.Height} pixels, {density.X:0.###}x{density.Y:0.###} a window unit");
+            }
             crash.Frame = frame;
             keys.Poll();
 
@@ -259,6 +269,7 @@ internal sealed class WindowRunner
 
             widgets.PreparePictures(engine);
             Raylib.BeginDrawing();
+            WindowPixels.BeginFrame(pixels);
             Raylib.ClearBackground(Color.Black);
             scene.Draw(engine, (int)screen.X, (int)screen.Y, profile);
             widgets.Draw(engine);
@@ -296,5 +307,4 @@ internal sealed class WindowRunner
         return failed ? 1 : replayResult;
     }
 
-    private static Vector2 CurrentScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 }

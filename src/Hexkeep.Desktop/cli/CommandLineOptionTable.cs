@@ -43,6 +43,7 @@ public static class CommandLineOptionTable
         CommandLineOption.Of(OutlineTolerance(), (o, v) => o with { OutlineTolerance = v }),
         CommandLineOption.WholeNumber("--fault-at-frame", "Raise a deliberate error after frame N, to check the crash report, the recording and its replay.", allowNegative: false, (o, v) => o with { FaultAtFrame = v }, hidden: true),
         CommandLineOption.Path("--languages", "DIR", "Read the language files from DIR instead of the languages folder beside the game.", (o, v) => o with { LanguagesPath = v }, hidden: true),
+        CommandLineOption.Switch("--high-dpi", "On Linux, ask raylib for a high-density framebuffer, as macOS always does (to try a scaled screen).", (o, v) => o with { HighDpi = v }, hidden: true),
         CommandLineOption.Switch("--picture-gallery", "Show every registered picture instead of the game (to look at them).", (o, v) => o with { PictureGallery = v }, hidden: true),
     ];
 

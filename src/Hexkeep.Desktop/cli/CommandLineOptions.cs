@@ -48,6 +48,9 @@ public sealed record CommandLineOptions
 
     // Diagnostics (hidden switches; not the shipped game: see diagnostics/ and Hexkeep.Diagnostics).
 
+    /// <summary>Ask for raylib's high-density framebuffer on Linux too (a scaled X11 screen then enlarges the window, and raylib's own scaling is undone).</summary>
+    public bool HighDpi { get; init; }
+
     /// <summary>One draw call per object instead of instancing, to compare against in benchmarks.</summary>
     public bool NaiveRender { get; init; }
 

@@ -13,7 +13,7 @@ internal static class ProjectionCheck
     {
         var camera = engine.MainCamera ?? throw new InvalidOperationException("The check scene has no camera.");
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = Windowing.WindowPixels.Capture();
         var passed = true;
         try
         {

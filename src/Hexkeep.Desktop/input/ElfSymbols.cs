@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Text;
+using static Hexkeep.Desktop.Input.SymbolFileBytes;
 
 namespace Hexkeep.Desktop.Input;
 
@@ -45,17 +45,14 @@ internal static class ElfSymbols
             for (var at = 0; at + SymbolSize <= symbols.Length; at += SymbolSize)
             {
                 var symbol = symbols.Slice(at, SymbolSize);
-                var nameAt = (int)BinaryPrimitives.ReadUInt32LittleEndian(symbol);
+                var nameAt = BinaryPrimitives.ReadUInt32LittleEndian(symbol);
                 var value = BinaryPrimitives.ReadUInt64LittleEndian(symbol[8..]);
-                if (value == 0 || nameAt >= strings.Length)
+                if (value == 0)
                 {
                     continue;
                 }
 
-                var rest = strings[nameAt..];
-                var end = rest.IndexOf((byte)0);
-                var name = Encoding.ASCII.GetString(end < 0 ? rest : rest[..end]);
-                if (names.Contains(name))
+                if (NameAt(strings, nameAt) is { } name && names.Contains(name))
                 {
                     found[name] = value;
                 }
@@ -64,7 +61,4 @@ internal static class ElfSymbols
 
         return found;
     }
-
-    private static ReadOnlySpan<byte> Slice(ReadOnlySpan<byte> span, long start, long length) =>
-        start < 0 || length < 0 || start + length > span.Length ? default : span.Slice((int)start, (int)length);
 }

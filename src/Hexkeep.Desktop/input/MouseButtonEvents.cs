@@ -8,8 +8,9 @@ namespace Hexkeep.Desktop.Input;
 /// The left button's presses and releases as they arrive from the system, each with the pointer's
 /// place at that moment. raylib only keeps the button's state at the end of each frame, so a
 /// quick tap (a touchpad's, or a press and release between two frames) would vanish; here every
-/// one reaches the game. On Linux raylib's GLFW calls this after raylib's own callback; on Windows a mouse hook on the game's thread sees each message.
-/// Elsewhere, or when neither can be set up, the frame's states are all there is.
+/// one reaches the game. On Linux and macOS raylib's GLFW calls this after raylib's own callback;
+/// on Windows a mouse hook on the game's thread sees each message. When neither can be set up,
+/// the frame's states are all there is.
 /// </summary>
 internal static unsafe partial class MouseButtonEvents
 {
@@ -28,6 +29,9 @@ internal static unsafe partial class MouseButtonEvents
 
     public static bool Capturing { get; private set; }
 
+    /// <summary>Why the events are not caught, once <see cref="Install"/> gave false.</summary>
+    public static string? Problem { get; private set; }
+
     /// <summary>Starts catching the button's events for the open window; false when only states are available.</summary>
     public static bool Install()
     {
@@ -36,7 +40,8 @@ internal static unsafe partial class MouseButtonEvents
             return true;
         }
 
-        Capturing = OperatingSystem.IsLinux() ? InstallOnGlfw() : OperatingSystem.IsWindows() && InstallWindowsHook();
+        Problem = OperatingSystem.IsWindows() ? InstallWindowsHook() : InstallOnGlfw();
+        Capturing = Problem == null;
         return Capturing;
     }
 
@@ -47,24 +52,31 @@ internal static unsafe partial class MouseButtonEvents
         Queued.Clear();
     }
 
-    private static bool InstallOnGlfw()
+    private static string? InstallOnGlfw()
     {
         var currentContextAt = RaylibGlfw.Function("glfwGetCurrentContext");
         var setCallbackAt = RaylibGlfw.Function("glfwSetMouseButtonCallback");
         if (currentContextAt == 0 || setCallbackAt == 0)
         {
-            return false;
+            return RaylibGlfw.Problem;
         }
 
         var window = ((delegate* unmanaged<nint>)currentContextAt)();
         if (window == 0)
         {
-            return false;
+            return "GLFW has no current window";
         }
 
         var setCallback = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)setCallbackAt;
         raylibCallback = setCallback(window, &OnGlfwButton);
-        return raylibCallback != null;
+        if (raylibCallback == null)
+        {
+            // With nothing of raylib's to pass the events on to, its states would stop: put things back.
+            setCallback(window, null);
+            return "raylib had no button callback to chain after";
+        }
+
+        return null;
     }
 
     [UnmanagedCallersOnly]
@@ -78,10 +90,10 @@ internal static unsafe partial class MouseButtonEvents
         }
     }
 
-    private static bool InstallWindowsHook()
+    private static string? InstallWindowsHook()
     {
         windowsHook = SetWindowsHookEx(WindowsMouseHook, (nint)(delegate* unmanaged<int, nint, nint, nint>)&OnWindowsMouse, 0, GetCurrentThreadId());
-        return windowsHook != 0;
+        return windowsHook != 0 ? null : "the system refused the mouse hook";
     }
 
     [UnmanagedCallersOnly]

@@ -57,7 +57,7 @@ internal static unsafe class FontAtlas
             font.Glyphs[i].Image = Raylib.ImageFromImage(atlas, font.Recs[i]);
         }
 
-        return new RasterizedFont(font, atlas);
+        return new RasterizedFont(font, AtlasMipmaps.WithLevels(atlas));
     }
 
     /// <summary>On the window's thread: the atlas becomes the font's mipmapped texture.</summary>
@@ -66,7 +66,11 @@ internal static unsafe class FontAtlas
         var font = rasterized.Font;
         var texture = Raylib.LoadTextureFromImage(rasterized.Atlas);
         Raylib.UnloadImage(rasterized.Atlas);
-        Raylib.GenTextureMipmaps(ref texture);
+        if (texture.Mipmaps == 1)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+        }
+
         font.Texture = texture;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;

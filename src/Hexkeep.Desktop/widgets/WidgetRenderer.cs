@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexkeep.Desktop.Rendering;
+using Hexkeep.Desktop.Windowing;
 using Hexkeep.Platform;
 using Raylib_cs;
 
@@ -47,8 +48,8 @@ internal sealed class WidgetRenderer : IDisposable
     {
         drawing = engine;
         SortCanvases(engine.Ui.Canvases);
-        screenWidth = Raylib.GetScreenWidth();
-        screenHeight = Raylib.GetScreenHeight();
+        screenWidth = engine.ScreenSize.X;
+        screenHeight = engine.ScreenSize.Y;
         quads.BeginFrame();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -234,7 +235,7 @@ internal sealed class WidgetRenderer : IDisposable
         }
 
         quads.Flush();
-        Raylib.BeginScissorMode(left, top, right - left, bottom - top);
+        WindowPixels.BeginScissor(left, top, right - left, bottom - top, (int)screenHeight);
         DrawWhole(image, x, y, width, height, image.Color);
         Raylib.EndScissorMode();
     }

@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Hexkeep.Desktop.Windowing;
 
 /// <summary>
-/// The monitors raylib sees (in its order), each with its work area: from GLFW on Linux, from
-/// the system on Windows; elsewhere the whole monitor stands in for it.
+/// The monitors raylib sees (in its order), each with its work area: from GLFW on Linux and
+/// macOS, from the system on Windows; when neither answers the whole monitor stands in for it.
 /// </summary>
 internal static unsafe partial class Monitors
 {

@@ -7,7 +7,7 @@ public static class Notes
 {
     private static readonly int[] LetterSemitones = [9, 11, 0, 2, 4, 5, 7];
 
-    public static float Frequency(int midiNote) => 440f * MathF.Pow(2f, (midiNote - 69) / 12f);
+    public static float Frequency(int midiNote) => 440f * PortableMathF.Pow(2f, (midiNote - 69) / 12f);
 
     public static float Frequency(string note) => Frequency(Midi(note));
 

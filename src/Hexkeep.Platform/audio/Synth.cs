@@ -82,7 +82,7 @@ public sealed class Synth
         var sweepTime = instrument.SweepTime > 0f ? instrument.SweepTime : held;
         if (endFrequency is > 0f)
         {
-            sweep = 12f * MathF.Log2(endFrequency.Value / frequency);
+            sweep = 12f * PortableMathF.Log2(endFrequency.Value / frequency);
             sweepTime = held;
         }
 

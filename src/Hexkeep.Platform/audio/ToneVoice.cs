@@ -41,14 +41,14 @@ internal sealed class ToneVoice
         for (var i = 0; i < voices; i++)
         {
             var spread = voices == 1 ? 0f : (i / (float)(voices - 1) - 0.5f) * instrument.Detune;
-            detuneRatios[i] = MathF.Pow(2f, spread / 1200f);
+            detuneRatios[i] = PortableMathF.Pow(2f, spread / 1200f);
 
             // Spread starting phases so unison voices do not start in step (a hollow, phasey attack);
             // noise starts on a fresh value rather than on silence.
             phases[i] = instrument.Wave == Waveform.Noise ? 1.0 : i / (double)voices;
         }
 
-        filterCoefficient = instrument.Cutoff > 0f ? 1f - MathF.Exp(-2f * MathF.PI * instrument.Cutoff / sampleRate) : 1f;
+        filterCoefficient = instrument.Cutoff > 0f ? 1f - PortableMathF.Exp(-2f * MathF.PI * instrument.Cutoff / sampleRate) : 1f;
         noisePhase = 1.0;
     }
 
@@ -63,10 +63,10 @@ internal sealed class ToneVoice
 
         if (vibratoDepth != 0f)
         {
-            semitones += vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoRate * time);
+            semitones += vibratoDepth * PortableMathF.Sin(2f * MathF.PI * vibratoRate * time);
         }
 
-        var pitch = semitones == 0f ? frequency : frequency * MathF.Pow(2f, semitones / 12f);
+        var pitch = semitones == 0f ? frequency : frequency * PortableMathF.Pow(2f, semitones / 12f);
         var tone = 0f;
         for (var i = 0; i < phases.Length; i++)
         {
@@ -77,7 +77,7 @@ internal sealed class ToneVoice
         tone /= phases.Length;
         if (subOctave > 0f)
         {
-            tone += subOctave * MathF.Sin(2f * MathF.PI * (float)subPhase);
+            tone += subOctave * PortableMathF.Sin(2f * MathF.PI * (float)subPhase);
             subPhase = Wrap(subPhase + pitch * 0.5 / sampleRate);
         }
 
@@ -142,7 +142,7 @@ internal sealed class ToneVoice
             case Waveform.Noise:
                 return Noise(ref phase, step, ref noiseState);
             default:
-                value = MathF.Sin(2f * MathF.PI * (float)phase);
+                value = PortableMathF.Sin(2f * MathF.PI * (float)phase);
                 break;
         }
 

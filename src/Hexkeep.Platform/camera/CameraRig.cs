@@ -39,7 +39,7 @@ public sealed class CameraRig : Component
     public Matrix4x4 ProjectionMatrix =>
         PortableMath.Multiply(
             Matrix4x4.CreateScale(-1f, 1f, 1f),
-            Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Aspect, NearPlane, FarPlane));
+            PortableMath.PerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Aspect, NearPlane, FarPlane));
 
     /// <summary>View times projection, worked out again only when the camera's placement, lens or screen changed.</summary>
     public Matrix4x4 ViewProjection

@@ -90,7 +90,7 @@ public sealed class NavigationSystem
         }
 
         var forward = target.Forward;
-        var wanted = MathF.Atan2(direction.X, direction.Z);
+        var wanted = PortableMathF.Atan2(direction.X, direction.Z);
         float yaw;
         if (forward.X * forward.X + forward.Z * forward.Z < 1e-10f)
         {
@@ -98,7 +98,7 @@ public sealed class NavigationSystem
         }
         else
         {
-            var current = MathF.Atan2(forward.X, forward.Z);
+            var current = PortableMathF.Atan2(forward.X, forward.Z);
             var difference = wanted - current;
             difference -= MathF.Round(difference / MathF.Tau) * MathF.Tau;
             var limit = maxDegrees * MathF.PI / 180f;
@@ -110,6 +110,6 @@ public sealed class NavigationSystem
             yaw = current + Math.Clamp(difference, -limit, limit);
         }
 
-        target.Rotation = MathUtil.Facing(new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)), MathUtil.WorldUp);
+        target.Rotation = MathUtil.Facing(new Vector3(PortableMathF.Sin(yaw), 0f, PortableMathF.Cos(yaw)), MathUtil.WorldUp);
     }
 }

@@ -163,10 +163,20 @@ public sealed class Castle : Manager<Castle>
     /// </summary>
     public bool PredictPath(Vector3 aim, List<Vector3> points)
     {
+        var reader = new CannonTrajectory.PointList(points);
+        return PredictFlight(aim, ref reader)?.End == CannonTrajectory.End.Landed;
+    }
+
+    /// <summary>
+    /// Hands the samples of that path to <paramref name="reader"/>, which may stop the walk early;
+    /// null, with nothing read, when the castle has no muzzle.
+    /// </summary>
+    public CannonTrajectory.Walked? PredictFlight<TReader>(Vector3 aim, ref TReader reader)
+        where TReader : struct, CannonTrajectory.IReader
+    {
         if (startShot == null)
         {
-            points.Clear();
-            return false;
+            return null;
         }
 
         var lifted = aim + new Vector3(0f, aim.Length() * multiplierUp, 0f);
@@ -179,7 +189,7 @@ public sealed class Castle : Manager<Castle>
             muzzle = cannon.Position + Vector3.Transform(startShot.LocalPosition * cannon.LossyScale, barrel);
         }
 
-        return CannonTrajectory.Sample(muzzle, lifted, LaunchSpeed(lifted), qualityLine, Engine.Physics.Gravity, points);
+        return CannonTrajectory.Walk(muzzle, lifted, LaunchSpeed(lifted), qualityLine, Engine.Physics.Gravity, ref reader);
     }
 
     /// <summary>
@@ -187,7 +197,7 @@ public sealed class Castle : Manager<Castle>
     /// of the pull crowds the far field into a few pixels of it; a power near 1 and an offset that
     /// makes the shortest aim drop the shell at the wall keep the landing moving at an even pace.
     /// </summary>
-    public float LaunchSpeed(Vector3 lifted) => sensitivity * MathF.Pow(MathF.Max(0f, lifted.Length() - speedOffset), speedPower);
+    public float LaunchSpeed(Vector3 lifted) => sensitivity * PortableMathF.Pow(MathF.Max(0f, lifted.Length() - speedOffset), speedPower);
 
     public void RefreshUI()
     {
@@ -250,7 +260,7 @@ public sealed class Castle : Manager<Castle>
         }
 
         var edge = (aim.X > 0f ? half : -half) * MathF.PI / 180f;
-        return aim.Length() * new Vector3(MathF.Sin(edge), 0f, MathF.Cos(edge));
+        return aim.Length() * new Vector3(PortableMathF.Sin(edge), 0f, PortableMathF.Cos(edge));
     }
 
     protected override void Registered()
@@ -404,7 +414,7 @@ public sealed class Castle : Manager<Castle>
         if (cannon != null)
         {
             var wanted = MathUtil.Facing(lifted, MathUtil.WorldUp);
-            cannon.Rotation = Quaternion.Slerp(cannon.Rotation, wanted, BarrelFollow);
+            cannon.Rotation = PortableMath.Slerp(cannon.Rotation, wanted, BarrelFollow);
             forward = cannon.Forward;
         }
 

@@ -88,7 +88,7 @@ public sealed class CannonShot : IBotStep
         var solution = aim.Solve(castle, target.Target);
         if (!error.IsNone)
         {
-            solution = aim.Evaluate(castle, error.Apply(solution.Aim));
+            solution = CannonAim.Evaluate(castle, error.Apply(solution.Aim));
         }
 
         return (view.ScreenPoint(castle.DragPointForAim(solution.Aim)), solution.Landing, solution.Aim.Length());

@@ -33,7 +33,7 @@ public sealed class RewardEffect : Component
             var radiusX = random.Range(offsetRadiusPosition / 10f, offsetRadiusPosition);
             var radiusY = random.Range(offsetRadiusPosition / 10f, offsetRadiusPosition);
             var angle = i * MathF.PI * 2f / countReward;
-            var position = new Vector3(center.X + MathF.Cos(angle) * radiusX, center.Y + MathF.Sin(angle) * radiusY, center.Z);
+            var position = new Vector3(center.X + PortableMathF.Cos(angle) * radiusX, center.Y + PortableMathF.Sin(angle) * radiusY, center.Z);
             var roll = random.Range(-offsetRotation, offsetRotation);
             var sprite = rewardSprite.Clone(Engine, position, MathUtil.TurnDegrees(roll, Vector3.UnitZ), Object);
 

@@ -182,7 +182,7 @@ public sealed class Shop : Manager<Shop>
     private static float NormalizedYaw(Quaternion rotation)
     {
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        var yaw = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+        var yaw = PortableMathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
         return yaw < 0f ? yaw + 360f : yaw;
     }
 

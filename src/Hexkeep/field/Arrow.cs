@@ -73,7 +73,7 @@ public sealed class Arrow : Component, IPoolable
 
         var position = Object.Position;
         var ratio = Vector3.Distance(startPos, position) / Vector3.Distance(startPos, lastPosTarget);
-        var lift = MathF.Cos(ratio * LiftFade * Pi);
+        var lift = PortableMathF.Cos(ratio * LiftFade * Pi);
         if (lift <= 0f || float.IsNaN(lift))
         {
             lift = 0.0001f;

@@ -116,6 +116,31 @@ public sealed class Hexagons : Manager<Hexagons>
         return null;
     }
 
+    /// <summary>
+    /// What a press along this ray chooses: the free cell or the equal building drawn nearest, or
+    /// nothing. Only the field is looked at, as drawn: enemies, fighters and bars walking over a
+    /// cell do not hide it, and a building's press box does not take the cell drawn behind it. A
+    /// press on the cell under an equal building chooses that building.
+    /// </summary>
+    public (SceneObject? Cell, Building? Building) ChoiceUnder(Ray ray)
+    {
+        var registry = Buildings.Instance;
+        var drawnCell = DrawnPick.FrontMostCell(hexagons, ray, out var cellDistance);
+        Building? chosen = null;
+        if (registry != null)
+        {
+            var drawnBuilding = DrawnPick.FrontMost(registry.buildings, ray, out var buildingDistance);
+            chosen = drawnBuilding != null && buildingDistance <= cellDistance ? drawnBuilding : registry.CheckFreeHexagon(drawnCell);
+        }
+
+        if (chosen == null)
+        {
+            return (drawnCell, null);
+        }
+
+        return chosen.type == type && chosen.level == level ? (null, chosen) : (null, null);
+    }
+
     /// <summary>The renderer whose material shows a cell's look.</summary>
     internal static MeshRenderer? CellRenderer(SceneObject cell) => cell.GetComponentInChildren<MeshRenderer>();
 
@@ -143,34 +168,14 @@ public sealed class Hexagons : Manager<Hexagons>
         }
 
         // A press taken by a panel over the field (the pause panel's shade, any overlay) places nothing.
-        if (!Engine.Input.PressedOnWorld || Engine.Input.IsOverWidget || !Engine.Input.Raycast(Layers.DefaultRaycastMask, out var hit))
+        var camera = Engine.MainCamera;
+        if (!Engine.Input.PressedOnWorld || Engine.Input.IsOverWidget || camera == null)
         {
             return;
         }
 
-        var touched = hit.Object;
-        SceneObject? cell = null;
-        Building? building = null;
-        if (touched.Tag == "Hexagon")
-        {
-            // The cell on offer in the shop is tagged like the others but is not part of the field yet.
-            var registry = Buildings.Instance;
-            if (!hexagons.Contains(touched) || (registry != null && registry.CheckFreeHexagon(touched) != null))
-            {
-                return;
-            }
-
-            cell = touched;
-        }
-        else if (touched.Tag == "Building")
-        {
-            building = touched.GetComponent<Building>();
-            if (building == null || building.type != type || building.level != level)
-            {
-                return;
-            }
-        }
-        else
+        var (cell, building) = ChoiceUnder(camera.ScreenPointToRay(Engine.Pointer.Position));
+        if (cell == null && building == null)
         {
             return;
         }

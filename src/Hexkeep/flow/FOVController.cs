@@ -102,6 +102,6 @@ public sealed class FOVController : Component
             halfHeight = MathF.Max(halfHeight, MathF.Abs(inView.X) / depth / aspect);
         }
 
-        return 2f * MathF.Atan(halfHeight * KeepInViewMargin) * 180f / MathF.PI;
+        return 2f * PortableMathF.Atan(halfHeight * KeepInViewMargin) * 180f / MathF.PI;
     }
 }

@@ -199,7 +199,7 @@ public sealed class GameManager_ : Manager<GameManager_>
         progress = store.Get(StoreKeys.SkinProgress(openingSkin), 0);
 
         // Scaled once per load from the authored value, so it never compounds across reloads.
-        progressForTry = (int)(MathF.Pow(growDifficult, openingSkin - 1) * progressForTry);
+        progressForTry = (int)(PortableMathF.Pow(growDifficult, openingSkin - 1) * progressForTry);
     }
 
     protected override void FirstFrame()

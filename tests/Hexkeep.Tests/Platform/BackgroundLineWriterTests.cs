@@ -61,11 +61,17 @@ public sealed class BackgroundLineWriterTests
         var pointer = new Pointer();
 
         // The failure happens on the writer's thread; frames keep coming until one hears of it.
+        // Once the writer has been woken, the frames wait for it to fail: on a loaded machine it
+        // could otherwise fall a whole queue behind first, which is the other failure.
         var frame = 0;
         while (recorder.Recording && frame < 1_000_000)
         {
             pointer.MoveTo(new Vector2(frame % 500, 20));
             recorder.Frame(frame++, 1f / 60f, pointer, new Vector2(540, 960));
+            if (frame == 2 * 512)
+            {
+                Assert.True(full.Failed.Wait(TimeSpan.FromMinutes(1)), "the writer never reached the full disk");
+            }
         }
 
         recorder.Frame(frame, 1f / 60f, pointer, new Vector2(540, 960));
@@ -86,6 +92,8 @@ public sealed class BackgroundLineWriterTests
 
         public int FailAfter { get; init; } = int.MaxValue;
 
+        public ManualResetEventSlim Failed { get; } = new();
+
         public bool Disposed { get; private set; }
 
         public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
@@ -95,6 +103,7 @@ public sealed class BackgroundLineWriterTests
             Gate?.Wait();
             if (Seen.Count >= FailAfter)
             {
+                Failed.Set();
                 throw new IOException("No space left on device");
             }
 

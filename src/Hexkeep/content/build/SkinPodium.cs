@@ -42,7 +42,7 @@ internal static class SkinPodium
         for (var i = 0; i < 6; i++)
         {
             var angle = i * MathF.PI / 3f;
-            ModelKit.Part(engine, podium, "Stud", ShapeKind.Sphere, palette.Lit(Palette.Gold), new Vector3(MathF.Sin(angle) * 1.05f, -0.1f, MathF.Cos(angle) * 1.05f), new Vector3(0.14f, 0.14f, 0.14f));
+            ModelKit.Part(engine, podium, "Stud", ShapeKind.Sphere, palette.Lit(Palette.Gold), new Vector3(PortableMathF.Sin(angle) * 1.05f, -0.1f, PortableMathF.Cos(angle) * 1.05f), new Vector3(0.14f, 0.14f, 0.14f));
         }
 
         previews = [];
@@ -63,7 +63,7 @@ internal static class SkinPodium
     {
         var toward = -forward;
         var axis = Vector3.Cross(MathUtil.WorldUp, toward);
-        var angle = MathF.Acos(Math.Clamp(Vector3.Dot(MathUtil.WorldUp, toward), -1f, 1f));
-        return axis.LengthSquared() < 1e-8f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle);
+        var angle = PortableMathF.Acos(Math.Clamp(Vector3.Dot(MathUtil.WorldUp, toward), -1f, 1f));
+        return axis.LengthSquared() < 1e-8f ? Quaternion.Identity : PortableMath.AxisAngle(Vector3.Normalize(axis), angle);
     }
 }

@@ -57,7 +57,7 @@ internal static class TowerTemplates
         for (var i = 0; i < level - 1; i++)
         {
             var angle = MathF.Tau * (i + 0.5f) / Math.Max(1, level - 1) + 0.4f;
-            var foot = new Vector3(MathF.Sin(angle) * 0.52f, top + 0.12f, MathF.Cos(angle) * 0.52f);
+            var foot = new Vector3(PortableMathF.Sin(angle) * 0.52f, top + 0.12f, PortableMathF.Cos(angle) * 0.52f);
             ModelKit.Flag(engine, model, palette, foot, 0.75f, levelColor);
         }
 

@@ -51,7 +51,7 @@ internal static class ModelKit
         for (var i = 0; i < count; i++)
         {
             var angle = MathF.Tau * i / count;
-            var position = centre + new Vector3(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius);
+            var position = centre + new Vector3(PortableMathF.Sin(angle) * radius, 0f, PortableMathF.Cos(angle) * radius);
             Part(engine, parent, "Merlon", ShapeKind.Box, material, position, new Vector3(size, size, size), MathUtil.TurnDegrees(angle * 180f / MathF.PI, MathUtil.WorldUp));
         }
     }

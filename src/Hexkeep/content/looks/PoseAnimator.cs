@@ -232,7 +232,7 @@ public sealed class PoseAnimator : Component
     {
         var loop = time - MathF.Floor(time);
         var once = MathUtil.Clamp01(time);
-        var cycle = MathF.Sin(MathF.Tau * (loop + part.Phase));
+        var cycle = PortableMathF.Sin(MathF.Tau * (loop + part.Phase));
         switch (part.Motion)
         {
             case PoseMotion.Bob:
@@ -251,10 +251,10 @@ public sealed class PoseAnimator : Component
                 Scale(part, ref pose, 1f + part.Amount * (0.5f + 0.5f * cycle));
                 break;
             case PoseMotion.Pop:
-                Scale(part, ref pose, 1f + part.Amount * MathF.Sin(MathF.PI * once));
+                Scale(part, ref pose, 1f + part.Amount * PortableMathF.Sin(MathF.PI * once));
                 break;
             case PoseMotion.Squash:
-                var squash = part.Amount * MathF.Sin(MathF.PI * once);
+                var squash = part.Amount * PortableMathF.Sin(MathF.PI * once);
                 pose.Scale *= new Vector3(1f + squash, 1f - squash, 1f + squash);
                 break;
             case PoseMotion.Flash:
@@ -264,7 +264,7 @@ public sealed class PoseAnimator : Component
                 pose.Rotation *= MathUtil.TurnDegrees(360f * part.Amount * time, part.Axis);
                 break;
             case PoseMotion.Recoil:
-                pose.Position -= part.Axis * (part.Amount * MathF.Sin(MathF.PI * once));
+                pose.Position -= part.Axis * (part.Amount * PortableMathF.Sin(MathF.PI * once));
                 break;
         }
     }

@@ -2,12 +2,17 @@
 # A screen at twice the density (Xft.dpi 192) with the high-density framebuffer asked for, as
 # macOS always asks: a 540x960 window then holds 1080x1920 pixels and raylib scales its own
 # drawing and the pointer by 2. The game must undo both: its frames are the very frames of a
-# plain 1080x1920 window, and a real click lands on the control under the pointer.
+# plain 1080x1920 window, and a real click lands on the control under the pointer. The bot's
+# win is played again in a 270x480 window (540x960 pixels): the win panel's filling hero gauge
+# is clipped, and raylib would clip that in window units too.
 # Usage (inside a virtual display started with -noreset, so the setting outlives xrdb's
-# connection): high-density.sh OUTDIR GAME...
+# connection): high-density.sh OUTDIR BOT-FRAMES BOT-WIN-PNG GAME...
+# where BOT-WIN-PNG is the last frame of `--bot --seed 7 --size 540x960 --frames BOT-FRAMES`.
 set -euo pipefail
 out=$1/high-density
-shift
+bot_frames=$2
+bot_win=$3
+shift 3
 rm -rf "$out"
 mkdir -p "$out"
 fail() { echo "high density: $*" >&2; exit 1; }
@@ -25,6 +30,9 @@ for shot in shop guide; do
     cmp "$out/plain-$shot.png" "$out/dense-$shot.png" || fail "the $shot frame at double density differs from a 1080x1920 window's"
 done
 cmp "$out/plain.json" "$out/dense.json" || fail "the two runs left other progress"
+"$@" --high-dpi --bot --seed 7 --size 270x480 --frames "$bot_frames" --screenshot "$out/bot-win.png" --save "$out/bot.json" \
+    --reset-progress >"$out/bot-log.txt" 2>&1
+cmp "$bot_win" "$out/bot-win.png" || fail "the bot's win at double density differs from a 540x960 window's"
 
 # Three plain clicks on the music toggle, at its place in the window's 1080x1920 pixels.
 cp .ci/onboarded-progress.json "$out/clicks.json"
@@ -40,4 +48,4 @@ done
 wait "$game"
 [ "$(grep -c ' down 995 239$' "$out/clicks.txt" || true)" -eq 3 ] || fail "the clicks did not reach the game at their pixels: $(grep ' down ' "$out/clicks.txt" | tr '\n' ';')"
 grep -q '"music": 0' "$out/clicks.json" || fail "three clicks on the music toggle did not leave the music off"
-echo "high density: the frames equal a 1080x1920 window's, and 3 of 3 clicks pressed the music toggle"
+echo "high density: the frames equal those of windows with as many pixels, and 3 of 3 clicks pressed the music toggle"

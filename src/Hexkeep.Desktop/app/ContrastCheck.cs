@@ -28,9 +28,8 @@ internal static unsafe class ContrastCheck
         using var widgets = new WidgetRenderer(text);
         var metrics = FontMetrics.Shipped ?? throw new FileNotFoundException("The shipped font is missing.", FontMetrics.ShippedPath);
         var passed = FontMatches(text.Font, metrics, output, error);
-        var report = new List<string> { "level\tlanguage\tscreen\tlabel\tratio" };
-        var worst = (Ratio: double.PositiveInfinity, Where: string.Empty);
-        var measured = 0;
+        var labels = new ContrastTally("label", ContrastMeter.Threshold, error);
+        var shapes = new ContrastTally("shape", ShapeContrastMeter.Threshold, error);
         var levels = GameDataLoader.Shipped.Levels.Count;
         var shown = new HashSet<string>();
         for (var level = 0; level < levels; level++)
@@ -64,29 +63,19 @@ internal static unsafe class ContrastCheck
                     Step(engine, visit.Settle);
                     shown.Add(visit.Name);
                     var path = Path.Combine(directory, $"level{level + 1:00}-{code}-{visit.Name.Replace(' ', '-')}.png".ToLowerInvariant());
-                    foreach (var (label, ratio) in MeasureFrame(engine, scene, widgets, path))
-                    {
-                        measured++;
-                        var where = $"level {level + 1} {code} {visit.Name}: {label}";
-                        report.Add($"{level + 1}\t{code}\t{visit.Name}\t{label}\t{ratio.ToString("0.00", CultureInfo.InvariantCulture)}");
-                        if (ratio < worst.Ratio)
-                        {
-                            worst = (ratio, where);
-                        }
-
-                        if (ratio < ContrastMeter.Threshold)
-                        {
-                            passed = false;
-                            error.WriteLine($"contrast: {where} is {ratio:0.00}:1, below {ContrastMeter.Threshold}:1");
-                        }
-                    }
+                    var (labelReadings, shapeReadings) = MeasureFrame(engine, scene, widgets, path);
+                    var where = (level + 1, code, visit.Name);
+                    shapes.Add(where, shapeReadings);
+                    labels.Add(where, labelReadings);
                 }
             }
         }
 
-        File.WriteAllLines(Path.Combine(directory, "contrast.tsv"), report);
-        output.WriteLine($"contrast: {measured} labels on {levels} levels x {GameDataLoader.Shipped.Languages.Languages.Count} languages x ({string.Join(", ", shown)}); lowest {worst.Ratio:0.00}:1 ({worst.Where})");
-        return passed;
+        File.WriteAllLines(Path.Combine(directory, "contrast.tsv"), labels.Lines);
+        File.WriteAllLines(Path.Combine(directory, "shapes.tsv"), shapes.Lines);
+        output.WriteLine($"contrast: {labels.Count} labels on {levels} levels x {GameDataLoader.Shipped.Languages.Languages.Count} languages x ({string.Join(", ", shown)}); lowest {labels.Lowest}");
+        output.WriteLine($"shape contrast: {shapes.Count} controls and cells; lowest {shapes.Lowest}");
+        return passed && labels.Passed && shapes.Passed;
     }
 
     private static void Step(Engine engine, int frames)
@@ -98,8 +87,11 @@ internal static unsafe class ContrastCheck
         }
     }
 
-    /// <summary>Draws the frame, then only its glyphs, and measures each shown label between the two.</summary>
-    private static List<(string Label, double Ratio)> MeasureFrame(Engine engine, SceneRenderer scene, WidgetRenderer widgets, string path)
+    /// <summary>
+    /// Draws the frame, then only its glyphs, then who owns each pixel; measures each shown label
+    /// between the first two and each control and cell between the first and the last.
+    /// </summary>
+    private static (List<(string Label, double Ratio)> Labels, List<(string Shape, double Ratio)> Shapes) MeasureFrame(Engine engine, SceneRenderer scene, WidgetRenderer widgets, string path)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -122,6 +114,7 @@ internal static unsafe class ContrastCheck
         widgets.Draw(engine);
         var mask = ReadBack(width, height, null);
         widgets.GlyphMask = false;
+        var shapes = ShapeReadings.Measure(engine, scene, widgets, frame, width, height);
         Raylib.EndDrawing();
 
         var readings = new List<(string, double)>();
@@ -164,7 +157,7 @@ internal static unsafe class ContrastCheck
             }
         }
 
-        return readings;
+        return (readings, shapes);
     }
 
     private static (int Left, int Top, int Right, int Bottom) DrawnBox(UiRect rect, TextLayout layout, TextAlign align)
@@ -177,7 +170,7 @@ internal static unsafe class ContrastCheck
         return ((int)(left - margin), (int)(top - margin), (int)MathF.Ceiling(left + textWidth + margin), (int)MathF.Ceiling(top + textHeight + margin));
     }
 
-    private static byte[] ReadBack(int width, int height, string? savePath)
+    internal static byte[] ReadBack(int width, int height, string? savePath)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Windowing.WindowPixels.Capture();

@@ -17,10 +17,12 @@ internal sealed record ScreenVisit(string Name, bool InBattle, Func<Engine, bool
         new("shop", false, engine => Tap(engine, "Open Shop")),
         new("guide", false, engine => Tap(engine, "Open Guide")),
         new("battle", true, _ => true),
+        new("bonus slots", true, _ => Act(BuyTwoBonuses)),
         new("pause", true, engine => Tap(engine, "Pause")),
         new("choose place", true, _ => Act(() => Buildings.Instance?.AddBuilding((int)Building.Type.Tower))),
         new("bonus break", true, _ => Act(() => BonusesManager.Instance?.BonusBrake(true)), Settle: 60),
         new("win", true, _ => Act(() => GameManager_.Instance?.WinGame()), Settle: 150),
+        new("hero unlocked", true, _ => Act(WinWithTheHeroUnlocked), Settle: 240),
         new("loss", true, _ => Act(() => GameManager_.Instance?.LoseGame()), Settle: 150),
     ];
 
@@ -45,6 +47,24 @@ internal sealed record ScreenVisit(string Name, bool InBattle, Func<Engine, bool
         }
 
         return store;
+    }
+
+    /// <summary>Two offers of a break bought into the slots, and the battle resumed with them.</summary>
+    private static void BuyTwoBonuses()
+    {
+        var bonuses = BonusesManager.Instance;
+        bonuses?.BonusBrake(true);
+        bonuses?.AddBonus(0);
+        bonuses?.AddBonus(1);
+        bonuses?.BonusBrake(false);
+    }
+
+    /// <summary>A win whose try fills the next hero's bar: the display grows and says the hero is unlocked.</summary>
+    private static void WinWithTheHeroUnlocked()
+    {
+        var flow = GameManager_.Instance;
+        flow?.WinGame();
+        UIManager.Instance?.SetProgressSkin(100, flow?.openingSkin ?? 0);
     }
 
     private static bool Act(Action action)

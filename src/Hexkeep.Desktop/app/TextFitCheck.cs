@@ -17,6 +17,7 @@ internal static class TextFitCheck
     public const float ReadableShare = 0.7f;
 
     private const float FrameTime = 1f / 60f;
+    private const int BattleStartFrames = 300;
 
     /// <summary>Every screen of <see cref="ScreenVisit.All"/> in one language at one size; the screens visited and what does not fit.</summary>
     public static (List<string> Visited, List<string> Problems) AllScreens(GameData data, GameManager_.Language language, int width, int height)
@@ -38,6 +39,12 @@ internal static class TextFitCheck
             {
                 GameManager_.Instance?.StartBattle();
                 Step(engine, 5);
+
+                // The battle runs after its start delay; a result before it would be ignored.
+                for (var i = 0; i < BattleStartFrames && GameManager_.Instance?.startBattle == false; i++)
+                {
+                    Step(engine, 1);
+                }
             }
 
             if (!visit.Open(engine))

@@ -93,6 +93,62 @@ internal sealed class SceneRenderer : IDisposable
         profile.Lap(ProfileSection.Particles);
     }
 
+    /// <summary>
+    /// The meshes alone, each flat (unlit, no fog) in the colour <paramref name="owner"/> gives it,
+    /// over what is already drawn: which object shows at each pixel, for measuring shapes.
+    /// </summary>
+    public void DrawMask(Engine engine, Func<MeshRenderer, Rgba> owner)
+    {
+        var camera = engine.MainCamera;
+        if (camera == null || !camera.IsPresent() || !camera.IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        var renderers = engine.Rendering.Meshes;
+        var kept = new Hexkeep.Platform.Material[renderers.Count];
+        var flat = new Dictionary<Rgba, Hexkeep.Platform.Material>();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            kept[i] = renderer.Material;
+            if (renderer.Material == null || renderer.Material.Color.A <= 0f)
+            {
+                continue;
+            }
+
+            var color = owner(renderer);
+            if (!flat.TryGetValue(color, out var material))
+            {
+                material = new Hexkeep.Platform.Material("Mask", color, unlit: true);
+                flat.Add(color, material);
+            }
+
+            renderer.Material = material;
+        }
+
+        try
+        {
+            var position = camera.Object.Position;
+            var projection = GlProjection.FromEngine(camera.ProjectionMatrix, camera.NearPlane, camera.FarPlane);
+            Begin3D(camera.ViewMatrix, projection);
+            Rlgl.SetCullFace(CullFront);
+            var focal = Raylib.GetScreenHeight() / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+            meshes.Collect(engine, new MeshView(position, camera.Object.Forward, new ViewFrustum(camera.ViewProjection), focal, camera.NearPlane), float.MaxValue / 4f, float.MaxValue / 2f);
+            meshes.DrawOpaque();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(CullBack);
+            End3D();
+        }
+        finally
+        {
+            for (var i = 0; i < renderers.Count; i++)
+            {
+                renderers[i].Material = kept[i];
+            }
+        }
+    }
+
     public void Dispose() => meshes.Dispose();
 
     private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)

@@ -66,8 +66,11 @@ internal sealed unsafe class QuadBatch : IDisposable
         quadCount = 0;
     }
 
-    /// <summary>A rectangle (corner radius 0 for square corners) painted only inside the clip box.</summary>
-    public void Add(float x, float y, float width, float height, float radius, Vector4 clip, Color color)
+    /// <summary>
+    /// A rectangle (corner radius 0 for square corners) painted only inside the clip box; with a
+    /// <paramref name="band"/>, only the band of that width inside its edge (an outline).
+    /// </summary>
+    public void Add(float x, float y, float width, float height, float radius, Vector4 clip, Color color, float band = 0f)
     {
         if (quadCount == MaxQuads)
         {
@@ -75,7 +78,7 @@ internal sealed unsafe class QuadBatch : IDisposable
         }
 
         var half = new Vector2(width / 2f, height / 2f);
-        var shape = new Vector4(half.X, half.Y, radius, 0f);
+        var shape = new Vector4(half.X, half.Y, radius, band);
         var packed = (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24));
         var at = quadCount * 4;
         vertices[at] = Corner(x, y, -half.X, -half.Y, shape, clip, packed);

@@ -2,7 +2,9 @@ namespace Hexkeep.Desktop.Widgets;
 
 /// <summary>
 /// Paints a widget rectangle from one quad: a pixel shows when its centre lies inside the rounded
-/// rectangle and inside the clip box, with hard edges like raylib's own shapes.
+/// rectangle and inside the clip box, with hard edges like raylib's own shapes. A band width in
+/// the shape's last component keeps only the band inside the edge: the rounded rectangle inset by
+/// it, with corners that follow, is left out.
 /// </summary>
 internal static class QuadShader
 {
@@ -46,6 +48,16 @@ internal static class QuadShader
             float radius = shape.z;
             vec2 corner = abs(local) - (shape.xy - vec2(radius));
             if (corner.x > 0.0 && corner.y > 0.0 && dot(corner, corner) > radius * radius) discard;
+            float band = shape.w;
+            if (band > 0.0)
+            {
+                float innerRadius = max(radius - band, 0.0);
+                vec2 inner = abs(local) - (shape.xy - vec2(band + innerRadius));
+                bool insideInner = inner.x <= innerRadius && inner.y <= innerRadius
+                    && (inner.x <= 0.0 || inner.y <= 0.0 || dot(inner, inner) <= innerRadius * innerRadius);
+                if (insideInner) discard;
+            }
+
             finalColor = color;
         }
         """;

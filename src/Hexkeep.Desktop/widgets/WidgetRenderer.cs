@@ -35,6 +35,12 @@ internal sealed class WidgetRenderer : IDisposable
     /// <summary>With <see cref="GlyphMask"/>: these labels are left out (they are hidden under something drawn later).</summary>
     public IReadOnlySet<UiText>? MaskOmits { get; set; }
 
+    /// <summary>
+    /// When set, draws only the images it gives a colour, flat in that colour, and no text: a map
+    /// of which control's face (or which widget at all) owns each pixel, for measuring shapes.
+    /// </summary>
+    public Func<UiImage, Rgba?>? ShapeMask { get; set; }
+
     /// <summary>Renders the pictures the last frame asked for; call before the frame's drawing begins.</summary>
     public void PreparePictures(Engine engine) => pictures.Prepare(engine);
 
@@ -99,13 +105,20 @@ internal sealed class WidgetRenderer : IDisposable
         {
             var (x, y, width, height) = ScreenRect(rect);
             var image = node.GetComponent<UiImage>();
-            if (image != null && image.Enabled && !GlyphMask)
+            if (ShapeMask != null)
             {
-                DrawImage(image, x, y, width, height);
+                if (image != null && image.Enabled && ShapeMask(image) is { } owner && width > 0f && height > 0f)
+                {
+                    DrawWhole(image, x, y, width, height, owner);
+                }
+            }
+            else if (image != null && image.Enabled && !GlyphMask)
+            {
+                DrawImage(image, x, y, width, height, scale);
             }
 
             var label = node.GetComponent<UiText>();
-            if (label != null && label.Enabled && !string.IsNullOrEmpty(label.Text))
+            if (label != null && label.Enabled && !string.IsNullOrEmpty(label.Text) && ShapeMask == null)
             {
                 if (label.Plate is { } plate && !GlyphMask)
                 {
@@ -163,7 +176,7 @@ internal sealed class WidgetRenderer : IDisposable
         return (x, y, width, height);
     }
 
-    private void DrawImage(UiImage image, float x, float y, float width, float height)
+    private void DrawImage(UiImage image, float x, float y, float width, float height, float scale)
     {
         var fill = image.FillAmount;
         if (image.Color.A <= 0f || fill <= 0f || width <= 0f || height <= 0f || IsOffScreen(x, y, width, height))
@@ -173,6 +186,13 @@ internal sealed class WidgetRenderer : IDisposable
 
         if (fill >= 1f)
         {
+            var edge = image.EdgeWidth * scale;
+            if (image.Sprite == null && edge > 0f && image.EdgeColor.A > 0f && width > 2f * edge && height > 2f * edge)
+            {
+                DrawEdged(image, x, y, width, height, edge);
+                return;
+            }
+
             DrawWhole(image, x, y, width, height, image.Color);
             return;
         }
@@ -256,11 +276,23 @@ internal sealed class WidgetRenderer : IDisposable
         AddRect(image, x, y, width, height, NoClip, color);
     }
 
+    /// <summary>The fill inset by the edge's width with corners that follow it, and the edge as a band round it, so a see-through fill shows no edge under it.</summary>
+    private void DrawEdged(UiImage image, float x, float y, float width, float height, float edge)
+    {
+        var outer = CornerRadius(image, width, height);
+        quads.Add(x + edge, y + edge, width - 2f * edge, height - 2f * edge, MathF.Max(0f, outer - edge), NoClip, RaylibColors.From(image.Color));
+        quads.Add(x, y, width, height, outer, NoClip, RaylibColors.From(image.EdgeColor), edge);
+    }
+
+    private static float CornerRadius(UiImage image, float width, float height)
+    {
+        var roundness = Math.Clamp(image.Roundness, 0f, 0.5f) * 2f;
+        return roundness <= 0.001f || width < 1f || height < 1f ? 0f : MathF.Min(width, height) * roundness / 2f;
+    }
+
     /// <summary>The corner radius raylib's rounded rectangles use: half the shorter side times the roundness.</summary>
     private void AddRect(UiImage image, float x, float y, float width, float height, Vector4 clip, Rgba color)
     {
-        var roundness = Math.Clamp(image.Roundness, 0f, 0.5f) * 2f;
-        var radius = roundness <= 0.001f || width < 1f || height < 1f ? 0f : MathF.Min(width, height) * roundness / 2f;
-        quads.Add(x, y, width, height, radius, clip, RaylibColors.From(color));
+        quads.Add(x, y, width, height, CornerRadius(image, width, height), clip, RaylibColors.From(color));
     }
 }

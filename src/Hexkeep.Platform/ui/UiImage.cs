@@ -29,6 +29,12 @@ public sealed class UiImage : Component
     /// <summary>Corner rounding as a share of the shorter side, 0..0.5.</summary>
     public float Roundness { get; set; } = 0.25f;
 
+    /// <summary>A band of this colour round the inside of a plain image's edge, so its shape shows on any background.</summary>
+    public Rgba EdgeColor { get; set; }
+
+    /// <summary>The edge band's width in reference units; 0 draws none.</summary>
+    public float EdgeWidth { get; set; }
+
     /// <summary>Whether presses on it count as "over a widget" (and stop presses reaching what is below).</summary>
     public bool RaycastTarget { get; set; } = true;
 }

@@ -75,6 +75,7 @@ internal static class Backdrops
             groundColor = look.GroundColor,
             bed = kit.BedMaterial,
             bedColor = Shade.Times(Shade.Mix(look.GroundColor, BedEarth, 0.4f), 0.92f),
+            rim = kit.RimMaterial,
         });
         root.SetActive(false);
         return root;

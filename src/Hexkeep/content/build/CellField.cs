@@ -8,6 +8,8 @@ internal static class CellField
 {
     public const string CellTag = "Hexagon";
 
+    private const float RimWidth = 1.14f;
+
     public static List<SceneObject> Open(SceneKit kit)
     {
         var cells = new List<SceneObject>();
@@ -36,7 +38,7 @@ internal static class CellField
 
     /// <summary>
     /// A cell: its own renderer carries the material the field repaints, a darker rim below it
-    /// outlines it, and its collider on the default layer takes the pointer's rays.
+    /// outlines it all round, and its collider on the default layer takes the pointer's rays.
     /// </summary>
     private static SceneObject Cell(SceneKit kit, string name, IReadOnlyList<int> coordinate)
     {
@@ -50,7 +52,9 @@ internal static class CellField
         cell.LocalScale = new Vector3(width, field.CellHeight, width);
         cell.AddComponent(new MeshRenderer { Shape = ShapeKind.HexPrism, Material = kit.CellMaterial });
         cell.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 1f, 0.86f) });
-        var rim = ModelKit.Part(engine, cell, "Rim", ShapeKind.HexPrism, kit.Palette.Lit(new Rgba(0.16f, 0.15f, 0.14f, 0.55f)), new Vector3(0f, -0.3f, 0f), new Vector3(1.07f, 0.6f, 1.07f));
+        // The rim rises to just under the top and stands out past it all round: an outline dark on
+        // light ground and light on dark, so a cell shows on every level (snow and sand are as light as the cells).
+        var rim = ModelKit.Part(engine, cell, "Rim", ShapeKind.HexPrism, kit.RimMaterial, new Vector3(0f, -0.1f, 0f), new Vector3(RimWidth, 1f, RimWidth));
         rim.Layer = Layers.Default;
         return cell;
     }

@@ -20,6 +20,7 @@ internal sealed class SceneKit
         LockMaterial = new Material("Cell Locked", data.Field.LockColor);
         GroundMaterial = new Material("Ground", data.Levels[0].Look.GroundColor);
         BedMaterial = new Material("Field Bed", data.Levels[0].Look.GroundColor);
+        RimMaterial = new Material("Cell Rim", CellRims.For(data.Levels[0].Look.GroundColor), unlit: true);
     }
 
     public Engine Engine { get; }
@@ -39,6 +40,9 @@ internal sealed class SceneKit
     public Material GroundMaterial { get; }
 
     public Material BedMaterial { get; }
+
+    /// <summary>The outline under every cell, dark or light against the level's ground.</summary>
+    public Material RimMaterial { get; }
 
     public AnimatorController BuildingController { get; } = AnimatorControllers.Building();
 

@@ -33,8 +33,8 @@ internal static class BonusBattleWidgets
         for (var i = 0; i < count; i++)
         {
             // A column down the left edge, over the trees beside the road, below the banner.
-            var holder = WidgetKit.Group(engine, buttons, "Bonus Slot " + (i + 1), SlotX, SlotTop + i * (SlotSize + 10f));
-            WidgetKit.Image(engine, holder, "Frame", 0f, 0f, SlotSize + 4f, SlotSize + 4f, SlotColor, roundness: 0.3f);
+            var holder = WidgetKit.Group(engine, buttons, "Bonus Slot " + (i + 1), SlotX, SlotTop + i * (SlotSize + 16f));
+            WidgetKit.Outline(WidgetKit.Image(engine, holder, "Frame", 0f, 0f, SlotSize + 12f, SlotSize + 12f, SlotColor, roundness: 0.3f));
             holder.SetActive(false);
             widgets.Holders.Add(holder);
         }

@@ -18,6 +18,7 @@ internal static class MenuScreen
         parts.LevelNumber = WidgetKit.Text(engine, title, "Level Number", 0f, 14f, 160f, 44f, "1", 40f, WidgetKit.GoldText);
         WidgetKit.OverScene(WidgetKit.Label(kit, menu, LabelKeys.MergeHint, 228f, 226f, 300f, 26f, 16f, WidgetKit.TextColor));
 
+        WidgetKit.Dock(engine, menu, 800f);
         var casern = BuildButtons.Add(kit, actions, parts, menu, Building.Type.Casern, 92f, 880f, 156f, 124f, gems: true);
         var tower = BuildButtons.Add(kit, actions, parts, menu, Building.Type.Tower, 448f, 880f, 156f, 124f, gems: true);
 

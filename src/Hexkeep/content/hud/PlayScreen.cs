@@ -26,6 +26,7 @@ internal static class PlayScreen
         parts.PointTemplate = SubWavePoint();
 
         var add = WidgetKit.Group(engine, play, AddButtonsName);
+        WidgetKit.Dock(engine, add, 822f);
         var casern = BuildButtons.Add(kit, actions, parts, add, Building.Type.Casern, 78f, 886f, 132f, 108f, gems: false);
         var tower = BuildButtons.Add(kit, actions, parts, add, Building.Type.Tower, 462f, 886f, 132f, 108f, gems: false);
         PauseScreen.Control(kit, actions, play);

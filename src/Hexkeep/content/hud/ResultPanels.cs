@@ -8,6 +8,9 @@ internal static class ResultPanels
 {
     private const float CentreX = 270f;
     private const float CentreY = 470f;
+    private const float TitleY = -176f;
+    private const float ShieldSize = 96f;
+    private const float RingSize = 114f;
 
     public static void Build(SceneKit kit, SceneActions actions, SceneObject panels, HudParts parts)
     {
@@ -31,12 +34,12 @@ internal static class ResultPanels
         // The shade takes the presses, so nothing under a result reacts any more.
         WidgetKit.Image(engine, panel, "Shade", 270f - CentreX, 480f - CentreY, 6000f, 6000f, new Rgba(0.02f, 0.02f, 0.06f, 0.45f), roundness: 0f).RaycastTarget = true;
         WidgetKit.Image(engine, panel, "Card", 0f, 0f, 440f, 440f, new Rgba(0.12f, 0.14f, 0.24f, 1f), roundness: 0.12f);
-        WidgetKit.Image(engine, panel, "Emblem Left", -150f, -172f, 44f, 44f, titleColor, emblem);
-        WidgetKit.Image(engine, panel, "Emblem Right", 150f, -172f, 44f, 44f, titleColor, emblem);
+        WidgetKit.Image(engine, panel, "Emblem Left", -150f, TitleY, 44f, 44f, titleColor, emblem);
+        WidgetKit.Image(engine, panel, "Emblem Right", 150f, TitleY, 44f, 44f, titleColor, emblem);
         // The title is a lighter tint of the emblems' colour: the loss's red is too dark to read on the panel.
-        WidgetKit.Label(kit, panel, titleKey, 0f, -172f, 250f, 56f, 40f, Shade.Mix(titleColor, Palette.White, 0.3f));
-        WidgetKit.Label(kit, panel, LabelKeys.Reward, 0f, 52f, 300f, 30f, 20f, new Rgba(1f, 1f, 1f, 0.85f));
-        var rewardRow = WidgetKit.Group(engine, panel, "Reward", 0f, 96f);
+        WidgetKit.Label(kit, panel, titleKey, 0f, TitleY, 250f, 56f, 40f, Shade.Mix(titleColor, Palette.White, 0.3f));
+        WidgetKit.Label(kit, panel, LabelKeys.Reward, 0f, 58f, 300f, 30f, 20f, new Rgba(1f, 1f, 1f, 0.85f));
+        var rewardRow = WidgetKit.Group(engine, panel, "Reward", 0f, 102f);
         WidgetKit.Image(engine, rewardRow, "Gem", -40f, 0f, 44f, 44f, WalletWidgets.GemColor, SpriteNames.Gem);
         var reward = WidgetKit.Text(engine, rewardRow, "Reward Gems", 24f, 0f, 100f, 48f, "0", 38f, WidgetKit.TextColor);
         var burst = WidgetKit.Group(engine, rewardRow, "Reward Effect");
@@ -85,23 +88,24 @@ internal static class ResultPanels
     private static void SkinProgress(SceneKit kit, SceneObject panels, HudParts parts)
     {
         var engine = kit.Engine;
-        var progress = WidgetKit.Group(engine, panels, "Skin Progress", CentreX, CentreY - 50f);
-        var back = WidgetKit.Image(engine, progress, "Back", 0f, 0f, 104f, 104f, new Rgba(0.35f, 0.37f, 0.45f, 0.9f), SpriteNames.Shield);
+        var progress = WidgetKit.Group(engine, panels, "Skin Progress", CentreX, CentreY - 60f);
+        var back = WidgetKit.Image(engine, progress, "Back", 0f, 0f, ShieldSize, ShieldSize, new Rgba(0.35f, 0.37f, 0.45f, 0.9f), SpriteNames.Shield);
 
         // The caption and the percentage hang under the back image, so hiding it (no skin left to
         // unlock) hides the whole display.
-        WidgetKit.Label(kit, back.Object, LabelKeys.NewHero, 0f, -76f, 240f, 26f, 18f, WidgetKit.GoldText);
-        var ring = WidgetKit.Image(engine, back.Object, "Ring", 0f, 0f, 124f, 124f, new Rgba(1f, 0.85f, 0.35f, 0.75f), SpriteNames.Ring).Object;
+        WidgetKit.Label(kit, back.Object, LabelKeys.NewHero, 0f, -68f, 240f, 26f, 18f, WidgetKit.GoldText);
+        var ring = WidgetKit.Image(engine, back.Object, "Ring", 0f, 0f, RingSize, RingSize, new Rgba(1f, 0.85f, 0.35f, 0.75f), SpriteNames.Ring).Object;
         WidgetKit.Animate(back.Object, kit.AttentionController, new PosePart(ring, AnimatorControllers.Pulse, PoseMotion.Pulse, 0.08f));
-        var fill = WidgetKit.Image(engine, back.Object, "Fill", 0f, 0f, 104f, 104f, Palette.Gold, SpriteNames.Shield);
+        var fill = WidgetKit.Image(engine, back.Object, "Fill", 0f, 0f, ShieldSize, ShieldSize, Palette.Gold, SpriteNames.Shield);
         fill.FillMethod = FillMethod.Vertical;
         fill.FillAmount = 0f;
         parts.BackImage = back;
         parts.FillImage = fill;
-        parts.TextProgress = WidgetKit.Text(engine, back.Object, "Percent", 0f, 70f, 120f, 30f, "0%", 24f, WidgetKit.TextColor);
+        parts.TextProgress = WidgetKit.Text(engine, back.Object, "Percent", 0f, 72f, 120f, 30f, "0%", 24f, WidgetKit.TextColor);
 
-        // Where the percentage was, once the bar is full: the player is told the hero is theirs to buy.
-        parts.TextUnlocked = WidgetKit.Label(kit, back.Object, LabelKeys.HeroUnlocked, 0f, 62f, 200f, 28f, 20f, WidgetKit.GoldText).Object;
+        // Where the percentage was, once the bar is full: the player is told the hero is theirs to
+        // buy. It grows with the display when full, so it sits clear of the ring at that size too.
+        parts.TextUnlocked = WidgetKit.Label(kit, back.Object, LabelKeys.HeroUnlocked, 0f, 74f, 200f, 28f, 20f, WidgetKit.GoldText).Object;
         parts.TextUnlocked.SetActive(false);
         parts.SkinProgressEnd = progress;
         progress.SetActive(false);

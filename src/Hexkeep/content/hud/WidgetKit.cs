@@ -10,12 +10,27 @@ internal static class WidgetKit
     public static readonly Rgba PanelColor = new(0.1f, 0.12f, 0.2f, 0.78f);
     public static readonly Rgba ButtonColor = Rgba.FromHex("#3E7FD6");
     public static readonly Rgba StartColor = Rgba.FromHex("#F2A33A");
+    public static readonly Rgba DockColor = new(0.05f, 0.06f, 0.1f, 0.88f);
     public static readonly Rgba CoverColor = new(0.08f, 0.08f, 0.12f, 0.62f);
     public static readonly Rgba TextColor = Rgba.FromHex("#FFFFFF");
     public static readonly Rgba GoldText = Rgba.FromHex("#FFD966");
 
+    /// <summary>The outline round a light control, and round a dark one.</summary>
+    public static readonly Rgba DarkEdge = Rgba.FromHex("#1B130C");
+    public static readonly Rgba LightEdge = Rgba.FromHex("#F4F6FB");
+
+    /// <summary>The outline's width in reference units.</summary>
+    public const float EdgeWidth = 3f;
+
     /// <summary>Behind labels that stand over the 3D scene: snow and sand are as light as the text.</summary>
     public static readonly Rgba ScenePlate = new(0.07f, 0.08f, 0.13f, 0.72f);
+
+    /// <summary>
+    /// A dark band across the window's bottom behind a row of controls: the ground there is as
+    /// light as sand on some levels and as dark as ash on others, and the controls keep one look on it.
+    /// </summary>
+    public static UiImage Dock(Engine engine, SceneObject parent, float top) =>
+        Image(engine, parent, "Dock", 270f, top + 500f, 6000f, 1000f, DockColor, roundness: 0f);
 
     /// <summary>A screen-space root; widgets under it are in reference units from its top-left.</summary>
     public static SceneObject Canvas(Engine engine, string name, int sortOrder, SceneObject? parent = null)
@@ -87,9 +102,22 @@ internal static class WidgetKit
     public static UiButton Button(Engine engine, SceneObject parent, string name, float x, float y, float width, float height, Rgba color, Action onClick, string? sprite = null)
     {
         var widget = Rect(engine, parent, name, x, y, width, height);
-        widget.AddComponent(new UiImage { Color = color, Sprite = sprite, RaycastTarget = true, Roundness = 0.3f });
+        Outline(widget.AddComponent(new UiImage { Color = color, Sprite = sprite, RaycastTarget = true, Roundness = 0.3f }));
         return widget.AddComponent(new UiButton { OnClick = onClick });
     }
+
+    /// <summary>
+    /// Edges a control's face against the other end of the scale from its fill: dark round a light
+    /// face, light round a dark one, so on any level's colours either the edge or the fill inside it
+    /// stands out from what is around.
+    /// </summary>
+    public static UiImage Outline(UiImage face)
+    {
+        face.EdgeColor = face.Color.A >= 0.5f && Shade.IsLight(face.Color) ? DarkEdge : LightEdge;
+        face.EdgeWidth = EdgeWidth;
+        return face;
+    }
+
 
     /// <summary>An animator that only runs a loop or a one-shot, with the parts it poses.</summary>
     public static Animator Animate(SceneObject holder, AnimatorController controller, params PosePart[] parts)

@@ -3,8 +3,8 @@ using Hexkeep.Platform;
 namespace Hexkeep.Content;
 
 /// <summary>
-/// Part of a level's backdrop: when the wave director shows the backdrop, the sky gradient and the
-/// ground take the level's colours (the director itself sets the ambient light and the cells).
+/// Part of a level's backdrop: when the wave director shows the backdrop, the sky gradient, the
+/// ground and the cells' rims take the level's colours (the director itself sets the ambient light and the cells).
 /// </summary>
 public sealed class LevelSky : Component
 {
@@ -14,6 +14,7 @@ public sealed class LevelSky : Component
     public Rgba groundColor;
     public Material? bed;
     public Rgba bedColor;
+    public Material? rim;
 
     protected override void FirstFrame()
     {
@@ -27,6 +28,11 @@ public sealed class LevelSky : Component
         if (bed != null)
         {
             bed.Color = bedColor;
+        }
+
+        if (rim != null)
+        {
+            rim.Color = CellRims.For(bedColor);
         }
     }
 }

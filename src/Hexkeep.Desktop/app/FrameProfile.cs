@@ -6,15 +6,20 @@ namespace Hexkeep.Desktop.App;
 /// <summary>
 /// Splits each frame into <see cref="ProfileSection"/>s: every lap charges the time since the last
 /// one to a section. GL work is queued and mostly paid at present; with <see cref="SyncGpu"/> each
-/// lap waits for the GPU first, so drawing is charged to the section that asked for it.
+/// lap waits for the GPU first, so drawing is charged to the section that asked for it. Each lap
+/// also charges the main thread's own CPU time, which a loaded machine and a wait for the driver's
+/// threads leave alone.
 /// </summary>
 internal sealed class FrameProfile
 {
     private static readonly ProfileSection[] Sections = Enum.GetValues<ProfileSection>();
 
     private readonly List<double>[] measured;
+    private readonly List<double>[] measuredCpu;
     private readonly double[] current;
+    private readonly double[] currentCpu;
     private long last;
+    private double lastCpu;
     private long frameAllocatedFrom;
     private int frameCollectionsFrom;
     private long allocated;
@@ -23,12 +28,15 @@ internal sealed class FrameProfile
     public FrameProfile()
     {
         measured = new List<double>[Sections.Length];
+        measuredCpu = new List<double>[Sections.Length];
         for (var i = 0; i < measured.Length; i++)
         {
             measured[i] = [];
+            measuredCpu[i] = [];
         }
 
         current = new double[Sections.Length];
+        currentCpu = new double[Sections.Length];
     }
 
     public bool SyncGpu { get; init; }
@@ -36,9 +44,11 @@ internal sealed class FrameProfile
     public void BeginFrame()
     {
         Array.Clear(current);
+        Array.Clear(currentCpu);
         frameAllocatedFrom = GC.GetAllocatedBytesForCurrentThread();
         frameCollectionsFrom = GC.CollectionCount(0);
         last = Stopwatch.GetTimestamp();
+        lastCpu = ThreadClock.Milliseconds();
     }
 
     public void Lap(ProfileSection section)
@@ -51,6 +61,9 @@ internal sealed class FrameProfile
         var now = Stopwatch.GetTimestamp();
         current[(int)section] += Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
         last = now;
+        var cpu = ThreadClock.Milliseconds();
+        currentCpu[(int)section] += cpu - lastCpu;
+        lastCpu = cpu;
     }
 
     /// <summary>Keeps this frame's laps when it is one of the measured frames.</summary>
@@ -67,6 +80,7 @@ internal sealed class FrameProfile
         for (var i = 0; i < current.Length; i++)
         {
             measured[i].Add(current[i]);
+            measuredCpu[i].Add(currentCpu[i]);
         }
     }
 
@@ -82,8 +96,9 @@ internal sealed class FrameProfile
         foreach (var section in Sections)
         {
             var stats = new FrameStats(measured[(int)section]);
+            var cpu = new FrameStats(measuredCpu[(int)section]);
             total += stats.Mean;
-            output.WriteLine($"  {section,-13} median {stats.Median,6:0.00} ms, mean {stats.Mean,6:0.00} ms, p95 {stats.P95,6:0.00} ms");
+            output.WriteLine($"  {section,-13} median {stats.Median,6:0.00} ms, mean {stats.Mean,6:0.00} ms, p95 {stats.P95,6:0.00} ms; main thread's CPU median {cpu.Median,6:0.00} ms, mean {cpu.Mean,6:0.00} ms");
         }
 
         output.WriteLine($"  {"sum of means",-13} {total:0.00} ms");

@@ -144,6 +144,67 @@ public sealed class BattleBuyingTests
         Assert.All(field.hexagons, cell => Assert.Equal(field.noneSelectable, Hexagons.CellRenderer(cell)!.Material));
     }
 
+    [Fact]
+    public void ABuildingBoughtInTheBreakAfterAWaveWaitsForTheCellThePlayerTaps()
+    {
+        var player = Battle(540, 960);
+        ClearTheFirstWave(player);
+        Assert.False(player.Flow.startBattle);
+        var field = Hexagons.Instance!;
+
+        BuyBarracks(player);
+        Assert.Equal(3, player.Registry.buildings.Count);
+        Assert.True(BotViewShows(player.Screens.choosePlaceCanvas!));
+
+        player.Host.Tap(OnTop(player, field.hexagons[FreeFront], Vector3.Zero));
+        player.Step(2);
+
+        Assert.False(field.choosePlace);
+        Assert.IsType<Casern>(player.Registry.CheckFreeHexagon(field.hexagons[FreeFront]));
+        Assert.Equal(4, player.Registry.buildings.Count);
+    }
+
+    [Fact]
+    public void AChoiceLeftOpenThroughTheBonusBreakShowsItsHintAgainWhenTheBattleGoesOn()
+    {
+        var player = Battle(540, 960);
+        ClearTheFirstWave(player);
+        var field = Hexagons.Instance!;
+        BuyBarracks(player);
+        Assert.True(player.Host.StepUntil(() => Bonuses.BreakOpen, 500));
+
+        player.TapButton("Resume Battle");
+        player.Step(2);
+
+        Assert.False(Bonuses.BreakOpen);
+        Assert.True(field.choosePlace);
+        Assert.True(BotViewShows(player.Screens.choosePlaceCanvas!));
+        player.Host.Tap(OnTop(player, field.hexagons[FreeFront], Vector3.Zero));
+        player.Step(2);
+        Assert.IsType<Casern>(player.Registry.CheckFreeHexagon(field.hexagons[FreeFront]));
+        Assert.True(BotViewShows(player.Screens.playCanvas!));
+    }
+
+    private static BonusesManager Bonuses => BonusesManager.Instance!;
+
+    /// <summary>Strikes down every enemy as it comes until the wave's passed banner shows: the two seconds before the bonus break.</summary>
+    private static void ClearTheFirstWave(PlayerDriver player)
+    {
+        var banner = player.Screens.textWavePassed!.Object.Parent!;
+        Assert.True(player.Host.StepUntil(
+            () =>
+            {
+                foreach (var enemy in player.Director.enemies.ToArray())
+                {
+                    enemy.GetHit(100_000f, false);
+                }
+
+                return banner.ActiveInHierarchy;
+            },
+            5_000));
+        player.Step(2);
+    }
+
     private static bool BotViewShows(SceneObject screen) => Hexkeep.Bot.BotView.IsShowing(screen);
 
     private static PlayerDriver Battle(int width, int height)

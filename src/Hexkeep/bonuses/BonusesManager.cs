@@ -121,7 +121,9 @@ public sealed class BonusesManager : Manager<BonusesManager>
 
         ShowSpinPrice();
         SetRandomVariants(0);
-        UIManager.Instance?.EnableCanvas(UIManager.Canvas.Play, true);
+        // A building bought just before the break still waits for its cell when the battle goes on.
+        var choosing = !activate && Hexagons.Instance is { choosePlace: true };
+        UIManager.Instance?.EnableCanvas(choosing ? UIManager.Canvas.ChoosePlace : UIManager.Canvas.Play, true);
         bonusBrake?.SetActive(activate);
         flow.startBattle = !activate;
         if (!activate)

@@ -3,7 +3,10 @@ using Hexkeep.Platform;
 
 namespace Hexkeep.Bot;
 
-/// <summary>The win and loss panels: once the reward has landed and the restart control shows, press it.</summary>
+/// <summary>
+/// The win and loss panels: once the reward has landed and the way on shows, press it; after a
+/// loss that is the menu, where a player who lost goes to spend their gems before trying again.
+/// </summary>
 public sealed class ResultPlay : IBotScreen
 {
     public string Name => "result";
@@ -17,8 +20,9 @@ public sealed class ResultPlay : IBotScreen
     public void Plan(BotContext context, Gesture gesture)
     {
         var screens = UIManager.Instance!;
-        var panel = BotView.IsShowing(screens.winPanel) ? screens.winPanel! : screens.losePanel!;
-        var restart = panel.FindChild("Restart")?.GetComponent<UiRect>();
+        var won = BotView.IsShowing(screens.winPanel);
+        var panel = won ? screens.winPanel! : screens.losePanel!;
+        var restart = panel.FindChild(won ? "Restart" : "Menu")?.GetComponent<UiRect>();
         if (context.View.CanTap(restart))
         {
             gesture.Tap(BotView.Centre(restart!), settleFrames: 10);

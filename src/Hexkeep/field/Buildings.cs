@@ -30,7 +30,8 @@ public sealed class Buildings : Manager<Buildings>
             return;
         }
 
-        // Outside a running battle the purchase lands on a random free cell; with none left it must not be paid.
+        // Outside a running battle (the menu, the break after a wave) no cell may be left for the
+        // purchase, and the choice has no way back: with none free it must not be paid.
         if (!FlowState.BattleRunning && !HasFreeHexagon())
         {
             return;
@@ -258,7 +259,8 @@ public sealed class Buildings : Manager<Buildings>
                 return null;
             }
 
-            if (FlowState.BattleRunning)
+            // Also in the break after a wave: a building bought in a battle goes where the player taps.
+            if (!FlowState.InMenu)
             {
                 field!.ChoosePlace(type, level);
                 return null;

@@ -96,7 +96,7 @@ public sealed class BattleContentTests
     }
 
     [Fact]
-    public void ResultPanelShowsItsRestartOnlyAfterTheGemsHaveLanded()
+    public void ResultPanelShowsItsWaysOnOnlyAfterTheGemsHaveLanded()
     {
         var game = Onboarded.Start();
         game.StartBattle();
@@ -104,7 +104,7 @@ public sealed class BattleContentTests
         var gems = game.Economy.countGems;
 
         game.Flow.LoseGame();
-        var restart = game.Widget("Restart", game.Screens.losePanel);
+        var restart = game.Widget("Loss Choices", game.Screens.losePanel);
         game.Step(2);
         Assert.True(game.Screens.losePanel!.ActiveInHierarchy);
         Assert.False(restart.ActiveSelf);
@@ -135,6 +135,36 @@ public sealed class BattleContentTests
         game.Step(2);
         Assert.True(UIManager.Instance!.menuCanvas!.ActiveInHierarchy);
         Assert.Equal("2", game.Widget("Level Number").GetComponent<UiText>()!.Text);
+    }
+
+    [Theory]
+    [InlineData("Retry", true)]
+    [InlineData("Menu", false)]
+    public void ALostLevelIsRetriedAtOnceOrLeftForTheMenuAsItsControlSays(string control, bool playsAgain)
+    {
+        var game = Onboarded.Start();
+        game.StartBattle();
+        var level = game.Director.nowLevel;
+        var loads = game.Engine.SceneLoadCount;
+        game.Flow.LoseGame();
+        var way = game.Widget(control, game.Screens.losePanel);
+        game.Step(2);
+        Assert.False(way.ActiveInHierarchy);
+        Assert.True(game.Host.StepUntil(() => way.ActiveInHierarchy, 500), $"{control} never showed");
+
+        game.Host.Tap(way.GetComponent<UiRect>()!);
+        Assert.False(game.Widget("Loss Choices", game.Screens.losePanel).ActiveSelf);
+        Assert.True(game.Host.StepUntil(() => game.Engine.SceneLoadCount == loads + 1, 600), "the scene never reloaded");
+
+        // A new scene, its managers and screens its own: a retried battle starts by itself, the menu waits.
+        game.Host.StepUntil(() => GameManager_.Instance!.startBattle, 600);
+        var flow = GameManager_.Instance!;
+        Assert.Equal(playsAgain, flow.startBattle);
+        Assert.Equal(!playsAgain, flow.inMenu);
+        Assert.Equal(!playsAgain, UIManager.Instance!.menuCanvas!.ActiveInHierarchy);
+        Assert.False(UIManager.Instance.losePanel!.ActiveInHierarchy);
+        Assert.Equal(level, Enemies.Instance!.nowLevel);
+        Assert.Equal(1, game.Engine.SceneLoadCount - loads);
     }
 
     /// <summary>Presses on the castle, pulls straight back by so many pixels and holds; the landing point of the line.</summary>

@@ -121,6 +121,27 @@ public sealed class BattleBuyingTests
         Assert.Equal(1, tower.level);
     }
 
+    /// <summary>Spots on the far cell just above the tower's round platform and the archer's hood.</summary>
+    [Theory]
+    [InlineData(540, 960, 0.05f, 0.1f)]
+    [InlineData(1080, 1920, 0.05f, 0.1f)]
+    [InlineData(540, 960, -0.15f, 0.2f)]
+    [InlineData(1080, 1920, -0.15f, 0.2f)]
+    public void ATapOnTheCellShowingJustAboveATowersRoundTopPlacesTheBuildingThere(int width, int height, float x, float z)
+    {
+        // A tall tower in the middle row; the far cell behind it shows above the tower's top,
+        // where the bounding boxes of its round parts reach but its drawn parts do not.
+        var player = Battle(width, height, (1, Building.Type.Tower, 3));
+        var behind = Hexagons.Instance!.hexagons[6];
+        BuyBarracks(player);
+
+        player.Host.Tap(OnTop(player, behind, new Vector3(x, 0f, z)));
+        player.Step(2);
+
+        Assert.False(Hexagons.Instance!.choosePlace);
+        Assert.IsType<Casern>(player.Registry.CheckFreeHexagon(behind));
+    }
+
     [Fact]
     public void WhileTheGameWaitsForACellTheHintShowsAndOnlyFreeCellsAreHighlighted()
     {
@@ -144,9 +165,70 @@ public sealed class BattleBuyingTests
         Assert.All(field.hexagons, cell => Assert.Equal(field.noneSelectable, Hexagons.CellRenderer(cell)!.Material));
     }
 
+    [Fact]
+    public void ABuildingBoughtInTheBreakAfterAWaveWaitsForTheCellThePlayerTaps()
+    {
+        var player = Battle(540, 960);
+        ClearTheFirstWave(player);
+        Assert.False(player.Flow.startBattle);
+        var field = Hexagons.Instance!;
+
+        BuyBarracks(player);
+        Assert.Equal(3, player.Registry.buildings.Count);
+        Assert.True(BotViewShows(player.Screens.choosePlaceCanvas!));
+
+        player.Host.Tap(OnTop(player, field.hexagons[FreeFront], Vector3.Zero));
+        player.Step(2);
+
+        Assert.False(field.choosePlace);
+        Assert.IsType<Casern>(player.Registry.CheckFreeHexagon(field.hexagons[FreeFront]));
+        Assert.Equal(4, player.Registry.buildings.Count);
+    }
+
+    [Fact]
+    public void AChoiceLeftOpenThroughTheBonusBreakShowsItsHintAgainWhenTheBattleGoesOn()
+    {
+        var player = Battle(540, 960);
+        ClearTheFirstWave(player);
+        var field = Hexagons.Instance!;
+        BuyBarracks(player);
+        Assert.True(player.Host.StepUntil(() => Bonuses.BreakOpen, 500));
+
+        player.TapButton("Resume Battle");
+        player.Step(2);
+
+        Assert.False(Bonuses.BreakOpen);
+        Assert.True(field.choosePlace);
+        Assert.True(BotViewShows(player.Screens.choosePlaceCanvas!));
+        player.Host.Tap(OnTop(player, field.hexagons[FreeFront], Vector3.Zero));
+        player.Step(2);
+        Assert.IsType<Casern>(player.Registry.CheckFreeHexagon(field.hexagons[FreeFront]));
+        Assert.True(BotViewShows(player.Screens.playCanvas!));
+    }
+
+    private static BonusesManager Bonuses => BonusesManager.Instance!;
+
+    /// <summary>Strikes down every enemy as it comes until the wave's passed banner shows: the two seconds before the bonus break.</summary>
+    private static void ClearTheFirstWave(PlayerDriver player)
+    {
+        var banner = player.Screens.textWavePassed!.Object.Parent!;
+        Assert.True(player.Host.StepUntil(
+            () =>
+            {
+                foreach (var enemy in player.Director.enemies.ToArray())
+                {
+                    enemy.GetHit(100_000f, false);
+                }
+
+                return banner.ActiveInHierarchy;
+            },
+            5_000));
+        player.Step(2);
+    }
+
     private static bool BotViewShows(SceneObject screen) => Hexkeep.Bot.BotView.IsShowing(screen);
 
-    private static PlayerDriver Battle(int width, int height)
+    private static PlayerDriver Battle(int width, int height, params (int Cell, Building.Type Type, int Level)[] extra)
     {
         var store = SaveStore.InMemory();
         store.Set(StoreKeys.Comics, 1);
@@ -155,6 +237,11 @@ public sealed class BattleBuyingTests
         Put(store, Barracks, Building.Type.Casern);
         Put(store, Tower, Building.Type.Tower);
         Put(store, 4, Building.Type.Casern);
+        foreach (var (cell, type, level) in extra)
+        {
+            Put(store, cell, type, level);
+        }
+
         var player = PlayerDriver.Start(store, seed: 5, screenSize: new Vector2(width, height));
         player.Step(3);
         player.StartBattle();
@@ -162,9 +249,9 @@ public sealed class BattleBuyingTests
         return player;
     }
 
-    private static void Put(SaveStore store, int cell, Building.Type type)
+    private static void Put(SaveStore store, int cell, Building.Type type, int level = 1)
     {
-        store.Set(StoreKeys.HexagonLevel(cell), 1);
+        store.Set(StoreKeys.HexagonLevel(cell), level);
         store.Set(StoreKeys.HexagonType(cell), (int)type);
     }
 

@@ -176,21 +176,25 @@ public sealed class KeyboardFocusTests
     }
 
     [Fact]
-    public void TheResultPanelsRestartIsReachedAndPressedFromTheKeys()
+    public void TheLossPanelsWaysOnAreReachedInReadingOrderAndPressedFromTheKeys()
     {
         var player = Onboarded.Start(seed: 21);
         player.Step(5);
         player.StartBattle();
         player.Flow.LoseGame();
 
-        // Restart shows once the gem reward has landed.
+        // They show once the gem reward has landed.
         player.Step(240);
-        Assert.True(Pressable(player, "Restart"), "the result panel does not offer Restart");
+        Assert.True(Pressable(player, "Retry") && Pressable(player, "Menu"), "the loss panel does not offer Retry and Menu");
         var loads = player.Engine.SceneLoadCount;
         Key(player, GameKey.Next);
-        Assert.Equal("Restart", RingOn(player));
+        Assert.Equal("Retry", RingOn(player));
+        Key(player, GameKey.Next);
+        Assert.Equal("Menu", RingOn(player));
         Key(player, GameKey.Press);
-        Assert.True(player.Host.StepUntil(() => player.Engine.SceneLoadCount == loads + 1, 600), "Restart never reloaded the scene");
+        Assert.True(player.Host.StepUntil(() => player.Engine.SceneLoadCount == loads + 1, 600), "Menu never reloaded the scene");
+        player.Step(5);
+        Assert.True(GameManager_.Instance!.inMenu);
     }
 
     private static PlayerDriver Menu()

@@ -83,8 +83,8 @@ public sealed class TutorialTests
         Assert.Equal(0, lesson.Store.Get(StoreKeys.CastleTutorial, 0));
 
         // Never fired, never learnt: the next battle's first charge teaches it again.
-        var restart = player.Widget("Restart", player.Screens.losePanel);
-        Assert.True(host.StepUntil(() => restart.ActiveSelf, 600));
+        var restart = player.Widget("Menu", player.Screens.losePanel);
+        Assert.True(host.StepUntil(() => restart.ActiveInHierarchy, 600));
         host.Tap(restart.GetComponent<UiRect>()!);
         host.StepSeconds(3f);
         Assert.True(player.Screens.menuCanvas!.ActiveInHierarchy);

@@ -14,7 +14,6 @@ public static class LabelKeys
     public const string Defeat = "defeat";
     public const string Reward = "reward";
     public const string Continue = "continue";
-    public const string Retry = "retry";
     public const string NewHero = "newHero";
     public const string HeroUnlocked = "heroUnlocked";
     public const string OpenCell = "openCell";
@@ -39,7 +38,7 @@ public static class LabelKeys
 
     public static readonly IReadOnlyList<string> All =
     [
-        Battle, Barracks, Tower, Level, Wave, WaveCleared, ChoosePlace, Victory, Defeat, Reward, Continue, Retry,
+        Battle, Barracks, Tower, Level, Wave, WaveCleared, ChoosePlace, Victory, Defeat, Reward, Continue,
         NewHero, HeroUnlocked, OpenCell, MergeHint, AimHint, Music, Sounds, Vibration, Paused, Resume, RetryLevel, ToMenu, BonusBreak, Spin, Inventory, BonusResume, Quit,
         PutBackHint, CannonWaits, BonusesLast, UnplayedBonuses,
     ];

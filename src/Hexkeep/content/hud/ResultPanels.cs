@@ -3,30 +3,33 @@ using Hexkeep.Platform;
 
 namespace Hexkeep.Content;
 
-/// <summary>The win and loss panels with the gem reward and its burst, the restart control, and the skin-progress display over them.</summary>
+/// <summary>The win and loss panels with the gem reward and its burst, the ways on (continue; or retry and menu), and the skin-progress display over them.</summary>
 internal static class ResultPanels
 {
     private const float CentreX = 270f;
     private const float CentreY = 470f;
     private const float TitleY = -176f;
+    private const float ControlsY = 172f;
+    private static readonly Rgba RetryColor = Rgba.FromHex("#2FA36B");
+    private static readonly Rgba MenuColor = Rgba.FromHex("#3E6FB0");
     private const float ShieldSize = 96f;
     private const float RingSize = 114f;
 
     public static void Build(SceneKit kit, SceneActions actions, SceneObject panels, HudParts parts)
     {
         var gem = Rewards.Gem(kit);
-        var (win, winReward, winEffect) = Panel(kit, actions, panels, "Win Panel", LabelKeys.Victory, Palette.Gold, SpriteNames.Star, LabelKeys.Continue, SpriteNames.Play, gem);
+        var (win, winReward, winEffect) = Panel(kit, actions, panels, "Win Panel", LabelKeys.Victory, Palette.Gold, SpriteNames.Star, gem, panel => Continue(kit, actions, panel));
         parts.WinPanel = win;
         parts.TextRewardGems = winReward;
         parts.RewardEffect = winEffect;
-        var (lose, loseReward, loseEffect) = Panel(kit, actions, panels, "Lose Panel", LabelKeys.Defeat, Palette.HpEnemy, SpriteNames.Skull, LabelKeys.Retry, SpriteNames.Restart, gem);
+        var (lose, loseReward, loseEffect) = Panel(kit, actions, panels, "Lose Panel", LabelKeys.Defeat, Palette.HpEnemy, SpriteNames.Skull, gem, panel => RetryOrMenu(kit, actions, panel));
         parts.LosePanel = lose;
         parts.TextRewardGemsLose = loseReward;
         parts.RewardEffectLose = loseEffect;
         SkinProgress(kit, panels, parts);
     }
 
-    private static (SceneObject Panel, UiText Reward, RewardEffect Effect) Panel(SceneKit kit, SceneActions actions, SceneObject panels, string name, string titleKey, Rgba titleColor, string emblem, string restartKey, string restartIcon, ObjectTemplate gem)
+    private static (SceneObject Panel, UiText Reward, RewardEffect Effect) Panel(SceneKit kit, SceneActions actions, SceneObject panels, string name, string titleKey, Rgba titleColor, string emblem, ObjectTemplate gem, Func<SceneObject, SceneObject> ways)
     {
         var engine = kit.Engine;
         var rewards = kit.Data.Rewards;
@@ -50,14 +53,7 @@ internal static class ResultPanels
             offsetRotation = rewards.OffsetRotation,
         });
 
-        var restart = WidgetKit.Button(engine, panel, "Restart", 0f, 172f, 250f, 70f, Rgba.FromHex("#2FA36B"), () => { });
-        restart.OnClick = () =>
-        {
-            actions.Restart();
-            restart.Object.SetActive(false);
-        };
-        WidgetKit.Image(engine, restart.Object, "Icon", -90f, 0f, 40f, 40f, Palette.White, restartIcon);
-        WidgetKit.Label(kit, restart.Object, restartKey, 16f, 0f, 190f, 44f, 26f, WidgetKit.TextColor);
+        var restart = ways(panel);
 
         // The hero the player wears, beside the next one's progress.
         var worn = WidgetKit.Image(engine, panel, "Worn Hero", -152f, -46f, 100f, 124f, Palette.White, PictureNames.Hero(0), roundness: 0f);
@@ -76,12 +72,47 @@ internal static class ResultPanels
         panel.AddComponent(new RewardPanel
         {
             effect = effect,
-            restart = restart.Object,
+            restart = restart,
             burstDelay = rewards.BurstDelay,
             landing = rewards.GemTimeOffset + flightSteps * GameTime.FixedStepLength + 0.3f,
         });
         panel.SetActive(false);
         return (panel, reward, effect);
+    }
+
+    /// <summary>After a win: on to the menu, where the reward is spent.</summary>
+    private static SceneObject Continue(SceneKit kit, SceneActions actions, SceneObject panel)
+    {
+        var engine = kit.Engine;
+        var restart = WidgetKit.Button(engine, panel, "Restart", 0f, ControlsY, 250f, 70f, RetryColor, () => { });
+        restart.OnClick = () =>
+        {
+            actions.Restart();
+            restart.Object.SetActive(false);
+        };
+        WidgetKit.Image(engine, restart.Object, "Icon", -90f, 0f, 40f, 40f, Palette.White, SpriteNames.Play);
+        WidgetKit.Label(kit, restart.Object, LabelKeys.Continue, 16f, 0f, 190f, 44f, 26f, WidgetKit.TextColor);
+        return restart.Object;
+    }
+
+    /// <summary>After a loss, two ways on, each named for where it leads: the same level again at once, or the menu.</summary>
+    private static SceneObject RetryOrMenu(SceneKit kit, SceneActions actions, SceneObject panel)
+    {
+        var engine = kit.Engine;
+        var ways = WidgetKit.Group(engine, panel, "Loss Choices", 0f, ControlsY);
+        var retry = WidgetKit.Button(engine, ways, "Retry", -104f, 0f, 196f, 70f, RetryColor, () => Leave(ways, actions.Retry));
+        WidgetKit.Image(engine, retry.Object, "Icon", -70f, 0f, 32f, 32f, Palette.White, SpriteNames.Restart);
+        WidgetKit.Label(kit, retry.Object, LabelKeys.RetryLevel, 18f, 0f, 140f, 44f, 24f, WidgetKit.TextColor);
+        var toMenu = WidgetKit.Button(engine, ways, "Menu", 104f, 0f, 196f, 70f, MenuColor, () => Leave(ways, actions.Restart));
+        WidgetKit.Label(kit, toMenu.Object, LabelKeys.ToMenu, 0f, 0f, 176f, 44f, 24f, WidgetKit.TextColor);
+        return ways;
+    }
+
+    /// <summary>One press leaves: both ways go at once, so a second tap during the reload does nothing.</summary>
+    private static void Leave(SceneObject ways, Action leave)
+    {
+        leave();
+        ways.SetActive(false);
     }
 
     /// <summary>The next skin's picture filling up from the bottom with its percentage; its pulse stops when complete.</summary>

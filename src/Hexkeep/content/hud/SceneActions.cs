@@ -36,6 +36,8 @@ internal sealed class SceneActions
 
     public void Restart() => Flow?.RestartScene(RestartDelay);
 
+    public void Retry() => Flow?.RetryScene(RestartDelay);
+
     public void BuyCell() => CellShop?.Buy();
 
     public void OpenPause() => Pause?.Open();

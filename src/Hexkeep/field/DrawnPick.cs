@@ -4,10 +4,12 @@ using Hexkeep.Platform;
 namespace Hexkeep.Game;
 
 /// <summary>
-/// What is drawn under a screen point: the ray against every model part (each part's unit shape
-/// bounded by its box, a hex cell by its six sides), the nearest hit winning. The press boxes are
-/// coarser than the models: a roof's empty corner would take a press meant for the tower drawn
-/// behind it, and a building's box covers much of the cell drawn behind it.
+/// What is drawn under a screen point: the ray against every model part's own unit shape (a box,
+/// a hex prism by its six sides, a round part by its curve, a flat ring or plane as a disc or a
+/// square), the nearest hit winning. The press boxes are coarser than the models: a roof's empty
+/// corner would take a press meant for the tower drawn behind it, a building's box covers much of
+/// the cell drawn behind it, and even a round part's bounding box reaches past the tower's top
+/// into the cell that shows there.
 /// </summary>
 internal static class DrawnPick
 {
@@ -43,7 +45,7 @@ internal static class DrawnPick
             model.GetComponentsInChildren(parts);
             foreach (var part in parts)
             {
-                if (part.IsActiveAndEnabled && BoxHit(part.Object, ray) is { } hit && hit < distance)
+                if (part.IsActiveAndEnabled && PartHit(part, ray) is { } hit && hit < distance)
                 {
                     distance = hit;
                     front = building;
@@ -61,7 +63,7 @@ internal static class DrawnPick
         distance = float.PositiveInfinity;
         foreach (var cell in cells)
         {
-            if (cell.ActiveInHierarchy && HexHit(cell, ray) is { } hit && hit < distance)
+            if (cell.ActiveInHierarchy && ShapeHit(cell, ShapeKind.HexPrism, ray) is { } hit && hit < distance)
             {
                 distance = hit;
                 front = cell;
@@ -71,39 +73,113 @@ internal static class DrawnPick
         return front;
     }
 
-    /// <summary>The ray's distance to a part's box (the unit cube in the part's placement), if it meets it.</summary>
-    private static float? BoxHit(SceneObject part, Ray ray)
+    private static float? PartHit(MeshRenderer part, Ray ray) => ShapeHit(part.Object, part.Shape, ray);
+
+    /// <summary>The ray's distance to a unit shape in an object's placement, if it meets it.</summary>
+    internal static float? ShapeHit(SceneObject shape, ShapeKind kind, Ray ray)
     {
-        if (!ToUnitSpace(part, ray, out var origin, out var direction))
+        if (!ToUnitSpace(shape, ray, out var o, out var d))
         {
             return null;
         }
 
-        var span = new Span(float.NegativeInfinity, float.PositiveInfinity);
-        for (var axis = 0; axis < 3 && span.IsOpen; axis++)
+        var all = new Span(float.NegativeInfinity, float.PositiveInfinity);
+        switch (kind)
         {
-            span = span.Within(origin[axis], direction[axis], 0.5f);
-        }
+            case ShapeKind.Box:
+                return all.Within(o.X, d.X, 0.5f).Within(o.Y, d.Y, 0.5f).Within(o.Z, d.Z, 0.5f).Entry;
+            case ShapeKind.HexPrism:
+                var hex = all.Within(o.Y, d.Y, 0.5f);
+                foreach (var normal in HexSideNormals)
+                {
+                    hex = hex.Within(Vector3.Dot(o, normal), Vector3.Dot(d, normal), HexApothem);
+                }
 
-        return span.Entry;
+                return hex.Entry;
+            case ShapeKind.Cylinder:
+                // Inside when x² + z² ≤ 0.25, between the two caps.
+                return Quadric(all.Within(o.Y, d.Y, 0.5f), (d.X * d.X) + (d.Z * d.Z), 2f * ((o.X * d.X) + (o.Z * d.Z)), (o.X * o.X) + (o.Z * o.Z) - 0.25f);
+            case ShapeKind.Cone:
+                // The radius shrinks from 0.5 at the base (y = -0.5) to nothing at the tip (y = 0.5).
+                var h = 0.25f - (0.5f * o.Y);
+                var hRate = -0.5f * d.Y;
+                return Quadric(all.Within(o.Y, d.Y, 0.5f), (d.X * d.X) + (d.Z * d.Z) - (hRate * hRate), 2f * ((o.X * d.X) + (o.Z * d.Z) - (h * hRate)), (o.X * o.X) + (o.Z * o.Z) - (h * h));
+            case ShapeKind.Sphere:
+                return Quadric(all, Vector3.Dot(d, d), 2f * Vector3.Dot(o, d), Vector3.Dot(o, o) - 0.25f);
+            case ShapeKind.Capsule:
+                return Nearest(
+                    Quadric(all.Within(o.Y, d.Y, 0.5f), (d.X * d.X) + (d.Z * d.Z), 2f * ((o.X * d.X) + (o.Z * d.Z)), (o.X * o.X) + (o.Z * o.Z) - 0.25f),
+                    Nearest(SphereAt(o, d, 0.5f), SphereAt(o, d, -0.5f)));
+            case ShapeKind.Plane:
+            case ShapeKind.Ring:
+                return FlatHit(o, d, kind == ShapeKind.Ring);
+            default:
+                return all.Within(o.X, d.X, 0.5f).Within(o.Y, d.Y, 0.5f).Within(o.Z, d.Z, 0.5f).Entry;
+        }
     }
 
-    /// <summary>The ray's distance to a cell's hex prism (the unit one in the cell's placement), if it meets it.</summary>
-    private static float? HexHit(SceneObject cell, Ray ray)
+    private static float? SphereAt(Vector3 o, Vector3 d, float y)
     {
-        if (!ToUnitSpace(cell, ray, out var origin, out var direction))
+        var c = o - new Vector3(0f, y, 0f);
+        return Quadric(new Span(float.NegativeInfinity, float.PositiveInfinity), Vector3.Dot(d, d), 2f * Vector3.Dot(c, d), Vector3.Dot(c, c) - 0.25f);
+    }
+
+    /// <summary>Where the ray crosses the flat shape's plane (y = 0) inside its disc or square.</summary>
+    private static float? FlatHit(Vector3 o, Vector3 d, bool round)
+    {
+        if (MathF.Abs(d.Y) < 1e-9f)
         {
             return null;
         }
 
-        var span = new Span(float.NegativeInfinity, float.PositiveInfinity).Within(origin.Y, direction.Y, 0.5f);
-        foreach (var normal in HexSideNormals)
+        var t = -o.Y / d.Y;
+        var p = o + (t * d);
+        var inside = round ? (p.X * p.X) + (p.Z * p.Z) <= 0.25f : MathF.Abs(p.X) <= 0.5f && MathF.Abs(p.Z) <= 0.5f;
+        return t >= 0f && inside ? t : null;
+    }
+
+    /// <summary>
+    /// The first entry into where a·t² + b·t + c ≤ 0 within the span. A cone's surface can open
+    /// the other way (a below 0): then the inside is the two ends of the line, met one at a time.
+    /// </summary>
+    private static float? Quadric(Span span, float a, float b, float c)
+    {
+        if (!span.IsOpen)
         {
-            span = span.Within(Vector3.Dot(origin, normal), Vector3.Dot(direction, normal), HexApothem);
+            return null;
         }
 
-        return span.Entry;
+        if (MathF.Abs(a) < 1e-9f)
+        {
+            if (MathF.Abs(b) < 1e-9f)
+            {
+                return c <= 0f ? span.Entry : null;
+            }
+
+            var root = -c / b;
+            return (b > 0f ? new Span(span.Enter, MathF.Min(span.Leave, root)) : new Span(MathF.Max(span.Enter, root), span.Leave)).Entry;
+        }
+
+        var discriminant = (b * b) - (4f * a * c);
+        if (discriminant < 0f)
+        {
+            return a > 0f ? null : span.Entry;
+        }
+
+        var sqrt = MathF.Sqrt(discriminant);
+        var t1 = (-b - sqrt) / (2f * a);
+        var t2 = (-b + sqrt) / (2f * a);
+        var (low, high) = t1 <= t2 ? (t1, t2) : (t2, t1);
+        if (a > 0f)
+        {
+            return new Span(MathF.Max(span.Enter, low), MathF.Min(span.Leave, high)).Entry;
+        }
+
+        return Nearest(new Span(span.Enter, MathF.Min(span.Leave, low)).Entry, new Span(MathF.Max(span.Enter, high), span.Leave).Entry);
     }
+
+    private static float? Nearest(float? first, float? second) =>
+        first is { } a && (second is not { } b || a <= b) ? first : second;
 
     private static bool ToUnitSpace(SceneObject shape, Ray ray, out Vector3 origin, out Vector3 direction)
     {

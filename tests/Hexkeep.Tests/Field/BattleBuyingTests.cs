@@ -121,6 +121,27 @@ public sealed class BattleBuyingTests
         Assert.Equal(1, tower.level);
     }
 
+    /// <summary>Spots on the far cell just above the tower's round platform and the archer's hood.</summary>
+    [Theory]
+    [InlineData(540, 960, 0.05f, 0.1f)]
+    [InlineData(1080, 1920, 0.05f, 0.1f)]
+    [InlineData(540, 960, -0.15f, 0.2f)]
+    [InlineData(1080, 1920, -0.15f, 0.2f)]
+    public void ATapOnTheCellShowingJustAboveATowersRoundTopPlacesTheBuildingThere(int width, int height, float x, float z)
+    {
+        // A tall tower in the middle row; the far cell behind it shows above the tower's top,
+        // where the bounding boxes of its round parts reach but its drawn parts do not.
+        var player = Battle(width, height, (1, Building.Type.Tower, 3));
+        var behind = Hexagons.Instance!.hexagons[6];
+        BuyBarracks(player);
+
+        player.Host.Tap(OnTop(player, behind, new Vector3(x, 0f, z)));
+        player.Step(2);
+
+        Assert.False(Hexagons.Instance!.choosePlace);
+        Assert.IsType<Casern>(player.Registry.CheckFreeHexagon(behind));
+    }
+
     [Fact]
     public void WhileTheGameWaitsForACellTheHintShowsAndOnlyFreeCellsAreHighlighted()
     {
@@ -207,7 +228,7 @@ public sealed class BattleBuyingTests
 
     private static bool BotViewShows(SceneObject screen) => Hexkeep.Bot.BotView.IsShowing(screen);
 
-    private static PlayerDriver Battle(int width, int height)
+    private static PlayerDriver Battle(int width, int height, params (int Cell, Building.Type Type, int Level)[] extra)
     {
         var store = SaveStore.InMemory();
         store.Set(StoreKeys.Comics, 1);
@@ -216,6 +237,11 @@ public sealed class BattleBuyingTests
         Put(store, Barracks, Building.Type.Casern);
         Put(store, Tower, Building.Type.Tower);
         Put(store, 4, Building.Type.Casern);
+        foreach (var (cell, type, level) in extra)
+        {
+            Put(store, cell, type, level);
+        }
+
         var player = PlayerDriver.Start(store, seed: 5, screenSize: new Vector2(width, height));
         player.Step(3);
         player.StartBattle();
@@ -223,9 +249,9 @@ public sealed class BattleBuyingTests
         return player;
     }
 
-    private static void Put(SaveStore store, int cell, Building.Type type)
+    private static void Put(SaveStore store, int cell, Building.Type type, int level = 1)
     {
-        store.Set(StoreKeys.HexagonLevel(cell), 1);
+        store.Set(StoreKeys.HexagonLevel(cell), level);
         store.Set(StoreKeys.HexagonType(cell), (int)type);
     }
 

@@ -1,4 +1,7 @@
 using Hexkeep.Desktop.App;
+using Hexkeep.Game;
+using Hexkeep.Platform;
+using Hexkeep.Tests.Content;
 
 namespace Hexkeep.Tests.Desktop;
 
@@ -74,6 +77,29 @@ public sealed class ShapeContrastMeterTests
 
         Assert.InRange(reading.SectorsRead, 1, ShapeContrastMeter.Sectors - 1);
         Assert.True(reading.Ratio < ShapeContrastMeter.Threshold);
+    }
+
+    [Fact]
+    public void AControlIsFoundByItsFaceAndABonusIconByTheSlotItSitsOn()
+    {
+        var game = Onboarded.Start();
+        game.StartBattle();
+        var bonuses = BonusesManager.Instance!;
+        bonuses.BonusBrake(true);
+        bonuses.AddBonus(0);
+        bonuses.BonusBrake(false);
+        game.Step(2);
+        var controls = new List<UiButton>();
+        game.Engine.Ui.PressableButtons(controls);
+
+        var icon = controls.Find(control => control.Object.Name.StartsWith("Bonus ", StringComparison.Ordinal))!;
+        var slot = ShapeReadings.Face(icon)!;
+        Assert.Equal("Frame", slot.Object.Name);
+        Assert.Null(slot.Sprite);
+        Assert.True(slot.EdgeWidth > 0f, "the slot has no edge band");
+
+        var pause = controls.Find(control => control.Object.Name == "Pause")!;
+        Assert.Same(pause.Object.GetComponent<UiImage>(), ShapeReadings.Face(pause));
     }
 
     /// <summary>A 24-pixel square face (its outer band in the edge colour) in the middle of a background.</summary>

@@ -9,7 +9,8 @@ internal static class WidgetKit
 {
     public static readonly Rgba PanelColor = new(0.1f, 0.12f, 0.2f, 0.78f);
     public static readonly Rgba ButtonColor = Rgba.FromHex("#3E7FD6");
-    public static readonly Rgba StartColor = Rgba.FromHex("#F2A33A");
+    // Light enough that where its dark edge meets dark ground the orange itself stands out.
+    public static readonly Rgba StartColor = Rgba.FromHex("#F5AE45");
     public static readonly Rgba DockColor = new(0.05f, 0.06f, 0.1f, 0.88f);
     public static readonly Rgba CoverColor = new(0.08f, 0.08f, 0.12f, 0.62f);
     public static readonly Rgba TextColor = Rgba.FromHex("#FFFFFF");

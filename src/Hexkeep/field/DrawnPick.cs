@@ -56,17 +56,29 @@ internal static class DrawnPick
         return front;
     }
 
-    /// <summary>The cell whose drawn hex prism the ray meets first and how far along the ray, or null when it meets none.</summary>
+    /// <summary>The cell whose drawn hex prisms the ray meets first and how far along the ray, or null when it meets none.</summary>
+    /// <remarks>A cell is drawn as its top and the rim that outlines it: a tap on the outline is a tap on the cell.</remarks>
     public static SceneObject? FrontMostCell(List<SceneObject> cells, Ray ray, out float distance)
     {
         SceneObject? front = null;
         distance = float.PositiveInfinity;
+        var parts = new List<MeshRenderer>();
         foreach (var cell in cells)
         {
-            if (cell.ActiveInHierarchy && ShapeHit(cell, ShapeKind.HexPrism, ray) is { } hit && hit < distance)
+            if (!cell.ActiveInHierarchy)
             {
-                distance = hit;
-                front = cell;
+                continue;
+            }
+
+            parts.Clear();
+            cell.GetComponentsInChildren(parts);
+            foreach (var part in parts)
+            {
+                if (part.IsActiveAndEnabled && PartHit(part, ray) is { } hit && hit < distance)
+                {
+                    distance = hit;
+                    front = cell;
+                }
             }
         }
 

@@ -29,6 +29,9 @@ public sealed class BattleBuyingTests
         /// <summary>Just inside the side nearest the camera.</summary>
         NearSide,
 
+        /// <summary>On the outline drawn round the cell, past its top's outer corner.</summary>
+        Outline,
+
         /// <summary>The part of the cell behind the barracks that shows above the barracks' roof.</summary>
         BehindABuilding,
 
@@ -56,7 +59,7 @@ public sealed class BattleBuyingTests
     public void ATapOnAShownPartOfAFreeCellPlacesTheBuildingThere(Spot spot, int width, int height)
     {
         var player = Battle(width, height);
-        var cell = spot is Spot.Centre or Spot.Corner or Spot.NearSide or Spot.UnderAnEnemy ? FreeFront : BehindBarracks;
+        var cell = spot is Spot.Centre or Spot.Corner or Spot.NearSide or Spot.Outline or Spot.UnderAnEnemy ? FreeFront : BehindBarracks;
         var target = Hexagons.Instance!.hexagons[cell];
         if (spot == Spot.UnderAnEnemy)
         {
@@ -69,6 +72,7 @@ public sealed class BattleBuyingTests
             Spot.Centre => OnTop(player, target, Vector3.Zero),
             Spot.Corner => OnTop(player, target, new Vector3(0.46f, 0f, 0f)),
             Spot.NearSide => OnTop(player, target, new Vector3(0f, 0f, -0.41f)),
+            Spot.Outline => OnTop(player, target, new Vector3(-0.53f, 0f, 0f)),
             Spot.BehindABuilding => OnTop(player, target, new Vector3(0f, 0f, 0.3f)),
             Spot.UnderATimer => Centre(player.Registry.CheckFreeHexagon(Hexagons.Instance!.hexagons[Barracks])!.timer!.FindChild("Back")!),
             _ => player.Host.ScreenPointOf(player.Director.enemies[0].Object.Position + new Vector3(0f, 0.5f, 0f)),

@@ -114,6 +114,11 @@ internal sealed class WidgetRenderer : IDisposable
             }
             else if (image != null && image.Enabled && !GlyphMask)
             {
+                if (TryDrawBar(node, image, x, y, width, height))
+                {
+                    return;
+                }
+
                 DrawImage(image, x, y, width, height, scale);
             }
 
@@ -144,6 +149,54 @@ internal sealed class WidgetRenderer : IDisposable
         {
             DrawNode(node.GetChild(i), scale, isCanvasRoot: false);
         }
+    }
+
+    /// <summary>
+    /// A plain back whose one child is a plain horizontal fill inset evenly, with corners that
+    /// follow the back's (a health bar), drawn as one quad: hundreds of them follow the units.
+    /// </summary>
+    private bool TryDrawBar(SceneObject node, UiImage back, float x, float y, float width, float height)
+    {
+        if (node.ChildCount != 1 || back.Sprite != null || back.FillAmount < 1f || back.EdgeWidth > 0f || back.Color.A <= 0f ||
+            width <= 0f || height <= 0f || node.GetComponent<UiText>() is { Enabled: true })
+        {
+            return false;
+        }
+
+        var child = node.GetChild(0);
+        if (child.ChildCount != 0 || !child.ActiveSelf || child.IsRemoved || child.GetComponent<UiCanvas>() != null ||
+            child.GetComponent<UiRect>() is not { Enabled: true } fillRect ||
+            child.GetComponent<UiImage>() is not { Enabled: true, Sprite: null, FillMethod: FillMethod.Horizontal, EdgeWidth: <= 0f } fill ||
+            child.GetComponent<UiText>() is { Enabled: true })
+        {
+            return false;
+        }
+
+        var (fx, fy, fw, fh) = ScreenRect(fillRect);
+        var inset = fx - x;
+        const float Tolerance = 0.01f;
+        if (inset <= 0f || MathF.Abs(fy - y - inset) > Tolerance || MathF.Abs(x + width - fx - fw - inset) > Tolerance ||
+            MathF.Abs(y + height - fy - fh - inset) > Tolerance)
+        {
+            return false;
+        }
+
+        var outer = CornerRadius(back, width, height);
+        if (MathF.Abs(CornerRadius(fill, fw, fh) - MathF.Max(0f, outer - inset)) > Tolerance)
+        {
+            return false;
+        }
+
+        if (IsOffScreen(x, y, width, height))
+        {
+            return true;
+        }
+
+        // Whole pixels of the fill, as the clipped fill on its own keeps.
+        var amount = fill.FillAmount;
+        var reach = fill.Color.A <= 0f || amount <= 0f ? float.MinValue : amount >= 1f ? float.MaxValue : MathF.Ceiling(fx + fw * amount);
+        quads.AddBar(x, y, width, height, outer, RaylibColors.From(back.Color), inset, reach, RaylibColors.From(fill.Color));
+        return true;
     }
 
     /// <summary>A pill round the fitted text (not the whole box), so a short caption gets a short plate.</summary>

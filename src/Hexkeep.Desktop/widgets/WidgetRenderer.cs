@@ -11,6 +11,7 @@ namespace Hexkeep.Desktop.Widgets;
 /// children, later siblings on top), every active image and label at its screen rectangle.
 /// Plain and rounded rectangles gather in a <see cref="QuadBatch"/>, which is drawn whenever
 /// something else (text, a sprite, a picture, a pie) comes next, so the order on screen is kept.
+/// A health bar's back and fill are one quad (<see cref="BarQuad"/>).
 /// </summary>
 internal sealed class WidgetRenderer : IDisposable
 {
@@ -151,51 +152,18 @@ internal sealed class WidgetRenderer : IDisposable
         }
     }
 
-    /// <summary>
-    /// A plain back whose one child is a plain horizontal fill inset evenly, with corners that
-    /// follow the back's (a health bar), drawn as one quad: hundreds of them follow the units.
-    /// </summary>
     private bool TryDrawBar(SceneObject node, UiImage back, float x, float y, float width, float height)
     {
-        if (node.ChildCount != 1 || back.Sprite != null || back.FillAmount < 1f || back.EdgeWidth > 0f || back.Color.A <= 0f ||
-            width <= 0f || height <= 0f || node.GetComponent<UiText>() is { Enabled: true })
+        if (!BarQuad.TryMatch(node, back, x, y, width, height, out var bar))
         {
             return false;
         }
 
-        var child = node.GetChild(0);
-        if (child.ChildCount != 0 || !child.ActiveSelf || child.IsRemoved || child.GetComponent<UiCanvas>() != null ||
-            child.GetComponent<UiRect>() is not { Enabled: true } fillRect ||
-            child.GetComponent<UiImage>() is not { Enabled: true, Sprite: null, FillMethod: FillMethod.Horizontal, EdgeWidth: <= 0f } fill ||
-            child.GetComponent<UiText>() is { Enabled: true })
+        if (!IsOffScreen(x, y, width, height))
         {
-            return false;
+            quads.AddBar(x, y, width, height, bar.Radius, RaylibColors.From(back.Color), bar.Inset, bar.Reach, RaylibColors.From(bar.Fill.Color));
         }
 
-        var (fx, fy, fw, fh) = ScreenRect(fillRect);
-        var inset = fx - x;
-        const float Tolerance = 0.01f;
-        if (inset <= 0f || MathF.Abs(fy - y - inset) > Tolerance || MathF.Abs(x + width - fx - fw - inset) > Tolerance ||
-            MathF.Abs(y + height - fy - fh - inset) > Tolerance)
-        {
-            return false;
-        }
-
-        var outer = CornerRadius(back, width, height);
-        if (MathF.Abs(CornerRadius(fill, fw, fh) - MathF.Max(0f, outer - inset)) > Tolerance)
-        {
-            return false;
-        }
-
-        if (IsOffScreen(x, y, width, height))
-        {
-            return true;
-        }
-
-        // Whole pixels of the fill, as the clipped fill on its own keeps.
-        var amount = fill.FillAmount;
-        var reach = fill.Color.A <= 0f || amount <= 0f ? float.MinValue : amount >= 1f ? float.MaxValue : MathF.Ceiling(fx + fw * amount);
-        quads.AddBar(x, y, width, height, outer, RaylibColors.From(back.Color), inset, reach, RaylibColors.From(fill.Color));
         return true;
     }
 
@@ -211,7 +179,7 @@ internal sealed class WidgetRenderer : IDisposable
         quads.Add(left - padX, top - padY, textWidth + padX * 2f, plateHeight, MathF.Min(plateHeight / 2f, size * 0.6f), NoClip, RaylibColors.From(plate));
     }
 
-    private static (float X, float Y, float Width, float Height) ScreenRect(UiRect rect)
+    internal static (float X, float Y, float Width, float Height) ScreenRect(UiRect rect)
     {
         var (x, y, width, height) = rect.ScreenRect;
         if (width < 0)
@@ -337,7 +305,7 @@ internal sealed class WidgetRenderer : IDisposable
         quads.Add(x, y, width, height, outer, NoClip, RaylibColors.From(image.EdgeColor), edge);
     }
 
-    private static float CornerRadius(UiImage image, float width, float height)
+    internal static float CornerRadius(UiImage image, float width, float height)
     {
         var roundness = Math.Clamp(image.Roundness, 0f, 0.5f) * 2f;
         return roundness <= 0.001f || width < 1f || height < 1f ? 0f : MathF.Min(width, height) * roundness / 2f;

@@ -7,14 +7,21 @@ namespace Hexkeep.Desktop.Rendering;
 /// </summary>
 public sealed record MeshDetail(bool RingsOnly, bool FullDetail, float OutlineTolerance)
 {
+    /// <summary>Units' figures are left out: the least any cheaper way of drawing them could cost.</summary>
+    public bool FiguresHidden { get; init; }
+
     public static MeshDetail Default { get; } = new(RingsOnly: false, FullDetail: false, DetailLevels.MaxOutlineError);
 
-    /// <summary>A variant by name: "octahedral" (the default), "rings" (ring-cut spheres and capsules) or "full" (rings, never coarser: the reference look).</summary>
+    /// <summary>
+    /// A variant by name: "octahedral" (the default), "rings" (ring-cut spheres and capsules), "full"
+    /// (rings, never coarser: the reference look) or "no-figures" (the default without the units).
+    /// </summary>
     public static MeshDetail Named(string name, float tolerance) => name switch
     {
         "octahedral" => Default with { OutlineTolerance = tolerance },
         "rings" => new MeshDetail(RingsOnly: true, FullDetail: false, tolerance),
         "full" => new MeshDetail(RingsOnly: true, FullDetail: true, tolerance),
-        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "Mesh detail is octahedral, rings or full."),
+        "no-figures" => Default with { OutlineTolerance = tolerance, FiguresHidden = true },
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "Mesh detail is octahedral, rings, full or no-figures."),
     };
 }

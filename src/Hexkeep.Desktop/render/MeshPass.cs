@@ -21,6 +21,7 @@ internal sealed class MeshPass : IDisposable
     private static readonly int ShapeCount = Enum.GetValues<ShapeKind>().Length;
 
     private readonly MeshDetail detail;
+    private readonly FigureParts figures = new();
     private readonly ShapeLibrary shapes;
     private readonly LitShader instancedShader = new(instanced: true);
     private readonly LitShader singleShader = new(instanced: false);
@@ -122,6 +123,11 @@ internal sealed class MeshPass : IDisposable
 
             var shape = renderer.Shape;
             if ((uint)shape >= (uint)ShapeCount)
+            {
+                continue;
+            }
+
+            if (detail.FiguresHidden && figures.Contains(renderer))
             {
                 continue;
             }

@@ -37,8 +37,8 @@ public static class CannonTrajectory
         /// </summary>
         void Begin(Vector3 start, Vector3 firstMove, Vector3 gravity);
 
-        /// <summary>The next sample (the landing point last) and its index from 0; false asks for no more.</summary>
-        bool Read(Vector3 point, int sample);
+        /// <summary>The next sample (the landing point last); false asks for no more.</summary>
+        bool Read(Vector3 point);
     }
 
     /// <summary>How a walk ended, how many samples it made and the last of them (the landing point when it landed).</summary>
@@ -74,12 +74,12 @@ public static class CannonTrajectory
             {
                 // The last sample above the ground, lowered: not the exact crossing point.
                 var landing = new Vector3(x, LandingHeight, z);
-                reader.Read(landing, sample);
+                reader.Read(landing);
                 return new Walked(End.Landed, sample + 1, landing);
             }
 
             point = new Vector3(x, y, z);
-            if (!reader.Read(point, sample))
+            if (!reader.Read(point))
             {
                 return new Walked(End.Stopped, sample + 1, point);
             }
@@ -110,7 +110,7 @@ public static class CannonTrajectory
         {
         }
 
-        public bool Read(Vector3 point, int sample)
+        public bool Read(Vector3 point)
         {
             points.Add(point);
             return true;

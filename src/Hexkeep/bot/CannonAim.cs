@@ -110,7 +110,7 @@ public sealed class CannonAim
         {
         }
 
-        public bool Read(Vector3 point, int sample) => true;
+        public bool Read(Vector3 point) => true;
     }
 
     /// <summary>
@@ -124,7 +124,6 @@ public sealed class CannonAim
         private readonly float roughCap = cap * cap;
         private Vector3 move;
         private bool steady;
-        private int firstLook;
 
         public readonly float Distance(Vector3 point) => new Vector2(point.X - muzzle.X, point.Z - muzzle.Z).Length();
 
@@ -132,25 +131,13 @@ public sealed class CannonAim
         {
             move = firstMove;
             steady = gravity.X == 0f && gravity.Z == 0f;
-
-            // A step moves the path no farther than its first move sideways, so no sample before
-            // this one can lie beyond the cap; looking later only ever stops a path later.
-            var stride = new Vector2(firstMove.X, firstMove.Z).Length();
-            var ahead = (cap - Distance(start)) / stride;
-            firstLook = !steady || float.IsPositiveInfinity(cap) ? int.MaxValue
-                : ahead > 2f && ahead < CannonTrajectory.MaxPoints ? (int)(ahead * 0.99f) - 2 : 0;
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public readonly bool Read(Vector3 point, int sample)
+        public readonly bool Read(Vector3 point)
         {
-            if (sample < firstLook)
-            {
-                return true;
-            }
-
-            // A cheap look first; it may be off by a rounding, which only costs a stop later,
-            // never a wrong one.
+            // A cheap look first, since most samples are nowhere near the cap; it may be off by a
+            // rounding, which only costs a stop later, never a wrong one.
             var x = point.X - muzzle.X;
             var z = point.Z - muzzle.Z;
             return x * x + z * z <= roughCap || !BeyondForGood(point);

@@ -1,0 +1,43 @@
+using Hexkeep.Content;
+using Hexkeep.Desktop.Rendering;
+using Hexkeep.Diagnostics;
+using Hexkeep.Game;
+using Hexkeep.Platform;
+
+namespace Hexkeep.Tests.Desktop;
+
+public sealed class FigurePartsTests
+{
+    [Fact]
+    public void TheUnitsFiguresAreFiguresAndTheCastleTowersAndFieldAreNot()
+    {
+        var host = new HeadlessHost(GameScenes.Create(), Hexkeep.Tests.Content.Onboarded.Store(), seed: 3);
+        host.StepFrames(2);
+        BusyBattle.Populate(host.Engine, 6, 4, 3);
+        host.StepFrames(1);
+        var figures = new FigureParts();
+
+        var byUnit = host.Engine.Rendering.Meshes.ToLookup(renderer => Up<Enemy>(renderer.Object) != null || Up<Friend>(renderer.Object) != null);
+
+        Assert.NotEmpty(byUnit[true]);
+        Assert.All(byUnit[true], renderer => Assert.True(figures.Contains(renderer)));
+        Assert.Contains(byUnit[false], renderer => Up<Building>(renderer.Object) != null);
+        Assert.All(byUnit[false], renderer => Assert.False(figures.Contains(renderer)));
+        Assert.True(MeshDetail.Named("no-figures", DetailLevels.MaxOutlineError).FiguresHidden);
+        Assert.False(MeshDetail.Named("full", DetailLevels.MaxOutlineError).FiguresHidden);
+    }
+
+    private static T? Up<T>(SceneObject? node)
+        where T : class
+    {
+        for (; node != null; node = node.Parent)
+        {
+            if (node.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}

@@ -30,7 +30,8 @@ internal static class PlayScreen
         var casern = BuildButtons.Add(kit, actions, parts, add, Building.Type.Casern, 78f, 886f, 132f, 108f, gems: false);
         var tower = BuildButtons.Add(kit, actions, parts, add, Building.Type.Tower, 462f, 886f, 132f, 108f, gems: false);
         PauseScreen.Control(kit, actions, play);
-        WidgetKit.OverScene(WidgetKit.Label(kit, play, LabelKeys.AimHint, 270f, 912f, 230f, 44f, 15f, WidgetKit.TextColor));
+        var aimHint = WidgetKit.OverScene(WidgetKit.Label(kit, play, LabelKeys.AimHint, 270f, 912f, 230f, 44f, 15f, WidgetKit.TextColor));
+        play.AddComponent(new HintUnderLesson { hint = aimHint.Object });
 
         var choose = WidgetKit.Group(engine, hud, "Choose Place");
         parts.ChoosePlaceCanvas = choose;

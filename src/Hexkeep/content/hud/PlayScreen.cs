@@ -35,7 +35,8 @@ internal static class PlayScreen
 
         var choose = WidgetKit.Group(engine, hud, "Choose Place");
         parts.ChoosePlaceCanvas = choose;
-        var hint = WidgetKit.Group(engine, choose, "Hint", 270f, 170f);
+        // Where the hidden build buttons were: at the top it hid the enemies coming on.
+        var hint = WidgetKit.Group(engine, choose, "Hint", 270f, 886f);
         WidgetKit.Image(engine, hint, "Back", 0f, 0f, 430f, 64f, WidgetKit.PanelColor, roundness: 0.4f);
         WidgetKit.Image(engine, hint, "Icon", -186f, 0f, 40f, 40f, Palette.Gold, SpriteNames.Hex);
         WidgetKit.Label(kit, hint, LabelKeys.ChoosePlace, 20f, 0f, 370f, 40f, 22f, WidgetKit.TextColor);

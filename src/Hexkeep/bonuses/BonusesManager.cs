@@ -136,9 +136,48 @@ public sealed class BonusesManager : Manager<BonusesManager>
 
         ShowEveryCard();
         UpdateLockButtons();
-        if (!activate)
+        if (activate)
+        {
+            SettleBreakButtons();
+        }
+        else
         {
             Enemies.Instance?.WinIfCleared();
+        }
+    }
+
+    /// <summary>How long the break's controls wait after it opens before they take a press.</summary>
+    public const float BreakSettleSeconds = 0.5f;
+
+    /// <summary>
+    /// The break opens under a finger that is busy on the field (a cell, the cannon): a tap
+    /// meant for that must not spin or buy, so the controls take presses only once the break has
+    /// been on screen for a moment.
+    /// </summary>
+    private void SettleBreakButtons()
+    {
+        SetBreakButtonsPressable(false);
+        StartTask(SettleBreak(BreakSettleSeconds));
+    }
+
+    private IEnumerable<float> SettleBreak(float seconds)
+    {
+        yield return seconds;
+        SetBreakButtonsPressable(true);
+    }
+
+    private void SetBreakButtonsPressable(bool pressable)
+    {
+        if (bonusBrake == null)
+        {
+            return;
+        }
+
+        var buttons = new List<UiButton>();
+        bonusBrake.GetComponentsInChildren(buttons);
+        foreach (var button in buttons)
+        {
+            button.Interactable = pressable;
         }
     }
 

@@ -71,7 +71,7 @@ public sealed class BonusBreakTests
         var game = BonusHost.InBattle();
         game.Money(200);
         game.OnlyDraw(Type.Freeze);
-        game.Bonuses.BonusBrake(true);
+        game.OpenBreak();
         var card = game.Bonuses.bonusVariants[0];
 
         game.Game.Tap("Offer 1");
@@ -110,12 +110,47 @@ public sealed class BonusBreakTests
         Assert.All(game.Bonuses.inventory, slot => Assert.NotEqual(Type.None, slot.bonusType));
     }
 
+    /// <summary>The break opens under a finger busy on the field: a tap in its first moment spins, buys and resumes nothing.</summary>
+    [Theory]
+    [InlineData("Spin")]
+    [InlineData("Offer 1")]
+    [InlineData("Resume Battle")]
+    public void ATapAsTheBreakOpensIsNotTakenAndOneAfterItSettlesIs(string control)
+    {
+        var game = BonusHost.InBattle();
+        game.Money(500);
+        game.Bonuses.BonusBrake(true);
+        var spinPrice = game.Bonuses.priceRandomSpin;
+
+        game.Step(2);
+        game.Game.Tap(control);
+        game.Seconds(BonusesManager.BreakSettleSeconds * 0.5f);
+        game.Game.Tap(control);
+
+        Assert.True(game.Bonuses.BreakOpen);
+        Assert.Equal(500, game.Economy.countMoney);
+        Assert.Equal(spinPrice, game.Bonuses.priceRandomSpin);
+        Assert.Equal(Type.None, game.SlotType(0));
+
+        game.Seconds(BonusesManager.BreakSettleSeconds);
+        game.Game.Tap(control);
+
+        if (control == "Resume Battle")
+        {
+            Assert.False(game.Bonuses.BreakOpen);
+        }
+        else
+        {
+            Assert.True(game.Economy.countMoney < 500);
+        }
+    }
+
     [Fact]
     public void AnUnaffordableSpinOnlySoundsAndAnAffordableOnePaysRedrawsAndGrows()
     {
         var game = BonusHost.InBattle();
         game.Money(10);
-        game.Bonuses.BonusBrake(true);
+        game.OpenBreak();
         var drawn = game.Bonuses.bonusVariants.Select(card => card.bonusType).ToList();
 
         game.Game.Tap("Spin");
@@ -209,6 +244,7 @@ public sealed class BonusBreakTests
         }
 
         Assert.True(game.Host.StepUntil(() => game.Bonuses.BreakOpen, 500));
+        game.Seconds(BonusesManager.BreakSettleSeconds);
         while (game.Enemies.Count > 0)
         {
             Kill(game.Enemies);

@@ -47,6 +47,13 @@ internal sealed class BonusHost
 
     public void Step(int frames) => Game.Step(frames);
 
+    /// <summary>Opens the break and waits until its controls take presses, as a player who reads it first.</summary>
+    public void OpenBreak()
+    {
+        Bonuses.BonusBrake(true);
+        Seconds(BonusesManager.BreakSettleSeconds);
+    }
+
     public void Seconds(float seconds) => Game.Seconds(seconds);
 
     public void Money(int amount) => Economy.countMoney = amount;

@@ -136,6 +136,9 @@ public sealed class ExplosivePutBackTests
         game.Step(30);
         Assert.False(tutorial.stages[tutorial.nowStage].cursor?.ActiveInHierarchy ?? false);
 
+        // The cannon cannot fire now, so the play screen's aim hint does not say to pull.
+        Assert.False(game.Game.Widget("Label " + LabelKeys.AimHint).ActiveInHierarchy);
+
         game.TapSlot(0);
         game.Step(1);
         Assert.True(lesson.ActiveInHierarchy);

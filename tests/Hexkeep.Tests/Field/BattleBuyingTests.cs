@@ -197,6 +197,7 @@ public sealed class BattleBuyingTests
         var field = Hexagons.Instance!;
         BuyBarracks(player);
         Assert.True(player.Host.StepUntil(() => Bonuses.BreakOpen, 500));
+        player.Seconds(BonusesManager.BreakSettleSeconds);
 
         player.TapButton("Resume Battle");
         player.Step(2);

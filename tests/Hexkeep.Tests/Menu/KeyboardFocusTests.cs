@@ -161,8 +161,7 @@ public sealed class KeyboardFocusTests
     {
         var game = BonusHost.InBattle();
         game.Money(100_000);
-        game.Bonuses.BonusBrake(true);
-        game.Step(2);
+        game.OpenBreak();
         Key(game.Game, GameKey.Next);
         Assert.StartsWith("Offer", RingOn(game.Game));
         Assert.DoesNotContain(game.Engine.Ui.Focus.Order(), button => button.Object.Name == "Pause");

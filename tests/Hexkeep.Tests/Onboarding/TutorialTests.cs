@@ -53,8 +53,13 @@ public sealed class TutorialTests
         Assert.True(host.StepUntil(() => castle.canFire, 400));
         Assert.True(lesson.Shown(cannon));
         Assert.True(lesson.Tutorial.stages[cannon].cursor!.ActiveInHierarchy);
+
+        // The lesson's panel says how to fire; the play screen's own aim hint waits until it is gone.
+        var aimHint = player.Widget("Label " + LabelKeys.AimHint);
+        Assert.False(aimHint.ActiveInHierarchy);
         player.FireCannon(new Vector2(0f, 80f));
         Assert.False(lesson.Shown(cannon));
+        Assert.True(aimHint.ActiveInHierarchy);
         Assert.Equal(1, lesson.Store.Get(StoreKeys.CastleTutorial));
         Assert.Contains(host.Engine.Roots, root => root.Name == "Shell" && !root.IsRemoved);
     }

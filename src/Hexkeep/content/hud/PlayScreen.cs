@@ -30,11 +30,13 @@ internal static class PlayScreen
         var casern = BuildButtons.Add(kit, actions, parts, add, Building.Type.Casern, 78f, 886f, 132f, 108f, gems: false);
         var tower = BuildButtons.Add(kit, actions, parts, add, Building.Type.Tower, 462f, 886f, 132f, 108f, gems: false);
         PauseScreen.Control(kit, actions, play);
-        WidgetKit.OverScene(WidgetKit.Label(kit, play, LabelKeys.AimHint, 270f, 912f, 230f, 44f, 15f, WidgetKit.TextColor));
+        var aimHint = WidgetKit.OverScene(WidgetKit.Label(kit, play, LabelKeys.AimHint, 270f, 912f, 230f, 44f, 15f, WidgetKit.TextColor));
+        play.AddComponent(new HintUnderLesson { hint = aimHint.Object });
 
         var choose = WidgetKit.Group(engine, hud, "Choose Place");
         parts.ChoosePlaceCanvas = choose;
-        var hint = WidgetKit.Group(engine, choose, "Hint", 270f, 170f);
+        // Where the hidden build buttons were: at the top it hid the enemies coming on.
+        var hint = WidgetKit.Group(engine, choose, "Hint", 270f, 886f);
         WidgetKit.Image(engine, hint, "Back", 0f, 0f, 430f, 64f, WidgetKit.PanelColor, roundness: 0.4f);
         WidgetKit.Image(engine, hint, "Icon", -186f, 0f, 40f, 40f, Palette.Gold, SpriteNames.Hex);
         WidgetKit.Label(kit, hint, LabelKeys.ChoosePlace, 20f, 0f, 370f, 40f, 22f, WidgetKit.TextColor);

@@ -18,7 +18,7 @@ internal sealed unsafe class TextPainter : IDisposable
     /// <summary>Small captions get at least this much outline in pixels, or their thin strokes show the background between.</summary>
     public const float MinimumOutline = 2f;
 
-    // PERF: eight copies round the glyph make the outline; every copy is another full pass of blended text fill.
+    // PERF: eight copies round the glyph make the outline (the first four along the axes); every copy is another full pass of blended text fill.
     private static readonly Vector2[] OutlineOffsets =
     [
         new(-1, 0), new(1, 0), new(0, -1), new(0, 1),
@@ -120,9 +120,12 @@ internal sealed unsafe class TextPainter : IDisposable
             {
                 var thickness = MathF.Max(MinimumOutline, size * OutlineWidth);
                 var shadow = new Color(16, 18, 26, (int)(255 * Math.Clamp(color.A, 0f, 1f)));
-                foreach (var offset in OutlineOffsets)
+                // PERF: at the thinnest outline the four copies along the axes are enough; the
+                // diagonal ones change only a few edge pixels, and every label keeps its contrast.
+                var copies = thickness <= MinimumOutline ? 4 : OutlineOffsets.Length;
+                for (var i = 0; i < copies; i++)
                 {
-                    Raylib.DrawTextEx(font, (sbyte*)text, position + offset * thickness, size, 0f, shadow);
+                    Raylib.DrawTextEx(font, (sbyte*)text, position + OutlineOffsets[i] * thickness, size, 0f, shadow);
                 }
             }
 

@@ -70,7 +70,18 @@ internal sealed unsafe class QuadBatch : IDisposable
     /// A rectangle (corner radius 0 for square corners) painted only inside the clip box; with a
     /// <paramref name="band"/>, only the band of that width inside its edge (an outline).
     /// </summary>
-    public void Add(float x, float y, float width, float height, float radius, Vector4 clip, Color color, float band = 0f)
+    public void Add(float x, float y, float width, float height, float radius, Vector4 clip, Color color, float band = 0f) =>
+        Add(x, y, width, height, radius, clip, color, band, Vector2.Zero, default);
+
+    /// <summary>
+    /// A bar in one quad: the rectangle in <paramref name="color"/>, and over it the same shape
+    /// inset by <paramref name="inset"/> (corners following) in <paramref name="fillColor"/>,
+    /// painted only left of <paramref name="fillRight"/>.
+    /// </summary>
+    public void AddBar(float x, float y, float width, float height, float radius, Color color, float inset, float fillRight, Color fillColor) =>
+        Add(x, y, width, height, radius, new Vector4(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue), color, 0f, new Vector2(inset, fillRight), fillColor);
+
+    private void Add(float x, float y, float width, float height, float radius, Vector4 clip, Color color, float band, Vector2 fill, Color fillColor)
     {
         if (quadCount == MaxQuads)
         {
@@ -79,12 +90,13 @@ internal sealed unsafe class QuadBatch : IDisposable
 
         var half = new Vector2(width / 2f, height / 2f);
         var shape = new Vector4(half.X, half.Y, radius, band);
-        var packed = (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24));
+        var packed = Pack(color);
+        var packedFill = Pack(fillColor);
         var at = quadCount * 4;
-        vertices[at] = Corner(x, y, -half.X, -half.Y, shape, clip, packed);
-        vertices[at + 1] = Corner(x, y + height, -half.X, half.Y, shape, clip, packed);
-        vertices[at + 2] = Corner(x + width, y + height, half.X, half.Y, shape, clip, packed);
-        vertices[at + 3] = Corner(x + width, y, half.X, -half.Y, shape, clip, packed);
+        vertices[at] = Corner(x, y, -half.X, -half.Y, shape, clip, packed, fill, packedFill);
+        vertices[at + 1] = Corner(x, y + height, -half.X, half.Y, shape, clip, packed, fill, packedFill);
+        vertices[at + 2] = Corner(x + width, y + height, half.X, half.Y, shape, clip, packed, fill, packedFill);
+        vertices[at + 3] = Corner(x + width, y, half.X, -half.Y, shape, clip, packed, fill, packedFill);
         quadCount++;
     }
 
@@ -133,13 +145,17 @@ internal sealed unsafe class QuadBatch : IDisposable
         Raylib.UnloadShader(shader);
     }
 
-    private static QuadVertex Corner(float x, float y, float localX, float localY, Vector4 shape, Vector4 clip, uint color) => new()
+    private static uint Pack(Color color) => (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24));
+
+    private static QuadVertex Corner(float x, float y, float localX, float localY, Vector4 shape, Vector4 clip, uint color, Vector2 fill, uint fillColor) => new()
     {
         Position = new Vector2(x, y),
         Local = new Vector2(localX, localY),
         Shape = shape,
         Clip = clip,
         Color = color,
+        Fill = fill,
+        FillColor = fillColor,
     };
 
     // Called with the vertex array bound: the attribute layout is recorded in it.
@@ -151,6 +167,8 @@ internal sealed unsafe class QuadBatch : IDisposable
         Attribute("quadShape", 4, GlFloat, false, 16);
         Attribute("quadClip", 4, GlFloat, false, 32);
         Attribute("quadColor", 4, GlUnsignedByte, true, 48);
+        Attribute("quadFill", 2, GlFloat, false, 52);
+        Attribute("quadFillColor", 4, GlUnsignedByte, true, 60);
         return vbo;
     }
 

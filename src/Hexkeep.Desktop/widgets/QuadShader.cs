@@ -4,7 +4,8 @@ namespace Hexkeep.Desktop.Widgets;
 /// Paints a widget rectangle from one quad: a pixel shows when its centre lies inside the rounded
 /// rectangle and inside the clip box, with hard edges like raylib's own shapes. A band width in
 /// the shape's last component keeps only the band inside the edge: the rounded rectangle inset by
-/// it, with corners that follow, is left out.
+/// it, with corners that follow, is left out. A fill inset instead paints that inset shape, left
+/// of the fill's reach, in the fill colour over the rectangle's own (a bar as one quad).
 /// </summary>
 internal static class QuadShader
 {
@@ -15,12 +16,16 @@ internal static class QuadShader
         in vec4 quadShape;
         in vec4 quadClip;
         in vec4 quadColor;
+        in vec2 quadFill;
+        in vec4 quadFillColor;
         uniform mat4 mvp;
         out vec2 local;
         out vec2 screen;
         flat out vec4 shape;
         flat out vec4 clip;
         flat out vec4 color;
+        flat out vec2 fill;
+        flat out vec4 fillColor;
 
         void main()
         {
@@ -29,6 +34,8 @@ internal static class QuadShader
             shape = quadShape;
             clip = quadClip;
             color = quadColor;
+            fill = quadFill;
+            fillColor = quadFillColor;
             gl_Position = mvp * vec4(quadPosition, 0.0, 1.0);
         }
         """;
@@ -40,7 +47,17 @@ internal static class QuadShader
         flat in vec4 shape;
         flat in vec4 clip;
         flat in vec4 color;
+        flat in vec2 fill;
+        flat in vec4 fillColor;
         out vec4 finalColor;
+
+        bool insideInset(float inset, float radius)
+        {
+            float innerRadius = max(radius - inset, 0.0);
+            vec2 inner = abs(local) - (shape.xy - vec2(inset + innerRadius));
+            return inner.x <= innerRadius && inner.y <= innerRadius
+                && (inner.x <= 0.0 || inner.y <= 0.0 || dot(inner, inner) <= innerRadius * innerRadius);
+        }
 
         void main()
         {
@@ -49,13 +66,16 @@ internal static class QuadShader
             vec2 corner = abs(local) - (shape.xy - vec2(radius));
             if (corner.x > 0.0 && corner.y > 0.0 && dot(corner, corner) > radius * radius) discard;
             float band = shape.w;
-            if (band > 0.0)
+            if (band > 0.0 && insideInset(band, radius)) discard;
+            // Right and bottom edges strict, as the rasterizer leaves a quad's own edges.
+            bool beforeFarEdges = local.x < shape.x - fill.x && local.y < shape.y - fill.x;
+            if (fill.x > 0.0 && screen.x < fill.y && beforeFarEdges && insideInset(fill.x, radius))
             {
-                float innerRadius = max(radius - band, 0.0);
-                vec2 inner = abs(local) - (shape.xy - vec2(band + innerRadius));
-                bool insideInner = inner.x <= innerRadius && inner.y <= innerRadius
-                    && (inner.x <= 0.0 || inner.y <= 0.0 || dot(inner, inner) <= innerRadius * innerRadius);
-                if (insideInner) discard;
+                // The fill drawn over the back, blended as two draws would blend.
+                float alpha = fillColor.a + color.a * (1.0 - fillColor.a);
+                vec3 rgb = fillColor.rgb * fillColor.a + color.rgb * color.a * (1.0 - fillColor.a);
+                finalColor = vec4(rgb / max(alpha, 1e-6), alpha);
+                return;
             }
 
             finalColor = color;

@@ -7,7 +7,7 @@ namespace Hexkeep.Desktop.Widgets;
 [StructLayout(LayoutKind.Sequential, Pack = 4)]
 internal struct QuadVertex
 {
-    public const int Stride = 52;
+    public const int Stride = 64;
 
     /// <summary>Screen pixels.</summary>
     public Vector2 Position;
@@ -23,4 +23,10 @@ internal struct QuadVertex
 
     /// <summary>RGBA, one byte each.</summary>
     public uint Color;
+
+    /// <summary>A bar's fill: its inset from the edge (0 for none) and the screen x it reaches.</summary>
+    public Vector2 Fill;
+
+    /// <summary>The fill's RGBA, one byte each.</summary>
+    public uint FillColor;
 }

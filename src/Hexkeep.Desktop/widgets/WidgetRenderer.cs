@@ -11,6 +11,7 @@ namespace Hexkeep.Desktop.Widgets;
 /// children, later siblings on top), every active image and label at its screen rectangle.
 /// Plain and rounded rectangles gather in a <see cref="QuadBatch"/>, which is drawn whenever
 /// something else (text, a sprite, a picture, a pie) comes next, so the order on screen is kept.
+/// A health bar's back and fill are one quad (<see cref="BarQuad"/>).
 /// </summary>
 internal sealed class WidgetRenderer : IDisposable
 {
@@ -114,6 +115,11 @@ internal sealed class WidgetRenderer : IDisposable
             }
             else if (image != null && image.Enabled && !GlyphMask)
             {
+                if (TryDrawBar(node, image, x, y, width, height))
+                {
+                    return;
+                }
+
                 DrawImage(image, x, y, width, height, scale);
             }
 
@@ -146,6 +152,21 @@ internal sealed class WidgetRenderer : IDisposable
         }
     }
 
+    private bool TryDrawBar(SceneObject node, UiImage back, float x, float y, float width, float height)
+    {
+        if (!BarQuad.TryMatch(node, back, x, y, width, height, out var bar))
+        {
+            return false;
+        }
+
+        if (!IsOffScreen(x, y, width, height))
+        {
+            quads.AddBar(x, y, width, height, bar.Radius, RaylibColors.From(back.Color), bar.Inset, bar.Reach, RaylibColors.From(bar.Fill.Color));
+        }
+
+        return true;
+    }
+
     /// <summary>A pill round the fitted text (not the whole box), so a short caption gets a short plate.</summary>
     private void AddPlate(UiText label, float x, float y, float width, float height, float scale, Rgba plate)
     {
@@ -158,7 +179,7 @@ internal sealed class WidgetRenderer : IDisposable
         quads.Add(left - padX, top - padY, textWidth + padX * 2f, plateHeight, MathF.Min(plateHeight / 2f, size * 0.6f), NoClip, RaylibColors.From(plate));
     }
 
-    private static (float X, float Y, float Width, float Height) ScreenRect(UiRect rect)
+    internal static (float X, float Y, float Width, float Height) ScreenRect(UiRect rect)
     {
         var (x, y, width, height) = rect.ScreenRect;
         if (width < 0)
@@ -284,7 +305,7 @@ internal sealed class WidgetRenderer : IDisposable
         quads.Add(x, y, width, height, outer, NoClip, RaylibColors.From(image.EdgeColor), edge);
     }
 
-    private static float CornerRadius(UiImage image, float width, float height)
+    internal static float CornerRadius(UiImage image, float width, float height)
     {
         var roundness = Math.Clamp(image.Roundness, 0f, 0.5f) * 2f;
         return roundness <= 0.001f || width < 1f || height < 1f ? 0f : MathF.Min(width, height) * roundness / 2f;

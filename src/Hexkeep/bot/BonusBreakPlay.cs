@@ -26,6 +26,13 @@ public sealed class BonusBreakPlay : IBotScreen
         var bonuses = BonusesManager.Instance!;
         var panel = bonuses.bonusBrake!;
         var view = context.View;
+
+        // The break's controls ignore presses for a moment after it opens; a tap then is lost, so
+        // wait for them as a player waits for the panel to settle.
+        if (panel.FindChild("Resume Battle")?.GetComponent<UiButton>() is { Interactable: false })
+        {
+            return;
+        }
         if (context.Buys && context.Profile.UsesBonuses && !boughtThisBreak && HasFreeSlot(bonuses))
         {
             UiRect? cheapest = null;

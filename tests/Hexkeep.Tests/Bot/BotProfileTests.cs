@@ -110,6 +110,35 @@ public sealed class BotProfileTests
         }
     }
 
+    [Theory]
+    [InlineData("exact")]
+    [InlineData("human")]
+    public void APlayerWhoPlaysBonusesBuysOneInTheFirstBreakOnceItsControlsSettle(string name)
+    {
+        var store = Hexkeep.Tests.Content.Onboarded.Store();
+        var host = new HeadlessHost(GameScenes.Create(), store, seed: 6);
+        var bot = new BotPlayer(6, BotProfile.Named(name)!);
+        var breaks = 0;
+        var wasOpen = false;
+        var owned = 0;
+        for (var frame = 0; frame < 60 * 150 && breaks < 1; frame++)
+        {
+            bot.Act(host.Engine, host.Scripted);
+            host.StepFrames(1);
+            var bonuses = BonusesManager.Instance!;
+            owned = Math.Max(owned, bonuses.inventory.Count(slot => slot.bonusType != BonusesManager.BonusType.None));
+            if (wasOpen && !bonuses.BreakOpen)
+            {
+                breaks++;
+            }
+
+            wasOpen = bonuses.BreakOpen;
+        }
+
+        Assert.Equal(1, breaks);
+        Assert.True(owned > 0, "the bot left the first bonus break without a bonus");
+    }
+
     [Fact]
     public void AnUnlockedHeroTheGemsCoverIsBoughtAndWornBeforeTheBattle()
     {

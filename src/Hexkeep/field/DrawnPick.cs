@@ -35,21 +35,10 @@ internal static class DrawnPick
         var parts = new List<MeshRenderer>();
         foreach (var building in buildings)
         {
-            var model = building.visual ?? building.Object;
-            if (!model.ActiveInHierarchy)
+            if (NearestPartHit(building.visual ?? building.Object, ray, parts) is { } hit && hit < distance)
             {
-                continue;
-            }
-
-            parts.Clear();
-            model.GetComponentsInChildren(parts);
-            foreach (var part in parts)
-            {
-                if (part.IsActiveAndEnabled && PartHit(part, ray) is { } hit && hit < distance)
-                {
-                    distance = hit;
-                    front = building;
-                }
+                distance = hit;
+                front = building;
             }
         }
 
@@ -65,24 +54,36 @@ internal static class DrawnPick
         var parts = new List<MeshRenderer>();
         foreach (var cell in cells)
         {
-            if (!cell.ActiveInHierarchy)
+            if (NearestPartHit(cell, ray, parts) is { } hit && hit < distance)
             {
-                continue;
-            }
-
-            parts.Clear();
-            cell.GetComponentsInChildren(parts);
-            foreach (var part in parts)
-            {
-                if (part.IsActiveAndEnabled && PartHit(part, ray) is { } hit && hit < distance)
-                {
-                    distance = hit;
-                    front = cell;
-                }
+                distance = hit;
+                front = cell;
             }
         }
 
         return front;
+    }
+
+    /// <summary>How far along the ray it meets the nearest drawn part of a model, or null when it meets none (or the model is hidden).</summary>
+    private static float? NearestPartHit(SceneObject model, Ray ray, List<MeshRenderer> parts)
+    {
+        if (!model.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        float? nearest = null;
+        parts.Clear();
+        model.GetComponentsInChildren(parts);
+        foreach (var part in parts)
+        {
+            if (part.IsActiveAndEnabled && PartHit(part, ray) is { } hit && (nearest is not { } best || hit < best))
+            {
+                nearest = hit;
+            }
+        }
+
+        return nearest;
     }
 
     private static float? PartHit(MeshRenderer part, Ray ray) => ShapeHit(part.Object, part.Shape, ray);

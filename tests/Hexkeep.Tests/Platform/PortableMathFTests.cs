@@ -258,14 +258,19 @@ public sealed class PortableMathFTests
 
     public static TheoryData<float, float> SpecialPowers()
     {
-        var data = new TheoryData<float, float>();
         float[] bases = [0f, -0f, 1f, -1f, 2f, -2f, 0.5f, -0.5f, 8f, float.PositiveInfinity, float.NegativeInfinity, float.NaN, float.Epsilon, float.MaxValue];
         float[] powers = [0f, -0f, 1f, -1f, 2f, -2f, 3f, -3f, 0.5f, -0.5f, 1f / 3f, 10f, 200f, -200f, 16777217f, float.PositiveInfinity, float.NegativeInfinity, float.NaN];
-        foreach (var x in bases)
+        return EveryPair(bases, powers);
+    }
+
+    private static TheoryData<float, float> EveryPair(float[] firsts, float[] seconds)
+    {
+        var data = new TheoryData<float, float>();
+        foreach (var first in firsts)
         {
-            foreach (var y in powers)
+            foreach (var second in seconds)
             {
-                data.Add(x, y);
+                data.Add(first, second);
             }
         }
 
@@ -281,18 +286,9 @@ public sealed class PortableMathFTests
 
     public static TheoryData<float, float> SpecialAngles()
     {
-        var data = new TheoryData<float, float>();
         // Not the largest float against 1: there glibc's atan2f is 0.63 ulp off, and the dense tables grade it.
         float[] values = [0f, -0f, 1f, -1f, float.PositiveInfinity, float.NegativeInfinity, float.NaN, float.Epsilon];
-        foreach (var y in values)
-        {
-            foreach (var x in values)
-            {
-                data.Add(y, x);
-            }
-        }
-
-        return data;
+        return EveryPair(values, values);
     }
 
     [Theory]

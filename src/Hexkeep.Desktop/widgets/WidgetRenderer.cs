@@ -9,8 +9,9 @@ namespace Hexkeep.Desktop.Widgets;
 /// <summary>
 /// Draws the widgets: canvases by sort order, each walked depth-first (a parent under its
 /// children, later siblings on top), every active image and label at its screen rectangle.
-/// Plain and rounded rectangles gather in a <see cref="QuadBatch"/>, which is drawn whenever
-/// something else (text, a sprite, a picture, a pie) comes next, so the order on screen is kept.
+/// Plain and rounded rectangles and the labels' glyphs gather in a <see cref="QuadBatch"/>, which
+/// is drawn whenever something raylib draws (a sprite, a picture, a pie) comes next, so the order
+/// on screen is kept.
 /// A health bar's back and fill are one quad (<see cref="BarQuad"/>).
 /// </summary>
 internal sealed class WidgetRenderer : IDisposable
@@ -19,15 +20,17 @@ internal sealed class WidgetRenderer : IDisposable
 
     private readonly List<UiCanvas> ordered = [];
     private readonly TextPainter text;
-    private readonly QuadBatch quads = new();
+    private readonly QuadBatch quads;
     private readonly PictureCache pictures = new();
     private Engine? drawing;
     private float screenWidth;
     private float screenHeight;
 
-    public WidgetRenderer(TextPainter text)
+    /// <summary>Draws into <paramref name="quads"/>, which the caller owns (the overlay draws text into it too).</summary>
+    public WidgetRenderer(TextPainter text, QuadBatch quads)
     {
         this.text = text;
+        this.quads = quads;
     }
 
     /// <summary>Draws only the labels' glyphs, white and with no outline, for measuring what is text.</summary>
@@ -65,11 +68,7 @@ internal sealed class WidgetRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Dispose()
-    {
-        quads.Dispose();
-        pictures.Dispose();
-    }
+    public void Dispose() => pictures.Dispose();
 
     // PERF: insertion sort into a reused list keeps equal sort orders in creation order and allocates nothing.
     private void SortCanvases(IReadOnlyList<UiCanvas> canvases)
@@ -131,17 +130,16 @@ internal sealed class WidgetRenderer : IDisposable
                     AddPlate(label, x, y, width, height, scale, plate);
                 }
 
-                quads.Flush();
                 if (GlyphMask)
                 {
                     if (MaskOmits == null || !MaskOmits.Contains(label))
                     {
-                        text.DrawLayout(label.Layout, x, y, width, height, scale, Rgba.White, label.Align, outline: false);
+                        text.AddLayout(quads, label.Layout, x, y, width, height, scale, Rgba.White, label.Align, outline: false);
                     }
                 }
                 else
                 {
-                    text.DrawLayout(label.Layout, x, y, width, height, scale, label.Color, label.Align, label.Outline);
+                    text.AddLayout(quads, label.Layout, x, y, width, height, scale, label.Color, label.Align, label.Outline);
                 }
             }
         }

@@ -15,10 +15,10 @@ internal sealed unsafe class QuadBatch : IDisposable
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
 
-    private readonly Shader shader;
-    private readonly int mvpLocation;
     private readonly Texture2D glyphAtlas;
-    private readonly uint indexBuffer;
+    private Shader shader;
+    private int mvpLocation;
+    private uint indexBuffer;
     private readonly QuadVertex[] vertices = new QuadVertex[MaxQuads * 4];
 
     // PERF: one buffer per draw within a frame, so refilling never waits on a draw the rasterizer
@@ -27,10 +27,22 @@ internal sealed unsafe class QuadBatch : IDisposable
     private int nextBuffer;
     private int quadCount;
 
-    /// <summary>Glyphs are cut from <paramref name="glyphAtlas"/>, the font's texture.</summary>
+    /// <summary>
+    /// Glyphs are cut from <paramref name="glyphAtlas"/>, the font's texture. Nothing is asked of
+    /// the graphics driver until the first draw, so what is gathered can be read without a window.
+    /// </summary>
     public QuadBatch(Texture2D glyphAtlas)
     {
         this.glyphAtlas = glyphAtlas;
+    }
+
+    public int Count => quadCount;
+
+    /// <summary>The corners gathered since the last draw, in drawing order.</summary>
+    internal ReadOnlySpan<QuadVertex> Gathered => vertices.AsSpan(0, quadCount * 4);
+
+    private void Prepare()
+    {
         shader = Raylib.LoadShaderFromMemory(QuadShader.Vertex, QuadShader.Fragment);
         if (!(bool)Raylib.IsShaderValid(shader))
         {
@@ -64,8 +76,6 @@ internal sealed unsafe class QuadBatch : IDisposable
             Rlgl.DisableVertexArray();
         }
     }
-
-    public int Count => quadCount;
 
     /// <summary>Starts a frame: buffers used last frame are free again.</summary>
     public void BeginFrame()
@@ -105,6 +115,24 @@ internal sealed unsafe class QuadBatch : IDisposable
         vertices[at + 1] = Corner(x, y + height, -half.X, half.Y, shape, clip, packed, fill, packedFill);
         vertices[at + 2] = Corner(x + width, y + height, half.X, half.Y, shape, clip, packed, fill, packedFill);
         vertices[at + 3] = Corner(x + width, y, half.X, -half.Y, shape, clip, packed, fill, packedFill);
+        quadCount++;
+    }
+
+    /// <summary>Four corners of any shape, painted flat in one colour (a raylib shape's own quad).</summary>
+    public void AddFlat(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color)
+    {
+        if (quadCount == MaxQuads)
+        {
+            Flush();
+        }
+
+        var packed = Pack(color);
+        var kind = new Vector2(QuadShader.FlatKind, 0f);
+        var at = quadCount * 4;
+        vertices[at] = Corner(a.X, a.Y, 0f, 0f, default, default, packed, kind, 0);
+        vertices[at + 1] = Corner(b.X, b.Y, 0f, 0f, default, default, packed, kind, 0);
+        vertices[at + 2] = Corner(c.X, c.Y, 0f, 0f, default, default, packed, kind, 0);
+        vertices[at + 3] = Corner(d.X, d.Y, 0f, 0f, default, default, packed, kind, 0);
         quadCount++;
     }
 
@@ -161,6 +189,11 @@ internal sealed unsafe class QuadBatch : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        if (shader.Id == 0)
+        {
+            Prepare();
+        }
+
         if (nextBuffer == buffers.Count)
         {
             var vao = Rlgl.LoadVertexArray();
@@ -190,6 +223,11 @@ internal sealed unsafe class QuadBatch : IDisposable
 
     public void Dispose()
     {
+        if (shader.Id == 0)
+        {
+            return;
+        }
+
         foreach (var (vao, vbo) in buffers)
         {
             Rlgl.UnloadVertexBuffer(vbo);

@@ -8,12 +8,16 @@ namespace Hexkeep.Desktop.Widgets;
 /// of the fill's reach, in the fill colour over the rectangle's own (a bar as one quad).
 /// A glyph (its fill's first component <see cref="GlyphKind"/>) samples the font atlas instead:
 /// once where raylib would, or for an outline at every copy's shift, each copy only inside its
-/// own cut of the atlas as its own quad would be.
+/// own cut of the atlas as its own quad would be. A flat quad (<see cref="FlatKind"/>) is
+/// painted in its colour wherever its corners put it.
 /// </summary>
 internal static class QuadShader
 {
     /// <summary>Marks a glyph's quad; a rectangle's fill inset is never below zero.</summary>
     public const float GlyphKind = -1f;
+
+    /// <summary>Marks a quad painted flat in its colour, corners anywhere (raylib's shapes).</summary>
+    public const float FlatKind = -2f;
 
     public const string Vertex = """
         #version 330
@@ -104,6 +108,12 @@ internal static class QuadShader
 
         void main()
         {
+            if (fill.x < -1.5)
+            {
+                finalColor = color;
+                return;
+            }
+
             if (fill.x < 0.0)
             {
                 glyph();

@@ -9,9 +9,9 @@ namespace Hexkeep.Desktop.Widgets;
 /// <summary>
 /// Draws the widgets: canvases by sort order, each walked depth-first (a parent under its
 /// children, later siblings on top), every active image and label at its screen rectangle.
-/// Plain and rounded rectangles and the labels' glyphs gather in a <see cref="QuadBatch"/>, which
-/// is drawn whenever something raylib draws (a sprite, a picture, a pie) comes next, so the order
-/// on screen is kept.
+/// Plain and rounded rectangles, the labels' glyphs, pies, rings and the sprites' shapes gather in
+/// a <see cref="QuadBatch"/>, which is drawn whenever something raylib draws (a picture, a
+/// sprite's rounded outline or polygon) comes next, so the order on screen is kept.
 /// A health bar's back and fill are one quad (<see cref="BarQuad"/>).
 /// </summary>
 internal sealed class WidgetRenderer : IDisposable
@@ -253,9 +253,11 @@ internal sealed class WidgetRenderer : IDisposable
             return;
         }
 
+        // The scissor box holds only what is drawn inside it, so the batch is drawn on both sides.
         quads.Flush();
         WindowPixels.BeginScissor(left, top, right - left, bottom - top, (int)screenHeight);
         DrawWhole(image, x, y, width, height, image.Color);
+        quads.Flush();
         Raylib.EndScissorMode();
     }
 
@@ -265,28 +267,31 @@ internal sealed class WidgetRenderer : IDisposable
     /// </summary>
     private void DrawRadial(UiImage image, float x, float y, float width, float height, float fill)
     {
-        quads.Flush();
         var centre = new Vector2(x + width / 2f, y + height / 2f);
         var radius = MathF.Min(width, height) / 2f;
         var color = image.Color;
         var end = -90f + 360f * fill;
-        if (image.Sprite != null && SpriteRegistry.TryDraw(image.Sprite, x, y, width, height, new Rgba(color.R * 0.45f, color.G * 0.45f, color.B * 0.45f, color.A * 0.8f)))
+        if (image.Sprite != null && SpriteRegistry.TryDraw(quads, image.Sprite, x, y, width, height, new Rgba(color.R * 0.45f, color.G * 0.45f, color.B * 0.45f, color.A * 0.8f)))
         {
             var thickness = MathF.Max(2f, radius * 0.14f);
-            Raylib.DrawRing(centre, radius + thickness * 0.4f, radius + thickness * 1.4f, -90f, end, 48, RaylibColors.From(color));
+            ShapeQuads.Ring(quads, centre, radius + thickness * 0.4f, radius + thickness * 1.4f, -90f, end, 48, RaylibColors.From(color));
             return;
         }
 
-        Raylib.DrawCircleSector(centre, radius, -90f, end, 48, RaylibColors.From(color));
+        ShapeQuads.CircleSector(quads, centre, radius, -90f, end, 48, RaylibColors.From(color));
     }
 
     private void DrawWhole(UiImage image, float x, float y, float width, float height, Rgba color)
     {
         if (image.Sprite != null)
         {
+            if (SpriteRegistry.TryDraw(quads, image.Sprite, x, y, width, height, color))
+            {
+                return;
+            }
+
             quads.Flush();
-            if (SpriteRegistry.TryDraw(image.Sprite, x, y, width, height, color) ||
-                pictures.TryDraw(drawing!, image.Sprite, x, y, width, height, color))
+            if (pictures.TryDraw(drawing!, image.Sprite, x, y, width, height, color))
             {
                 return;
             }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexkeep.Desktop.Rendering;
 using Hexkeep.Desktop.Widgets;
 using Hexkeep.Platform;
 using Raylib_cs;
@@ -123,6 +124,34 @@ public sealed class GlyphQuadTests : IClassFixture<RasterizedFontFixture>
         {
             var sampled = Interpolate(quad, point) - shift * new Vector2(quad[0].Clip.X, quad[0].Clip.Y);
             AssertClose(Interpolate(fill, point - shift * thickness), sampled);
+        }
+    }
+
+    /// <summary>
+    /// Every outline of a line goes before any of its fills, or a letter's outline would cover its
+    /// neighbour's fill where they meet; the thinnest outline takes the four copies along the axes,
+    /// and a see-through label a see-through outline.
+    /// </summary>
+    [Theory]
+    [InlineData(14f, true, 1f, 4, 255)]
+    [InlineData(40f, true, 0.5f, 8, 127)]
+    [InlineData(40f, false, 1f, 0, 0)]
+    public void ALineDrawsEveryOutlineBeforeAnyFill(float size, bool outline, float alpha, int copies, int shadowAlpha)
+    {
+        var quads = new QuadBatch(default);
+        var colour = new Rgba(1f, 0.9f, 0.2f, alpha);
+
+        font.Text.AddAt(quads, "Hex 1", 5f, 5f, size, colour, outline);
+
+        var glyphs = quads.Count / (outline ? 2 : 1);
+        Assert.Equal(4, glyphs);
+        var corners = quads.Gathered;
+        for (var quad = 0; quad < quads.Count; quad++)
+        {
+            var corner = corners[quad * 4];
+            var isOutline = quad < quads.Count - glyphs;
+            Assert.Equal(isOutline ? copies : 0, corner.Fill.Y);
+            Assert.Equal(isOutline ? (uint)shadowAlpha : RaylibColors.From(colour).A, corner.Color >> 24);
         }
     }
 

@@ -105,8 +105,6 @@ public sealed class BonusesManager : Manager<BonusesManager>
     /// <summary>A bomb or a mine is waiting for its place.</summary>
     public bool ExplosiveWaiting => canBomb || canMine;
 
-    private static bool Choosing => Hexagons.Instance is { choosePlace: true };
-
     /// <summary>The break panel is open (the battle waits for it).</summary>
     public bool BreakOpen => bonusBrake != null && bonusBrake.ActiveSelf;
 
@@ -124,7 +122,7 @@ public sealed class BonusesManager : Manager<BonusesManager>
         ShowSpinPrice();
         SetRandomVariants(0);
         // A building bought just before the break still waits for its cell when the battle goes on.
-        var choosing = !activate && Choosing;
+        var choosing = !activate && Hexagons.Instance is { choosePlace: true };
         UIManager.Instance?.EnableCanvas(choosing ? UIManager.Canvas.ChoosePlace : UIManager.Canvas.Play, true);
         bonusBrake?.SetActive(activate);
         flow.startBattle = !activate;
@@ -284,12 +282,6 @@ public sealed class BonusesManager : Manager<BonusesManager>
                 PutBackExplosive();
             }
 
-            return;
-        }
-
-        // The next press places the bought building; a bonus waits until it has its cell.
-        if (Choosing)
-        {
             return;
         }
 
@@ -641,17 +633,15 @@ public sealed class BonusesManager : Manager<BonusesManager>
     /// While a bonus acts the other slots stay in view, dimmed, so nothing looks lost; a waiting
     /// explosive's own slot stays bright, as tapping it puts the explosive back.
     /// </summary>
-    /// <summary>Dims the slots that cannot be played now: all while a bonus acts (but a waiting explosive's) or a bought building waits for its cell.</summary>
-    public void ShowSlots()
+    private void ShowSlots()
     {
         var waiting = ExplosiveWaiting ? FirstSlotOf(bonusNow) : -1;
-        var playable = !bonusActive && !Choosing;
         for (var i = 0; i < inventory.Count; i++)
         {
             var icon = inventory[i].bonus?.GetComponent<UiImage>();
             if (icon != null)
             {
-                icon.Color = playable || i == waiting ? Rgba.White : DimmedSlot;
+                icon.Color = !bonusActive || i == waiting ? Rgba.White : DimmedSlot;
             }
         }
     }

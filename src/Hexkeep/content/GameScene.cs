@@ -95,7 +95,7 @@ public sealed class GameScene : IScene
             speedRotate = Data.SkinShop.SpeedRotate,
             skins = shopSkins,
         });
-        Manager(engine, "Bonuses", BonusesSetup.Manager(kit, bonusWidgets, hud.AddButtons));
+        Manager(engine, "Bonuses", BonusesSetup.Manager(kit, bonusWidgets, hud.PlayCanvas));
         var director = Manager(engine, "Enemies", Managers.Director(kit, backdrops));
         hud.LevelNumber.Text = (director.nowLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Manager(engine, "Tutorial", new Tutorial { stages = TutorialPanels.Build(kit, openCells), coverScreens = [actions.ShopScreen!, actions.GuideScreen!] });

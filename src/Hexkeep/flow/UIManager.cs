@@ -23,9 +23,6 @@ public sealed class UIManager : Manager<UIManager>
     public SceneObject? menuCanvas;
     public SceneObject? playCanvas;
     public SceneObject? choosePlaceCanvas;
-
-    /// <summary>The battle screen's build buttons and aim hint, where the choice's hint shows instead.</summary>
-    public SceneObject? battleDock;
     public SceneObject? winPanel;
     public SceneObject? losePanel;
     public SceneObject? walletGems;
@@ -79,17 +76,10 @@ public sealed class UIManager : Manager<UIManager>
                 break;
             case Canvas.Play:
                 playCanvas?.SetActive(enable);
-                battleDock?.SetActive(true);
                 walletMoney?.SetActive(enable);
-                BonusesManager.Instance?.ShowSlots();
                 break;
             case Canvas.ChoosePlace:
-                // A player choosing where to spend the coins still sees them, the waves and the way out.
-                playCanvas?.SetActive(enable);
-                battleDock?.SetActive(false);
-                walletMoney?.SetActive(enable);
                 choosePlaceCanvas?.SetActive(enable);
-                BonusesManager.Instance?.ShowSlots();
                 break;
             case Canvas.Win:
                 skinProgressEnd?.SetActive(enable);

@@ -45,9 +45,6 @@ internal sealed class BonusHost
         return new BonusHost(game);
     }
 
-    /// <summary>The bonus manager's ways in for a battle a test started itself.</summary>
-    public static BonusHost Of(PlayerDriver game) => new(game);
-
     public void Step(int frames) => Game.Step(frames);
 
     /// <summary>Opens the break and waits until its controls take presses, as a player who reads it first.</summary>

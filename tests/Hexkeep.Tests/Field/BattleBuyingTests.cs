@@ -1,9 +1,7 @@
 using System.Numerics;
-using Hexkeep.Bot;
 using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
-using Hexkeep.Tests.Bonuses;
 
 namespace Hexkeep.Tests.Field;
 
@@ -156,7 +154,7 @@ public sealed class BattleBuyingTests
         BuyBarracks(player);
 
         Assert.True(BotViewShows(player.Screens.choosePlaceCanvas!));
-        Assert.False(BotViewShows(player.Screens.battleDock!));
+        Assert.False(BotViewShows(player.Screens.playCanvas!));
         for (var i = 0; i < field.hexagons.Count; i++)
         {
             var free = player.Registry.CheckFreeHexagon(field.hexagons[i]) == null;
@@ -167,45 +165,8 @@ public sealed class BattleBuyingTests
         player.Step(2);
 
         Assert.False(BotViewShows(player.Screens.choosePlaceCanvas!));
-        Assert.True(BotViewShows(player.Screens.battleDock!));
+        Assert.True(BotViewShows(player.Screens.playCanvas!));
         Assert.All(field.hexagons, cell => Assert.Equal(field.noneSelectable, Hexagons.CellRenderer(cell)!.Material));
-    }
-
-    [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1080, 1920)]
-    public void WhileChoosingTheCoinsTheWavesAndThePauseStayAndTheBonusSlotsWaitForTheCell(int width, int height)
-    {
-        var player = Battle(width, height);
-        var bonuses = BonusHost.Of(player);
-        bonuses.Give(BonusesManager.BonusType.Freeze);
-        BuyBarracks(player);
-        var field = Hexagons.Instance!;
-        var view = new BotView(player.Engine);
-
-        Assert.True(BotViewShows(player.Widget("Money Wallet")));
-        Assert.Equal(GameEconomy.AmountToStringTrunicate(player.Economy.countMoney), player.Economy.textCountMoney!.Text);
-        Assert.True(BotViewShows(player.Widget("Wave Counter")));
-        Assert.NotNull(view.VisibleButton("Speed"));
-        Assert.Null(view.VisibleButton("Add Barracks"));
-        Assert.Equal(BonusesManager.DimmedSlot, bonuses.SlotIcon(0).Color);
-
-        bonuses.TapSlot(0);
-        Assert.Equal(BonusesManager.BonusType.None, Bonuses.bonusNow);
-        Assert.Equal(BonusesManager.BonusType.Freeze, bonuses.SlotType(0));
-        player.TapButton("Pause");
-        player.Step(1);
-        Assert.True(PauseMenu.Instance!.isOpen);
-        player.TapButton("Resume");
-        player.Step(1);
-        Assert.True(field.choosePlace);
-
-        player.Host.Tap(OnTop(player, field.hexagons[FreeFront], Vector3.Zero));
-        player.Step(2);
-        Assert.IsType<Casern>(player.Registry.CheckFreeHexagon(field.hexagons[FreeFront]));
-        Assert.Equal(Rgba.White, bonuses.SlotIcon(0).Color);
-        bonuses.TapSlot(0);
-        Assert.Equal(BonusesManager.BonusType.Freeze, Bonuses.bonusNow);
     }
 
     [Fact]
@@ -270,7 +231,7 @@ public sealed class BattleBuyingTests
         player.Step(2);
     }
 
-    private static bool BotViewShows(SceneObject screen) => BotView.IsShowing(screen);
+    private static bool BotViewShows(SceneObject screen) => Hexkeep.Bot.BotView.IsShowing(screen);
 
     private static PlayerDriver Battle(int width, int height, params (int Cell, Building.Type Type, int Level)[] extra)
     {

@@ -11,7 +11,7 @@ public sealed class ScreensTests
     [Theory]
     [InlineData(UIManager.Canvas.Menu, "Menu,WalletGems")]
     [InlineData(UIManager.Canvas.Play, "Play,WalletMoney")]
-    [InlineData(UIManager.Canvas.ChoosePlace, "Play,ChoosePlace,WalletMoney")]
+    [InlineData(UIManager.Canvas.ChoosePlace, "ChoosePlace")]
     [InlineData(UIManager.Canvas.Win, "WinPanel,WalletGems,SkinProgress")]
     [InlineData(UIManager.Canvas.Lose, "LosePanel,WalletGems,SkinProgress")]
     [InlineData((UIManager.Canvas)9, "")]

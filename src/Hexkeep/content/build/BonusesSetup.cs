@@ -14,7 +14,7 @@ internal static class BonusesSetup
         return widgets;
     }
 
-    public static BonusesManager Manager(SceneKit kit, BonusWidgets widgets, SceneObject addButtons)
+    public static BonusesManager Manager(SceneKit kit, BonusWidgets widgets, SceneObject playScreen)
     {
         var data = kit.Data.Bonuses;
         var catalogue = new List<BonusesManager.Bonus>();
@@ -61,7 +61,7 @@ internal static class BonusesSetup
             timer = widgets.Timer,
             bonusesButtons = widgets.Buttons,
             cannonWaitNote = widgets.CannonWaitNote,
-            addButtons = addButtons,
+            addButtons = playScreen.FindChild(PlayScreen.AddButtonsName),
         };
         foreach (var kind in BonusKinds.All)
         {

@@ -47,7 +47,6 @@ internal static class Managers
             menuCanvas = hud.MenuCanvas,
             playCanvas = hud.PlayCanvas,
             choosePlaceCanvas = hud.ChoosePlaceCanvas,
-            battleDock = hud.BattleDock,
             winPanel = hud.WinPanel,
             losePanel = hud.LosePanel,
             walletGems = hud.WalletGems,

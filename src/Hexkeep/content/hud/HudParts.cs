@@ -14,12 +14,6 @@ internal sealed class HudParts
 
     public SceneObject ChoosePlaceCanvas { get; set; } = null!;
 
-    /// <summary>The battle's build buttons and aim hint along the bottom edge.</summary>
-    public SceneObject BattleDock { get; set; } = null!;
-
-    /// <summary>The battle's build buttons, hidden also while a bomb or a mine waits for its place.</summary>
-    public SceneObject AddButtons { get; set; } = null!;
-
     public SceneObject WinPanel { get; set; } = null!;
 
     public SceneObject LosePanel { get; set; } = null!;

@@ -7,6 +7,9 @@ namespace Hexkeep.Content;
 /// <summary>The battle screen (wave counter, sub-wave points, build buttons paid in money), the placement hint and the wave-passed banner.</summary>
 internal static class PlayScreen
 {
+    /// <summary>The group of the build buttons, hidden while a bomb or a mine waits for its place.</summary>
+    public const string AddButtonsName = "Add Buttons";
+
     public static (SceneObject CasernFace, SceneObject TowerFace) Build(SceneKit kit, SceneActions actions, SceneObject hud, HudParts parts)
     {
         var engine = kit.Engine;
@@ -22,21 +25,17 @@ internal static class PlayScreen
         parts.PointWavesHolder = points;
         parts.PointTemplate = SubWavePoint();
 
-        // The dock gives way to the choice's hint while a bought building waits for its cell; the counters and the pause stay.
-        var dock = WidgetKit.Group(engine, play, "Battle Dock");
-        parts.BattleDock = dock;
-        var add = WidgetKit.Group(engine, dock, "Add Buttons");
-        parts.AddButtons = add;
+        var add = WidgetKit.Group(engine, play, AddButtonsName);
         WidgetKit.Dock(engine, add, 822f);
         var casern = BuildButtons.Add(kit, actions, parts, add, Building.Type.Casern, 78f, 886f, 132f, 108f, gems: false);
         var tower = BuildButtons.Add(kit, actions, parts, add, Building.Type.Tower, 462f, 886f, 132f, 108f, gems: false);
         PauseScreen.Control(kit, actions, play);
-        var aimHint = WidgetKit.OverScene(WidgetKit.Label(kit, dock, LabelKeys.AimHint, 270f, 912f, 230f, 44f, 15f, WidgetKit.TextColor));
+        var aimHint = WidgetKit.OverScene(WidgetKit.Label(kit, play, LabelKeys.AimHint, 270f, 912f, 230f, 44f, 15f, WidgetKit.TextColor));
         play.AddComponent(new HintUnderLesson { hint = aimHint.Object });
 
         var choose = WidgetKit.Group(engine, hud, "Choose Place");
         parts.ChoosePlaceCanvas = choose;
-        // In the dock's place: at the top it hid the enemies coming on.
+        // Where the hidden build buttons were: at the top it hid the enemies coming on.
         var hint = WidgetKit.Group(engine, choose, "Hint", 270f, 886f);
         WidgetKit.Image(engine, hint, "Back", 0f, 0f, 430f, 64f, WidgetKit.PanelColor, roundness: 0.4f);
         WidgetKit.Image(engine, hint, "Icon", -186f, 0f, 40f, 40f, Palette.Gold, SpriteNames.Hex);

@@ -82,4 +82,38 @@ internal static class ShaderSources
             finalColor = shade;
         }
         """;
+
+    public const string ImpostorVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 texCoord;
+        out float fog;
+
+        void main()
+        {
+            texCoord = vertexTexCoord;
+            fog = vertexColor.a;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>A figure's picture: only texels the figure covers are drawn (and write depth), fogged.</summary>
+    public const string ImpostorFragment = """
+        #version 330
+        in vec2 texCoord;
+        in float fog;
+        uniform sampler2D texture0;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 texel = texture(texture0, texCoord);
+            if (texel.a < 0.5) discard;
+            finalColor = vec4(mix(texel.rgb, fogColor, fog), 1.0);
+        }
+        """;
 }

@@ -103,7 +103,7 @@ internal sealed class MeshPass : IDisposable
     {
         if (impostors != null && lighting != null)
         {
-            impostors.Bake(instancedShader, lighting, cameraPosition, fogStart, fogEnd);
+            impostors.Bake(lighting, cameraPosition);
         }
 
         if (Naive)

@@ -55,9 +55,10 @@ public sealed class ImpostorTests
 
     [Theory]
     [InlineData(0.8f, 30f, 960, true)] // a far fighter: a 44-pixel square
-    [InlineData(0.8f, 12f, 960, false)] // the same fighter near the camera: 111 pixels, over a tenth
-    [InlineData(0.8f, 30f, 1920, true)] // the same figure in a window twice as tall is still a picture
-    [InlineData(0.8f, 12f, 1920, false)]
+    [InlineData(0.8f, 11.2f, 960, true)] // nearer: 119 pixels, just within an eighth of the height
+    [InlineData(0.8f, 9f, 960, false)] // nearer still: 148 pixels
+    [InlineData(0.8f, 30f, 1920, true)] // the same figures in a window twice as tall decide the same
+    [InlineData(0.8f, 9f, 1920, false)]
     [InlineData(0.8f, 0.85f, 960, false)] // reaching the near plane
     public void SmallFiguresArePicturesAndLargerOnesShowTheirMeshes(float reach, float depth, int screenHeight, bool pictured)
     {
@@ -96,6 +97,7 @@ public sealed class ImpostorTests
         Assert.True(cells.TryTake(Key(2), frame: 1, out var second, out _));
         Assert.NotEqual(first, second);
         Assert.False(cells.TryTake(Key(3), frame: 1, out _, out _));
+        Assert.False(cells.TryFind(Key(3), frame: 1, out _));
 
         // Next frame, a new key takes the cell not used since, and the other keeps its picture.
         Assert.True(cells.TryTake(Key(1), frame: 2, out _, out fresh));
@@ -105,6 +107,8 @@ public sealed class ImpostorTests
         Assert.Equal(second, third);
         Assert.True(cells.TryTake(Key(1), frame: 2, out _, out fresh));
         Assert.False(fresh);
+        Assert.True(cells.TryFind(Key(1), frame: 3, out var found));
+        Assert.Equal(first, found);
         Assert.True(cells.TryTake(Key(2), frame: 3, out _, out fresh));
         Assert.True(fresh);
     }

@@ -7,9 +7,10 @@ namespace Hexkeep.Desktop.Rendering.Impostors;
 /// <summary>
 /// The pictures of small figures: one square cell each in a render texture, drawn with the lit
 /// shader and the shapes' full cuts, seen straight along the direction the figure was seen from
-/// (no perspective: at these sizes it makes no visible difference), without fog. On screen a
-/// picture is a square facing the camera where the figure stands, fogged by its distance; texels it
-/// does not cover are discarded, so it writes depth only where the figure is.
+/// (no perspective: at these sizes it makes no visible difference), without fog, each texel's
+/// depth kept in its alpha. On screen a picture is a square facing the camera where the figure
+/// stands, fogged by its distance; texels the figure does not cover are discarded and the others
+/// take the figure's own depth.
 /// </summary>
 internal sealed class ImpostorAtlas : IDisposable
 {
@@ -24,6 +25,8 @@ internal sealed class ImpostorAtlas : IDisposable
     private readonly RenderTexture2D target;
     private readonly Shader quadShader;
     private readonly int fogColorLocation;
+    private readonly int cameraPositionLocation;
+    private readonly LitShader bakeShader = new(instanced: true, ShaderSources.ImpostorBakeFragment);
     private readonly int cellTexels;
     private readonly int cellsPerSide;
     private readonly Matrix4x4[][] bakeLists;
@@ -42,6 +45,7 @@ internal sealed class ImpostorAtlas : IDisposable
         }
 
         fogColorLocation = Raylib.GetShaderLocation(quadShader, "fogColor");
+        cameraPositionLocation = Raylib.GetShaderLocation(quadShader, "cameraPos");
         bakeLists = new Matrix4x4[SlotCount][];
         bakeCounts = new int[SlotCount];
         for (var i = 0; i < SlotCount; i++)
@@ -60,8 +64,14 @@ internal sealed class ImpostorAtlas : IDisposable
         return (Vector3.Cross(up, view), up);
     }
 
+    /// <summary>The largest depth range a picture can carry to the screen (the vertex colour's red holds a quarter of it).</summary>
+    public const float MaxDepth = 4f;
+
+    /// <summary>A picture's depth range as the screen will read it back: rounded up to what a byte holds, so every part fits.</summary>
+    public static float StoredDepth(float reach) => MathF.Min(MathF.Ceiling(reach / MaxDepth * 255f), 255f) / 255f * MaxDepth;
+
     /// <summary>Draws the listed pictures into their cells. The caller's framebuffer, viewport and matrices are left as they were.</summary>
-    public void Bake(ReadOnlySpan<ImpostorBake> bakes, ReadOnlySpan<HeldUnit> units, ReadOnlySpan<HeldPart> parts, ShapeLibrary shapes, LitShader shader, SceneLighting lighting, Vector3 cameraPosition, float fogStart, float fogEnd)
+    public void Bake(ReadOnlySpan<ImpostorBake> bakes, ReadOnlySpan<HeldUnit> units, ReadOnlySpan<HeldPart> parts, ShapeLibrary shapes, SceneLighting lighting, Vector3 cameraPosition)
     {
         if (bakes.Length == 0)
         {
@@ -72,8 +82,11 @@ internal sealed class ImpostorAtlas : IDisposable
         var screen = Rlgl.GetActiveFramebuffer();
         var width = Rlgl.GetFramebufferWidth();
         var height = Rlgl.GetFramebufferHeight();
-        shader.SetLighting(lighting, cameraPosition, NoFog, NoFog);
+        bakeShader.SetLighting(lighting, cameraPosition, NoFog, NoFog);
         Rlgl.EnableFramebuffer(target.Id);
+
+        // Alpha carries depth, not coverage.
+        Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableScissorTest();
         var projection = Rlgl.GetMatrixProjection();
@@ -91,7 +104,7 @@ internal sealed class ImpostorAtlas : IDisposable
             Rlgl.ClearScreenBuffers();
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(Matrix4x4.Transpose(Facing(bake.Centre, bake.View, bake.Half, unit.Reach)));
+            Rlgl.MultMatrixf(Matrix4x4.Transpose(Facing(bake.Centre, bake.View, bake.Framing.Half, bake.Framing.Depth)));
             Rlgl.MatrixMode(MatrixMode.ModelView);
             for (var part = unit.Head; part >= 0; part = parts[part].Next)
             {
@@ -109,7 +122,7 @@ internal sealed class ImpostorAtlas : IDisposable
             {
                 if (bakeCounts[slot] > 0)
                 {
-                    Raylib.DrawMeshInstanced(shapes[slot], shader.Material, bakeLists[slot], bakeCounts[slot]);
+                    Raylib.DrawMeshInstanced(shapes[slot], bakeShader.Material, bakeLists[slot], bakeCounts[slot]);
                     bakeCounts[slot] = 0;
                 }
             }
@@ -128,8 +141,8 @@ internal sealed class ImpostorAtlas : IDisposable
         }
 
         Rlgl.Viewport(0, 0, width, height);
+        Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
-        shader.SetLighting(lighting, cameraPosition, fogStart, fogEnd);
     }
 
     /// <summary>Draws each figure's picture as a square facing the camera, fogged as its meshes would be, testing and writing depth.</summary>
@@ -145,6 +158,7 @@ internal sealed class ImpostorAtlas : IDisposable
         Raylib.BeginShaderMode(quadShader);
         var fog = lighting.Background;
         Raylib.SetShaderValue(quadShader, fogColorLocation, new Vector3(fog.R, fog.G, fog.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(quadShader, cameraPositionLocation, cameraPosition, ShaderUniformDataType.Vec3);
         Rlgl.SetTexture(target.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         const float texel = 1f / Side;
@@ -157,10 +171,11 @@ internal sealed class ImpostorAtlas : IDisposable
             var v0 = quad.Cell / cellsPerSide * cellTexels * texel;
             var u1 = u0 + (cellTexels * texel);
             var v1 = v0 + (cellTexels * texel);
-            Corner(quad.Centre - right - up, u0, v0, cameraPosition, fogStart, fogEnd);
-            Corner(quad.Centre + right - up, u1, v0, cameraPosition, fogStart, fogEnd);
-            Corner(quad.Centre + right + up, u1, v1, cameraPosition, fogStart, fogEnd);
-            Corner(quad.Centre - right + up, u0, v1, cameraPosition, fogStart, fogEnd);
+            var depth = (byte)MathF.Round(quad.Depth / MaxDepth * 255f);
+            Corner(quad.Centre - right - up, u0, v0, depth, cameraPosition, fogStart, fogEnd);
+            Corner(quad.Centre + right - up, u1, v0, depth, cameraPosition, fogStart, fogEnd);
+            Corner(quad.Centre + right + up, u1, v1, depth, cameraPosition, fogStart, fogEnd);
+            Corner(quad.Centre - right + up, u0, v1, depth, cameraPosition, fogStart, fogEnd);
         }
 
         Rlgl.End();
@@ -172,6 +187,7 @@ internal sealed class ImpostorAtlas : IDisposable
 
     public void Dispose()
     {
+        bakeShader.Dispose();
         Raylib.UnloadShader(quadShader);
         Raylib.UnloadRenderTexture(target);
     }
@@ -194,10 +210,10 @@ internal sealed class ImpostorAtlas : IDisposable
     }
 
     // The vertex colour's alpha carries the fog, squared as the lit shader squares it.
-    private static void Corner(Vector3 position, float u, float v, Vector3 cameraPosition, float fogStart, float fogEnd)
+    private static void Corner(Vector3 position, float u, float v, byte depth, Vector3 cameraPosition, float fogStart, float fogEnd)
     {
         var fog = Math.Clamp((Vector3.Distance(position, cameraPosition) - fogStart) / MathF.Max(fogEnd - fogStart, 0.001f), 0f, 1f);
-        Rlgl.Color4ub(255, 255, 255, (byte)MathF.Round(fog * fog * 255f));
+        Rlgl.Color4ub(depth, 255, 255, (byte)MathF.Round(fog * fog * 255f));
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(position.X, position.Y, position.Z);
     }

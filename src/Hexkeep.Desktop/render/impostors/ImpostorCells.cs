@@ -68,6 +68,18 @@ public sealed class ImpostorCells
         return false;
     }
 
+    /// <summary>The cell already holding <paramref name="key"/>'s picture, marked used; false when there is none.</summary>
+    public bool TryFind(ImpostorKey key, long frame, out int cell)
+    {
+        if (!byKey.TryGetValue(key, out cell))
+        {
+            return false;
+        }
+
+        usedInFrame[cell] = frame;
+        return true;
+    }
+
     /// <summary>Forgets every picture (the atlas was lost or the look of everything changed).</summary>
     public void Clear()
     {

@@ -20,6 +20,12 @@ internal sealed class ImpostorPass : IDisposable
     /// </summary>
     public const int CellTexels = 128;
 
+    /// <summary>
+    /// New pictures drawn in one frame at most: each costs its figure's triangles, and a slow frame
+    /// sees more poses change, so without a bound a slow frame would make the next one slower.
+    /// </summary>
+    public const int MaxBakesPerFrame = 48;
+
     private readonly FigureParts figures = new();
     private readonly ImpostorCells cells;
     private readonly ImpostorAtlas atlas;
@@ -61,11 +67,11 @@ internal sealed class ImpostorPass : IDisposable
     /// Whether a figure whose parts reach <paramref name="reach"/> round its anchor, framed by a
     /// square of half side <paramref name="half"/>, at <paramref name="depth"/> before the camera,
     /// is drawn from a picture in a target <paramref name="screenHeight"/> pixels high: while its
-    /// square spans at most a tenth of the height (the same figures at any window size; larger ones
+    /// square spans at most an eighth of the height (the same figures at any window size; larger ones
     /// show their own meshes), and never when it reaches the near plane.
     /// </summary>
     public static bool Pictured(float reach, float half, float depth, float focalPixels, float nearPlane, int screenHeight) =>
-        depth - reach > nearPlane && 2f * half * focalPixels / depth <= 0.1f * screenHeight;
+        depth - reach > nearPlane && 2f * half * focalPixels / depth <= 0.125f * screenHeight;
 
 
     /// <summary>Starts a frame drawn into a target <paramref name="screenHeight"/> pixels high.</summary>
@@ -150,8 +156,8 @@ internal sealed class ImpostorPass : IDisposable
         }
     }
 
-    public void Bake(LitShader shader, SceneLighting lighting, Vector3 cameraPosition, float fogStart, float fogEnd) =>
-        atlas.Bake(bakes.AsSpan(0, bakeCount), units.AsSpan(0, unitCount), parts.AsSpan(0, partCount), shapes, shader, lighting, cameraPosition, fogStart, fogEnd);
+    public void Bake(SceneLighting lighting, Vector3 cameraPosition) =>
+        atlas.Bake(bakes.AsSpan(0, bakeCount), units.AsSpan(0, unitCount), parts.AsSpan(0, partCount), shapes, lighting, cameraPosition);
 
     public void Draw(SceneLighting lighting, Vector3 cameraPosition, float fogStart, float fogEnd) =>
         atlas.Draw(quads.AsSpan(0, quadCount), lighting, cameraPosition, fogStart, fogEnd);
@@ -173,7 +179,7 @@ internal sealed class ImpostorPass : IDisposable
         }
 
         var size = high - low;
-        return new ImpostorFraming(0.5f * (low + high), 0.5f * MathF.Max(size.X, size.Y));
+        return new ImpostorFraming(0.5f * (low + high), 0.5f * MathF.Max(size.X, size.Y), ImpostorAtlas.StoredDepth(unit.Reach));
     }
 
     private bool TryPicture(int index, ref HeldUnit unit, float depth, in MeshView view, Vector3 direction, ImpostorFraming own)
@@ -186,7 +192,11 @@ internal sealed class ImpostorPass : IDisposable
         // The posing leaves figures this small as they were, so their pictures are kept apart.
         var posed = pose != null && pose.figureHeight * root.LossyScale.Y * view.FocalPixels / depth >= PoseAnimator.SmallestPosedPixels;
         var key = ImpostorBuckets.Key(unit.Look, animated ? animator!.CurrentState : null, animated ? animator!.NormalizedTime : 0f, posed, root.Forward, direction);
-        if (!cells.TryTake(key, frame, out var cell, out var fresh))
+        // Past the frame's share of new pictures, a figure without one shows its meshes.
+        int cell;
+        var fresh = false;
+        var found = bakeCount < MaxBakesPerFrame ? cells.TryTake(key, frame, out cell, out fresh) : cells.TryFind(key, frame, out cell);
+        if (!found)
         {
             return false;
         }
@@ -196,7 +206,7 @@ internal sealed class ImpostorPass : IDisposable
         {
             framing[cell] = own;
             Grow(ref bakes, bakeCount);
-            bakes[bakeCount++] = new ImpostorBake(index, cell, direction, unit.Anchor + (right * own.Offset.X) + (up * own.Offset.Y), own.Half);
+            bakes[bakeCount++] = new ImpostorBake(index, cell, direction, unit.Anchor + (right * own.Offset.X) + (up * own.Offset.Y), own);
             bakedInAll++;
             for (var part = unit.Head; part >= 0; part = parts[part].Next)
             {
@@ -207,7 +217,7 @@ internal sealed class ImpostorPass : IDisposable
         Grow(ref quads, quadCount);
         // A shared picture keeps the framing it was drawn with, placed round this figure's anchor.
         var picture = framing[cell];
-        quads[quadCount++] = new ImpostorQuad(unit.Anchor + (right * picture.Offset.X) + (up * picture.Offset.Y), direction, cell, picture.Half);
+        quads[quadCount++] = new ImpostorQuad(unit.Anchor + (right * picture.Offset.X) + (up * picture.Offset.Y), direction, cell, picture.Half, picture.Depth);
         return true;
     }
 

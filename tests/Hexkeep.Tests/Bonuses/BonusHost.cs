@@ -31,9 +31,9 @@ internal sealed class BonusHost
     public BonusDefinition Data => Game.Data.Bonuses;
 
     /// <summary>A battle with one barracks and one tower, its first enemies released.</summary>
-    public static BonusHost InBattle(int seed = 12345, bool buildings = true, SaveStore? store = null)
+    public static BonusHost InBattle(int seed = 12345, bool buildings = true, SaveStore? store = null, Vector2? screenSize = null)
     {
-        var game = Onboarded.Start(store, seed: seed);
+        var game = Onboarded.Start(store, seed: seed, screenSize: screenSize);
         if (buildings)
         {
             game.Tap("Add Barracks", game.Screens.menuCanvas);

@@ -3,6 +3,7 @@ using Hexkeep.Driver;
 using Hexkeep.Game;
 using Hexkeep.Platform;
 using Hexkeep.Tests.Content;
+using static Hexkeep.Tests.Content.ScreenLayout;
 
 namespace Hexkeep.Tests.Onboarding;
 
@@ -71,10 +72,7 @@ public sealed class LessonPanelLayoutTests
                 continue;
             }
 
-            var other = Rect(node);
-            var overlapX = MathF.Min(back.Right, other.Right) - MathF.Max(back.Left, other.Left);
-            var overlapY = MathF.Min(back.Bottom, other.Bottom) - MathF.Max(back.Top, other.Top);
-            if (overlapX > 0.5f && overlapY > 0.5f)
+            if (Overlap(back, Rect(node)))
             {
                 problems.Add($"stage {stage}: the panel covers {node.Name} \"{text?.Text}\"");
             }
@@ -85,52 +83,22 @@ public sealed class LessonPanelLayoutTests
     private static void ClearOfTheBattle(PlayerDriver game, SceneObject panel, List<string> problems)
     {
         var back = Rect(panel.FindChild("Back")!);
-        var camera = game.Engine.MainCamera!;
-        var walkable = game.Data.Field.Walkable;
+        if (OverWalkableGround(game, back) is { } ground)
+        {
+            problems.Add($"the cannon lesson covers the walkable ground at {ground}");
+            return;
+        }
+
         var castle = Castle.Instance!;
         var wall = castle.widhtWall / 2f + 0.6f;
         var castleTop = game.Host.ScreenPointOf(castle.Object.Position + new Vector3(0f, 3.6f, 1.2f)).Y;
         var castleBottom = game.Host.ScreenPointOf(castle.Object.Position + new Vector3(0f, 0f, -1.4f)).Y;
         var castleLeft = game.Host.ScreenPointOf(castle.Object.Position + new Vector3(wall, 0f, -1.4f)).X;
         var castleRight = game.Host.ScreenPointOf(castle.Object.Position + new Vector3(-wall, 0f, -1.4f)).X;
-        for (var fx = 0f; fx <= 1f; fx += 0.1f)
+        var castleRect = (MathF.Min(castleLeft, castleRight), castleTop, MathF.Max(castleLeft, castleRight), castleBottom);
+        if (Overlap(back, castleRect))
         {
-            for (var fy = 0f; fy <= 1f; fy += 0.1f)
-            {
-                var point = new Vector2(back.Left + (back.Right - back.Left) * fx, back.Top + (back.Bottom - back.Top) * fy);
-                var ray = camera.ScreenPointToRay(point);
-                var ground = ray.Origin + ray.Direction * (-ray.Origin.Y / ray.Direction.Y);
-                if (walkable.Holds(ground.X, ground.Z))
-                {
-                    problems.Add($"the cannon lesson covers the walkable ground at {point}");
-                    return;
-                }
-
-                if (point.Y >= castleTop && point.Y <= castleBottom && point.X >= MathF.Min(castleLeft, castleRight) && point.X <= MathF.Max(castleLeft, castleRight))
-                {
-                    problems.Add($"the cannon lesson covers the castle at {point}");
-                    return;
-                }
-            }
+            problems.Add("the cannon lesson covers the castle");
         }
-    }
-
-    private static (float Left, float Top, float Right, float Bottom) Rect(SceneObject node)
-    {
-        var (x, y, w, h) = node.GetComponent<UiRect>()!.ScreenRect;
-        return (x, y, x + w, y + h);
-    }
-
-    private static bool IsWithin(SceneObject node, SceneObject ancestor)
-    {
-        for (var at = node; at != null; at = at.Parent)
-        {
-            if (at == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

@@ -16,6 +16,7 @@ public static class LabelKeys
     public const string Continue = "continue";
     public const string NewHero = "newHero";
     public const string HeroUnlocked = "heroUnlocked";
+    public const string YourHero = "yourHero";
     public const string OpenCell = "openCell";
     public const string MergeHint = "mergeHint";
     public const string AimHint = "aimHint";
@@ -39,7 +40,7 @@ public static class LabelKeys
     public static readonly IReadOnlyList<string> All =
     [
         Battle, Barracks, Tower, Level, Wave, WaveCleared, ChoosePlace, Victory, Defeat, Reward, Continue,
-        NewHero, HeroUnlocked, OpenCell, MergeHint, AimHint, Music, Sounds, Vibration, Paused, Resume, RetryLevel, ToMenu, BonusBreak, Spin, Inventory, BonusResume, Quit,
+        NewHero, HeroUnlocked, YourHero, OpenCell, MergeHint, AimHint, Music, Sounds, Vibration, Paused, Resume, RetryLevel, ToMenu, BonusBreak, Spin, Inventory, BonusResume, Quit,
         PutBackHint, CannonWaits, BonusesLast, UnplayedBonuses,
     ];
 }

@@ -6,7 +6,7 @@ namespace Hexkeep.Content;
 
 /// <summary>
 /// The bonuses in the battle screen: the inventory's slot buttons down the left edge, the banner of
-/// the acting bonus under the wave counter, and the countdown ring on the banner.
+/// the acting bonus between the castle and the dock, and the countdown ring on the banner.
 /// </summary>
 internal static class BonusBattleWidgets
 {
@@ -14,9 +14,10 @@ internal static class BonusBattleWidgets
     private const float SlotX = 36f;
     private const float SlotTop = 262f;
     private const float BannerX = 270f;
-    private const float BannerY = 150f;
+    // Below the castle, where no enemy walks: at the top it hid the speed control and the enemies coming on.
+    private const float BannerY = 790f;
     private const float BannerWidth = 500f;
-    private const float BannerHeight = 62f;
+    private const float BannerHeight = 56f;
     private const float CannonNoteY = 590f;
 
     /// <summary>The ring sits at the banner's left end.</summary>

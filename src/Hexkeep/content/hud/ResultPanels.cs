@@ -15,6 +15,13 @@ internal static class ResultPanels
     private const float ShieldSize = 96f;
     private const float RingSize = 114f;
 
+    // The worn hero and the next one's ring stand apart, each under its own caption, so the worn
+    // one is not taken for the hero being unlocked.
+    private const float WornX = -96f;
+    private const float NewX = 96f;
+    private const float HeroesY = -60f;
+    private const float CaptionY = -68f;
+
     public static void Build(SceneKit kit, SceneActions actions, SceneObject panels, HudParts parts)
     {
         var gem = Rewards.Gem(kit);
@@ -55,8 +62,9 @@ internal static class ResultPanels
 
         var restart = ways(panel);
 
-        // The hero the player wears, beside the next one's progress.
-        var worn = WidgetKit.Image(engine, panel, "Worn Hero", -152f, -46f, 100f, 124f, Palette.White, PictureNames.Hero(0), roundness: 0f);
+        // The hero the player wears, on the other side of the card from the next one's progress.
+        WidgetKit.Label(kit, panel, LabelKeys.YourHero, WornX, HeroesY + CaptionY, 180f, 26f, 18f, new Rgba(1f, 1f, 1f, 0.85f));
+        var worn = WidgetKit.Image(engine, panel, "Worn Hero", WornX, HeroesY + 10f, 100f, 124f, Palette.White, PictureNames.Hero(0), roundness: 0f);
         worn.Object.AddComponent(new WornHeroPicture { image = worn });
 
         // Under the card, over the shade: the bonuses kept for later and lost with the battle.
@@ -119,12 +127,12 @@ internal static class ResultPanels
     private static void SkinProgress(SceneKit kit, SceneObject panels, HudParts parts)
     {
         var engine = kit.Engine;
-        var progress = WidgetKit.Group(engine, panels, "Skin Progress", CentreX, CentreY - 60f);
+        var progress = WidgetKit.Group(engine, panels, "Skin Progress", CentreX + NewX, CentreY + HeroesY);
         var back = WidgetKit.Image(engine, progress, "Back", 0f, 0f, ShieldSize, ShieldSize, new Rgba(0.35f, 0.37f, 0.45f, 0.9f), SpriteNames.Shield);
 
         // The caption and the percentage hang under the back image, so hiding it (no skin left to
         // unlock) hides the whole display.
-        WidgetKit.Label(kit, back.Object, LabelKeys.NewHero, 0f, -68f, 240f, 26f, 18f, WidgetKit.GoldText);
+        WidgetKit.Label(kit, back.Object, LabelKeys.NewHero, 0f, CaptionY, 200f, 26f, 18f, WidgetKit.GoldText);
         var ring = WidgetKit.Image(engine, back.Object, "Ring", 0f, 0f, RingSize, RingSize, new Rgba(1f, 0.85f, 0.35f, 0.75f), SpriteNames.Ring).Object;
         WidgetKit.Animate(back.Object, kit.AttentionController, new PosePart(ring, AnimatorControllers.Pulse, PoseMotion.Pulse, 0.08f));
         var fill = WidgetKit.Image(engine, back.Object, "Fill", 0f, 0f, ShieldSize, ShieldSize, Palette.Gold, SpriteNames.Shield);

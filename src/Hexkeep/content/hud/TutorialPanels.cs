@@ -19,9 +19,10 @@ internal static class TutorialPanels
     private static readonly Rgba PanelColor = new(0.08f, 0.1f, 0.2f, 0.86f);
 
     // The cannon's lesson comes in the battle: below the castle, between the build buttons, clear
-    // of the bonus slots, the castle and the field where the enemies walk.
+    // of the bonus slots, the castle and the field where the enemies walk, and low enough that the
+    // hand's pull from the castle ends above its text.
     private const float BattlePanelX = 270f;
-    private const float BattlePanelY = 838f;
+    private const float BattlePanelY = 886f;
     private const float BattlePanelWidth = 236f;
     private const float BattlePanelHeight = 90f;
 

@@ -69,10 +69,10 @@ public static class CommandLineOptionTable
 
     private static Option<string> MeshDetail()
     {
-        string[] cuts = ["octahedral", "rings", "full", "no-figures"];
+        string[] cuts = ["octahedral", "rings", "full", "no-figures", "impostors"];
         var option = new Option<string>("--mesh-detail")
         {
-            Description = "How round parts are cut: octahedral (default), rings, full (rings, never coarser; the reference look), or no-figures (the default without the units) (benchmark).",
+            Description = "How round parts are cut: octahedral (default), rings, full (rings, never coarser; the reference look), no-figures (the default without the units), or impostors (the default with small units drawn from pictures) (benchmark).",
             Hidden = true,
             DefaultValueFactory = _ => "octahedral",
         };
@@ -83,7 +83,7 @@ public static class CommandLineOptionTable
             var cut = result.GetValueOrDefault<string>();
             if (!cuts.Contains(cut))
             {
-                result.AddError($"--mesh-detail expects octahedral, rings, full or no-figures, not '{cut}'.");
+                result.AddError($"--mesh-detail expects octahedral, rings, full, no-figures or impostors, not '{cut}'.");
             }
         });
         return option;

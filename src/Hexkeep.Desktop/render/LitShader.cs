@@ -16,9 +16,9 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int fogRangeLocation;
     private readonly int unlitLocation;
 
-    public LitShader(bool instanced)
+    public LitShader(bool instanced, string fragment = ShaderSources.Fragment)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.InstancedVertex : ShaderSources.SingleVertex, ShaderSources.Fragment);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.InstancedVertex : ShaderSources.SingleVertex, fragment);
         if (!(bool)Raylib.IsShaderValid(Shader))
         {
             throw new InvalidOperationException("The lit shader did not compile; an OpenGL 3.3 driver is needed.");

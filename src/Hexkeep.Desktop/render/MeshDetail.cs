@@ -10,11 +10,15 @@ public sealed record MeshDetail(bool RingsOnly, bool FullDetail, float OutlineTo
     /// <summary>Units' figures are left out: the least any cheaper way of drawing them could cost.</summary>
     public bool FiguresHidden { get; init; }
 
+    /// <summary>Units that look small are drawn from pictures of their posed figures.</summary>
+    public bool Impostors { get; init; }
+
     public static MeshDetail Default { get; } = new(RingsOnly: false, FullDetail: false, DetailLevels.MaxOutlineError);
 
     /// <summary>
     /// A variant by name: "octahedral" (the default), "rings" (ring-cut spheres and capsules), "full"
-    /// (rings, never coarser: the reference look) or "no-figures" (the default without the units).
+    /// (rings, never coarser: the reference look), "no-figures" (the default without the units) or
+    /// "impostors" (the default, small units drawn from pictures).
     /// </summary>
     public static MeshDetail Named(string name, float tolerance) => name switch
     {
@@ -22,6 +26,7 @@ public sealed record MeshDetail(bool RingsOnly, bool FullDetail, float OutlineTo
         "rings" => new MeshDetail(RingsOnly: true, FullDetail: false, tolerance),
         "full" => new MeshDetail(RingsOnly: true, FullDetail: true, tolerance),
         "no-figures" => Default with { OutlineTolerance = tolerance, FiguresHidden = true },
-        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "Mesh detail is octahedral, rings, full or no-figures."),
+        "impostors" => Default with { OutlineTolerance = tolerance, Impostors = true },
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "Mesh detail is octahedral, rings, full, no-figures or impostors."),
     };
 }

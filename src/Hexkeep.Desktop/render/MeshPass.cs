@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexkeep.Desktop.Rendering.Impostors;
 using Hexkeep.Platform;
 using Raylib_cs;
 
@@ -27,6 +28,11 @@ internal sealed class MeshPass : IDisposable
     private readonly LitShader singleShader = new(instanced: false);
     private readonly Matrix4x4[][] opaque;
     private readonly int[] opaqueCounts;
+    private ImpostorPass? impostors;
+    private SceneLighting? lighting;
+    private Vector3 cameraPosition;
+    private float fogStart;
+    private float fogEnd;
     private TransparentInstance[] transparent = new TransparentInstance[64];
     private Matrix4x4[] run = new Matrix4x4[64];
     private int transparentCount;
@@ -41,6 +47,7 @@ internal sealed class MeshPass : IDisposable
         {
             opaque[i] = new Matrix4x4[64];
         }
+
     }
 
     public bool Naive { get; set; }
@@ -58,6 +65,9 @@ internal sealed class MeshPass : IDisposable
     /// <summary>Of <see cref="Objects"/>, those wholly outside the view, which are not drawn.</summary>
     public int OutOfView { get; private set; }
 
+    /// <summary>Units drawn from a picture in the last frame, and pictures drawn for them (0 unless the variant draws them so).</summary>
+    public (int Pictures, int Baked, double BakedPerFrame) Impostors => impostors == null ? (0, 0, 0) : (impostors.Pictures, impostors.Baked, impostors.BakedPerFrame);
+
     /// <summary>
     /// Gathers this frame's renderers, each with the detail level its size on screen calls for;
     /// <see cref="DrawOpaque"/> and then <see cref="DrawTransparent"/> draw them.
@@ -71,11 +81,31 @@ internal sealed class MeshPass : IDisposable
         OutOfView = 0;
         var shader = Naive ? singleShader : instancedShader;
         shader.SetLighting(engine.Lighting, view.CameraPosition, fogStart, fogEnd);
+        lighting = engine.Lighting;
+        cameraPosition = view.CameraPosition;
+        this.fogStart = fogStart;
+        this.fogEnd = fogEnd;
+        if (detail.Impostors && impostors == null)
+        {
+            impostors = new ImpostorPass(shapes);
+        }
+
+        impostors?.Begin(engine.Rendering.Meshes.Count, Rlgl.GetFramebufferHeight());
         Collect(engine.Rendering.Meshes, view);
+        if (impostors != null)
+        {
+            impostors.Resolve(this, view);
+            Triangles += impostors.BakedTriangles + (2 * impostors.Pictures);
+        }
     }
 
     public void DrawOpaque()
     {
+        if (impostors != null && lighting != null)
+        {
+            impostors.Bake(lighting, cameraPosition);
+        }
+
         if (Naive)
         {
             DrawOpaqueOneByOne();
@@ -83,6 +113,11 @@ internal sealed class MeshPass : IDisposable
         else
         {
             DrawOpaqueInstanced();
+        }
+
+        if (impostors != null && lighting != null)
+        {
+            impostors.Draw(lighting, cameraPosition, fogStart, fogEnd);
         }
     }
 
@@ -103,6 +138,7 @@ internal sealed class MeshPass : IDisposable
     public void Dispose()
     {
         shapes.Dispose();
+        impostors?.Dispose();
         instancedShader.Dispose();
         singleShader.Dispose();
     }
@@ -136,6 +172,11 @@ internal sealed class MeshPass : IDisposable
             var world = renderer.Object.WorldMatrix;
             var extent = new PartExtent(world);
             var centre = world.Translation;
+            if (impostors != null && material.Color.A >= OpaqueAlpha && impostors.Hold(renderer, world, extent, Pack(world, material.Color, material.Unlit)))
+            {
+                continue;
+            }
+
             if (!view.Frustum.MayShow(centre, extent.BoundingRadius(shape)))
             {
                 OutOfView++;
@@ -165,6 +206,16 @@ internal sealed class MeshPass : IDisposable
                 Transform = transform,
             };
         }
+    }
+
+    /// <summary>A held figure's part that is drawn as a mesh after all, at the cut its size calls for.</summary>
+    internal void AppendFigurePart(in HeldPart part, in MeshView view)
+    {
+        var level = detail.FullDetail ? 0 : DetailLevels.For(part.Shape, part.Extent, part.Centre, view.CameraPosition, view.CameraForward, view.FocalPixels, view.NearPlane, detail.OutlineTolerance);
+        var slot = ShapeLibrary.Slot(part.Shape, level);
+        Triangles += shapes.TrianglesOf(slot);
+        TrianglesByShape[(int)part.Shape] += shapes.TrianglesOf(slot);
+        Append(ref opaque[slot], ref opaqueCounts[slot], part.Packed);
     }
 
     /// <summary>raylib's matrix is the transpose of System.Numerics' row-vector one; its free bottom row carries the colour.</summary>

@@ -45,6 +45,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public int OutOfView => meshes.OutOfView;
 
+    public (int Pictures, int Baked, double BakedPerFrame) Impostors => meshes.Impostors;
+
     public void Draw(Engine engine, int width, int height, FrameProfile profile)
     {
         var camera = engine.MainCamera;

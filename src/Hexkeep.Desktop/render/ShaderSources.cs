@@ -82,4 +82,69 @@ internal static class ShaderSources
             finalColor = shade;
         }
         """;
+
+    /// <summary>
+    /// The lit colour with the depth in alpha, for a picture of a figure: 0 where nothing is, else
+    /// the depth across the picture's depth range in 254 steps above it.
+    /// </summary>
+    public const string ImpostorBakeFragment = """
+        #version 330
+        in vec4 shade;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = vec4(shade.rgb, (1.0 + 254.0 * gl_FragCoord.z) / 255.0);
+        }
+        """;
+
+    /// <summary>The vertex colour's red carries a quarter of the picture's depth range, its alpha the fog.</summary>
+    public const string ImpostorVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 texCoord;
+        out vec3 world;
+        out float depthRange;
+        out float fog;
+
+        void main()
+        {
+            texCoord = vertexTexCoord;
+            world = vertexPosition;
+            depthRange = 4.0 * vertexColor.r;
+            fog = vertexColor.a;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// A figure's picture: only texels the figure covers are drawn, each at the depth the figure
+    /// has there, so pictures of figures that stand close pass in front of and behind each other
+    /// as the figures do.
+    /// </summary>
+    public const string ImpostorFragment = """
+        #version 330
+        in vec2 texCoord;
+        in vec3 world;
+        in float depthRange;
+        in float fog;
+        uniform sampler2D texture0;
+        uniform mat4 mvp;
+        uniform vec3 cameraPos;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 texel = texture(texture0, texCoord);
+            if (texel.a < 0.5 / 255.0) discard;
+            float along = ((texel.a * 255.0 - 1.0) / 254.0) * 2.0 - 1.0;
+            vec4 clip = mvp * vec4(world + normalize(world - cameraPos) * (along * depthRange), 1.0);
+            gl_FragDepth = 0.5 * clip.z / clip.w + 0.5;
+            finalColor = vec4(mix(texel.rgb, fogColor, fog), 1.0);
+        }
+        """;
 }

@@ -71,6 +71,11 @@ internal sealed class FrameBench : IFrameDiagnostic
         }
 
         output.WriteLine($"  triangles by shape: {string.Join(", ", shares)}");
+        if (scene.Impostors.Pictures > 0)
+        {
+            output.WriteLine($"  impostors: {scene.Impostors.Pictures} units drawn from pictures, {scene.Impostors.Baked} pictures drawn in the last frame, {scene.Impostors.BakedPerFrame:0.#} a frame on average");
+        }
+
         profile.Report(output);
     }
 }

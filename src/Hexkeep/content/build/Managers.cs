@@ -126,7 +126,10 @@ internal static class Managers
                 waves.Add(new Enemies.Wave([.. wave]));
             }
 
-            levels.Add(new Enemies.Level(backdrops[i], level.Look.Ambient, level.Look.CellColor, level.Look.LightIntensity, waves));
+            levels.Add(new Enemies.Level(backdrops[i], level.Look.Ambient, level.Look.CellColor, level.Look.LightIntensity, waves)
+            {
+                highlightColor = level.Look.HighlightColor ?? kit.Data.Field.HighlightColor,
+            });
         }
 
         return new Enemies
@@ -135,6 +138,7 @@ internal static class Managers
             subWavesPrefabs = prefabs,
             light = kit.Engine.Lighting,
             material = kit.CellMaterial,
+            highlight = kit.HighlightMaterial,
         };
     }
 }

@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Hexkeep.Desktop.Widgets;
 
 /// <summary>
-/// Widget rectangles (plain, rounded, clipped) and text glyphs gathered into one vertex buffer and
-/// drawn as one call, four corners each, instead of a triangle fan per rectangle and a quad per
-/// glyph and outline copy through raylib's batch. Drawing order is kept by the caller:
+/// Widget rectangles (plain, rounded, clipped), text glyphs, raylib's flat shapes and fans (circles
+/// and rings) gathered into one vertex buffer and drawn as one call, four corners each, instead of
+/// a triangle fan per rectangle, a quad per glyph and outline copy and a quad per pair of a
+/// circle's wedges through raylib's batch. Drawing order is kept by the caller:
 /// <see cref="Flush"/> before anything raylib draws.
 /// </summary>
 internal sealed unsafe class QuadBatch : IDisposable
@@ -133,6 +134,33 @@ internal sealed unsafe class QuadBatch : IDisposable
         vertices[at + 1] = Corner(b.X, b.Y, 0f, 0f, default, default, packed, kind, 0);
         vertices[at + 2] = Corner(c.X, c.Y, 0f, 0f, default, default, packed, kind, 0);
         vertices[at + 3] = Corner(d.X, d.Y, 0f, 0f, default, default, packed, kind, 0);
+        quadCount++;
+    }
+
+    /// <summary>
+    /// A fan of <paramref name="segments"/> straight-edged wedges round a centre, each
+    /// <paramref name="stepDegrees"/> wide from <paramref name="startDegrees"/>, between two radii
+    /// (the inner one 0 for a circle's sector): the polygon raylib's circles and rings are, in one
+    /// quad over its square, each pixel tested against its own wedge's edges.
+    /// </summary>
+    public void AddFan(Vector2 centre, float innerRadius, float outerRadius, float startDegrees, float stepDegrees, int segments, Color color)
+    {
+        if (quadCount == MaxQuads)
+        {
+            Flush();
+        }
+
+        var packed = Pack(color);
+        var kind = new Vector2(QuadShader.FanKind, 0f);
+        var shape = new Vector4(centre.X, centre.Y, outerRadius, innerRadius);
+        var turns = new Vector4(startDegrees, stepDegrees, segments, 0f);
+        // A pixel's width beyond the circle, so no edge rule can drop a pixel the wedges reach.
+        var reach = outerRadius + 1f;
+        var at = quadCount * 4;
+        vertices[at] = Corner(centre.X - reach, centre.Y - reach, 0f, 0f, shape, turns, packed, kind, 0);
+        vertices[at + 1] = Corner(centre.X - reach, centre.Y + reach, 0f, 0f, shape, turns, packed, kind, 0);
+        vertices[at + 2] = Corner(centre.X + reach, centre.Y + reach, 0f, 0f, shape, turns, packed, kind, 0);
+        vertices[at + 3] = Corner(centre.X + reach, centre.Y - reach, 0f, 0f, shape, turns, packed, kind, 0);
         quadCount++;
     }
 

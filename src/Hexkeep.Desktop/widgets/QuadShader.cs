@@ -9,7 +9,8 @@ namespace Hexkeep.Desktop.Widgets;
 /// A glyph (its fill's first component <see cref="GlyphKind"/>) samples the font atlas instead:
 /// once where raylib would, or for an outline at every copy's shift, each copy only inside its
 /// own cut of the atlas as its own quad would be. A flat quad (<see cref="FlatKind"/>) is
-/// painted in its colour wherever its corners put it.
+/// painted in its colour wherever its corners put it; a fan (<see cref="FanKind"/>) is raylib's
+/// polygon circle or ring worked out per pixel.
 /// </summary>
 internal static class QuadShader
 {
@@ -18,6 +19,9 @@ internal static class QuadShader
 
     /// <summary>Marks a quad painted flat in its colour, corners anywhere (raylib's shapes).</summary>
     public const float FlatKind = -2f;
+
+    /// <summary>Marks a quad holding a fan of wedges: centre and radii in its shape, start, step and count in its clip.</summary>
+    public const float FanKind = -3f;
 
     public const string Vertex = """
         #version 330
@@ -74,6 +78,33 @@ internal static class QuadShader
             return inside ? coverage : 0.0;
         }
 
+        // Which side of the line from a to b a point is on.
+        float side(vec2 a, vec2 b, vec2 p)
+        {
+            return (b.x - a.x) * (p.y - a.y) - (b.y - a.y) * (p.x - a.x);
+        }
+
+        // The wedge the pixel's direction falls in, then its chords: inside the outer one, outside
+        // the inner one, as the wedge's triangles (or a ring's four-sided pieces) would cover it.
+        void fan()
+        {
+            vec2 at = screen - shape.xy;
+            float outer = shape.z;
+            float inner = shape.w;
+            if (dot(at, at) > outer * outer) discard;
+            float turned = mod(degrees(atan(at.y, at.x)) - clip.x, 360.0);
+            float wedge = floor(turned / clip.y);
+            if (wedge >= clip.z) discard;
+            float from = radians(clip.x + wedge * clip.y);
+            float to = radians(clip.x + (wedge + 1.0) * clip.y);
+            vec2 first = vec2(cos(from), sin(from));
+            vec2 last = vec2(cos(to), sin(to));
+            float centreSide = side(first * outer, last * outer, vec2(0.0));
+            if (side(first * outer, last * outer, at) * centreSide < 0.0) discard;
+            if (inner > 0.0 && side(first * inner, last * inner, at) * centreSide > 0.0) discard;
+            finalColor = color;
+        }
+
         void glyph()
         {
             int copies = int(fill.y);
@@ -108,6 +139,12 @@ internal static class QuadShader
 
         void main()
         {
+            if (fill.x < -2.5)
+            {
+                fan();
+                return;
+            }
+
             if (fill.x < -1.5)
             {
                 finalColor = color;

@@ -26,7 +26,7 @@ internal static class ShapeQuads
     public static void Triangle(QuadBatch quads, Vector2 a, Vector2 b, Vector2 c, Color color) =>
         quads.AddFlat(a, b, b, c, color);
 
-    /// <summary>Two segments a quad, and a last lone one for an odd count, as raylib fans them.</summary>
+    /// <summary>As many wedges as raylib cuts the sector into, as one fan.</summary>
     public static void CircleSector(QuadBatch quads, Vector2 centre, float radius, float startDegrees, float endDegrees, int segments, Color color)
     {
         if (radius <= 0f)
@@ -51,18 +51,7 @@ internal static class ShapeQuads
             }
         }
 
-        var stepLength = (endDegrees - startDegrees) / segments;
-        var angle = startDegrees;
-        for (var i = 0; i < segments / 2; i++)
-        {
-            quads.AddFlat(centre, Rim(centre, radius, angle + stepLength * 2f), Rim(centre, radius, angle + stepLength), Rim(centre, radius, angle), color);
-            angle += stepLength * 2f;
-        }
-
-        if (segments % 2 == 1)
-        {
-            quads.AddFlat(centre, Rim(centre, radius, angle + stepLength), Rim(centre, radius, angle), centre, color);
-        }
+        quads.AddFan(centre, 0f, radius, startDegrees, (endDegrees - startDegrees) / segments, segments, color);
     }
 
     public static void Ring(QuadBatch quads, Vector2 centre, float innerRadius, float outerRadius, float startDegrees, float endDegrees, int segments, Color color)
@@ -104,18 +93,7 @@ internal static class ShapeQuads
             return;
         }
 
-        var stepLength = (endDegrees - startDegrees) / segments;
-        var angle = startDegrees;
-        for (var i = 0; i < segments; i++)
-        {
-            quads.AddFlat(
-                Rim(centre, outerRadius, angle),
-                Rim(centre, innerRadius, angle),
-                Rim(centre, innerRadius, angle + stepLength),
-                Rim(centre, outerRadius, angle + stepLength),
-                color);
-            angle += stepLength;
-        }
+        quads.AddFan(centre, innerRadius, outerRadius, startDegrees, (endDegrees - startDegrees) / segments, segments, color);
     }
 
     /// <summary>A segment as a band of the thickness, square at its ends.</summary>

@@ -7,48 +7,51 @@ namespace Hexkeep.Tests.Desktop;
 public sealed class ShapeQuadsTests
 {
     /// <summary>
-    /// Two segments a quad from the centre, each quad starting where the last ended, and a lone
-    /// segment for an odd count, so the fan closes with no wedge missing and none twice.
+    /// A circle or ring is one fan over the square round it, cut into the wedges raylib cuts it
+    /// into: the angles in order, a sector too narrow for its count given raylib's smooth count,
+    /// a ring with no hole a plain sector, and nothing for a ring of no angle.
     /// </summary>
     [Theory]
-    [InlineData(0f, 360f, 12)]
-    [InlineData(0f, 360f, 13)]
-    [InlineData(-90f, 150f, 48)]
-    [InlineData(-90f, -89f, 1)]
-    public void ACircleFanCoversItsSectorOnceWithAnyCountOfSegments(float start, float end, int segments)
+    [InlineData("circle", 0f, 360f, 13, 0f, 360f / 13, 13, 0f)]
+    [InlineData("circle", 150f, -90f, 48, -90f, 5f, 48, 0f)]
+    [InlineData("circle", 0f, 360f, 2, 0f, 20f, 18, 0f)]
+    [InlineData("ring", 200f, 250f, 12, 200f, 50f / 12, 12, 18f)]
+    [InlineData("ring", 0f, 360f, 2, 0f, 20f, 18, 18f)]
+    [InlineData("ring with no hole", 0f, 180f, 12, 0f, 15f, 12, 0f)]
+    public void ACircleOrRingIsOneFanOfRaylibsWedges(string shape, float start, float end, int segments, float fanStart, float step, int wedges, float hole)
     {
         var quads = new QuadBatch(default);
         var centre = new Vector2(40f, 30f);
-        const float Radius = 12f;
+        const float Radius = 30f;
 
-        ShapeQuads.CircleSector(quads, centre, Radius, start, end, segments, Color.White);
-
-        var corners = quads.Gathered;
-        Assert.Equal((segments + 1) / 2 * 4, corners.Length);
-        var swept = 0f;
-        var from = Rim(start);
-        for (var quad = 0; quad < corners.Length / 4; quad++)
+        if (shape == "circle")
         {
-            var fan = corners.Slice(quad * 4, 4);
-            Assert.Equal(centre, fan[0].Position);
-            var lone = segments % 2 == 1 && quad == corners.Length / 4 - 1;
-            // Corners run back from the far rim point to the near one.
-            var near = lone ? fan[2].Position : fan[3].Position;
-            var far = fan[1].Position;
-            AssertClose(from, near);
-            swept += Angle(near, far);
-            from = far;
+            ShapeQuads.CircleSector(quads, centre, Radius, start, end, segments, Color.White);
+        }
+        else
+        {
+            ShapeQuads.Ring(quads, centre, shape == "ring" ? 18f : 0f, Radius, start, end, segments, Color.White);
         }
 
-        AssertClose(Rim(end), from);
-        Assert.Equal(end - start, swept, 0.01f);
+        Assert.Equal(1, quads.Count);
+        var fan = quads.Gathered;
+        Assert.Equal(new Vector2(QuadShader.FanKind, 0f), fan[0].Fill);
+        Assert.Equal(new Vector4(centre, Radius, hole), fan[0].Shape);
+        Assert.Equal(fanStart, fan[0].Clip.X);
+        Assert.Equal(step, fan[0].Clip.Y, 0.0001f);
+        Assert.Equal(wedges, fan[0].Clip.Z);
+        Assert.True(fan[0].Position.X <= centre.X - Radius && fan[0].Position.Y <= centre.Y - Radius);
+        Assert.True(fan[2].Position.X >= centre.X + Radius && fan[2].Position.Y >= centre.Y + Radius);
+    }
 
-        Vector2 Rim(float degrees) => centre + Radius * new Vector2(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f));
-        float Angle(Vector2 a, Vector2 b)
-        {
-            var turn = MathF.Atan2(b.Y - centre.Y, b.X - centre.X) - MathF.Atan2(a.Y - centre.Y, a.X - centre.X);
-            return ((turn * 180f / MathF.PI) + 360f) % 360f;
-        }
+    [Fact]
+    public void ARingOfNoAngleIsNotDrawn()
+    {
+        var quads = new QuadBatch(default);
+
+        ShapeQuads.Ring(quads, Vector2.Zero, 10f, 20f, 45f, 45f, 12, Color.White);
+
+        Assert.Equal(0, quads.Count);
     }
 
     /// <summary>
@@ -58,19 +61,14 @@ public sealed class ShapeQuadsTests
     [Theory]
     [InlineData("rounded rectangle")]
     [InlineData("square-cornered rectangle")]
-    [InlineData("ring")]
-    [InlineData("ring with no hole")]
     [InlineData("line")]
     public void AShapesPiecesCoverItsAreaOnce(string shape)
     {
         var quads = new QuadBatch(default);
-        var centre = new Vector2(50f, 50f);
         var expected = shape switch
         {
             "rounded rectangle" => RoundedArea(60f, 20f, 0.5f * 20f / 2f, 8),
             "square-cornered rectangle" => 60f * 20f,
-            "ring" => 12 * (MathF.Pow(30f, 2) - MathF.Pow(18f, 2)) / 2f * MathF.Sin(MathF.PI / 12f),
-            "ring with no hole" => 12 * MathF.Pow(30f, 2) / 2f * MathF.Sin(MathF.PI / 12f),
             _ => 50f * 6f,
         };
 
@@ -81,12 +79,6 @@ public sealed class ShapeQuadsTests
                 break;
             case "square-cornered rectangle":
                 ShapeQuads.RoundedRectangle(quads, new Rectangle(10f, 10f, 60f, 20f), 0f, 8, Color.White);
-                break;
-            case "ring":
-                ShapeQuads.Ring(quads, centre, 18f, 30f, 0f, 180f, 12, Color.White);
-                break;
-            case "ring with no hole":
-                ShapeQuads.Ring(quads, centre, 0f, 30f, 180f, 0f, 12, Color.White);
                 break;
             default:
                 ShapeQuads.Line(quads, new Vector2(10f, 10f), new Vector2(40f, 50f), 6f, Color.White);
@@ -112,10 +104,4 @@ public sealed class ShapeQuadsTests
 
     private static float TriangleArea(Vector2 a, Vector2 b, Vector2 c) =>
         MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2f;
-
-    private static void AssertClose(Vector2 expected, Vector2 actual)
-    {
-        Assert.Equal(expected.X, actual.X, 0.001f);
-        Assert.Equal(expected.Y, actual.Y, 0.001f);
-    }
 }

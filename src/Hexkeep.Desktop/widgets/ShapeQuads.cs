@@ -12,8 +12,6 @@ namespace Hexkeep.Desktop.Widgets;
 /// </summary>
 internal static class ShapeQuads
 {
-    private const float DegreesToRadians = MathF.PI / 180f;
-
     public static void Rectangle(QuadBatch quads, Rectangle rec, Color color)
     {
         var topLeft = new Vector2(rec.X, rec.Y);
@@ -173,22 +171,6 @@ internal static class ShapeQuads
         quads.AddFlat(upperLeft, lowerLeft, lowerRight, upperRight, color);
     }
 
-    private static void CornerFan(QuadBatch quads, Vector2 centre, float radius, float startDegrees, int segments, Color color)
-    {
-        var stepLength = 90f / segments;
-        var angle = startDegrees;
-        for (var i = 0; i < segments / 2; i++)
-        {
-            quads.AddFlat(centre, Rim(centre, radius, angle + stepLength * 2f), Rim(centre, radius, angle + stepLength), Rim(centre, radius, angle), color);
-            angle += stepLength * 2f;
-        }
-
-        if (segments % 2 == 1)
-        {
-            quads.AddFlat(centre, Rim(centre, radius, angle + stepLength), Rim(centre, radius, angle), centre, color);
-        }
-    }
-
-    private static Vector2 Rim(Vector2 centre, float radius, float degrees) =>
-        new(centre.X + MathF.Cos(DegreesToRadians * degrees) * radius, centre.Y + MathF.Sin(DegreesToRadians * degrees) * radius);
+    private static void CornerFan(QuadBatch quads, Vector2 centre, float radius, float startDegrees, int segments, Color color) =>
+        quads.AddFan(centre, 0f, radius, startDegrees, 90f / segments, segments, color);
 }

@@ -55,8 +55,9 @@ public sealed class ShapeQuadsTests
     }
 
     /// <summary>
-    /// Each shape's pieces add up to its own area, so none is missing or laid twice (a pixel under
-    /// two pieces of a see-through shape would show darker).
+    /// Each shape's straight pieces add up to its own area, so none is missing or laid twice (a
+    /// pixel under two pieces of a see-through shape would show darker), and a rounded rectangle's
+    /// corners are quarter fans where its straight pieces leave room for them.
     /// </summary>
     [Theory]
     [InlineData("rounded rectangle")]
@@ -67,7 +68,7 @@ public sealed class ShapeQuadsTests
         var quads = new QuadBatch(default);
         var expected = shape switch
         {
-            "rounded rectangle" => RoundedArea(60f, 20f, 0.5f * 20f / 2f, 8),
+            "rounded rectangle" => 60f * 20f - 4f * 5f * 5f,
             "square-cornered rectangle" => 60f * 20f,
             _ => 50f * 6f,
         };
@@ -87,15 +88,27 @@ public sealed class ShapeQuadsTests
 
         var corners = quads.Gathered;
         var area = 0f;
+        var fans = new List<Vector4>();
         for (var quad = 0; quad < corners.Length / 4; quad++)
         {
+            var corner = corners[quad * 4];
+            if (corner.Fill.X == QuadShader.FanKind)
+            {
+                fans.Add(new Vector4(corner.Shape.X, corner.Shape.Y, corner.Shape.Z, corner.Clip.X));
+                Assert.Equal(0f, corner.Shape.W);
+                Assert.Equal(new Vector3(90f / 8, 8, 0f), new Vector3(corner.Clip.Y, corner.Clip.Z, corner.Clip.W));
+                continue;
+            }
+
             area += QuadArea(corners.Slice(quad * 4, 4));
         }
 
         Assert.Equal(expected, area, expected * 1e-4f);
 
-        static float RoundedArea(float width, float height, float radius, int segments) =>
-            width * height - 4f * radius * radius + 4f * segments * radius * radius / 2f * MathF.Sin(MathF.PI / 2f / segments);
+        // The rounded corners are quarter fans round the inner corners (centre, radius, first angle),
+        // the rest the rectangles' area.
+        Vector4[] cornerFans = shape == "rounded rectangle" ? [new(15f, 15f, 5f, 180f), new(65f, 15f, 5f, 270f), new(65f, 25f, 5f, 0f), new(15f, 25f, 5f, 90f)] : [];
+        Assert.Equal(cornerFans, fans);
     }
 
     /// <summary>The two triangles the quad is drawn as (corners 0, 1, 2 and 0, 2, 3).</summary>

@@ -191,7 +191,8 @@ internal sealed class ImpostorPass : IDisposable
 
         // The posing leaves figures this small as they were, so their pictures are kept apart.
         var posed = pose != null && pose.figureHeight * root.LossyScale.Y * view.FocalPixels / depth >= PoseAnimator.SmallestPosedPixels;
-        var key = ImpostorBuckets.Key(unit.Look, animated ? animator!.CurrentState : null, animated ? animator!.NormalizedTime : 0f, posed, root.Forward, direction);
+        var key = ImpostorBuckets.Key(unit.Look, animated ? animator!.CurrentState : null, animated ? animator!.NormalizedTime : 0f, posed, root.Forward, direction, unit.Owner.LastPicture);
+        unit.Owner.LastPicture = key;
         // Past the frame's share of new pictures, a figure without one shows its meshes.
         int cell;
         var fresh = false;

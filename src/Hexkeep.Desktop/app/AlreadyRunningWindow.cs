@@ -26,6 +26,7 @@ internal static class AlreadyRunningWindow
             Raylib.SetTargetFPS(30);
             Raylib.SetExitKey(KeyboardKey.Null);
             using var text = new TextPainter();
+            using var quads = new QuadBatch(text.Font.Texture);
             var background = new Color(28, 34, 48, 255);
             var accent = Rgba.FromHex("#ffd966");
             for (var frame = 0; frames == null || frame < frames; frame++)
@@ -37,15 +38,17 @@ internal static class AlreadyRunningWindow
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(background);
-                text.DrawAt(title, Margin, Margin, TitleSize, accent, outline: false);
+                quads.BeginFrame();
+                text.AddAt(quads, title, Margin, Margin, TitleSize, accent, outline: false);
                 var y = Margin + TitleSize * 1.6f;
                 foreach (var line in lines)
                 {
-                    text.DrawAt(line, Margin, y, TextSize, Rgba.White, outline: false);
+                    text.AddAt(quads, line, Margin, y, TextSize, Rgba.White, outline: false);
                     y += TextSize * 1.35f;
                 }
 
-                text.DrawAt("Press any key to close.", Margin, Height - Margin - TextSize, TextSize, new Rgba(0.7f, 0.74f, 0.8f), outline: false);
+                text.AddAt(quads, "Press any key to close.", Margin, Height - Margin - TextSize, TextSize, new Rgba(0.7f, 0.74f, 0.8f), outline: false);
+                quads.Flush();
                 if (frames is int last && frame == last - 1 && screenshot != null)
                 {
                     ScreenCapture.Save(screenshot, output, error);

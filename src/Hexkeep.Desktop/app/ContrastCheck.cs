@@ -25,7 +25,8 @@ internal static unsafe class ContrastCheck
         Directory.CreateDirectory(directory);
         using var scene = new SceneRenderer();
         using var text = new TextPainter();
-        using var widgets = new WidgetRenderer(text);
+        using var quads = new QuadBatch(text.Font.Texture);
+        using var widgets = new WidgetRenderer(text, quads);
         var metrics = FontMetrics.Shipped ?? throw new FileNotFoundException("The shipped font is missing.", FontMetrics.ShippedPath);
         var passed = FontMatches(text.Font, metrics, output, error);
         var labels = new ContrastTally("label", ContrastMeter.Threshold, error);

@@ -153,7 +153,8 @@ internal sealed class WindowRunner
     {
         using var scene = new SceneRenderer(MeshDetail.Named(options.MeshDetail, options.OutlineTolerance)) { Naive = options.NaiveRender };
         using var text = new TextPainter(FontAtlas.Upload(glyphs.GetAwaiter().GetResult()));
-        using var widgets = new WidgetRenderer(text);
+        using var quads = new QuadBatch(text.Font.Texture);
+        using var widgets = new WidgetRenderer(text, quads);
         var engine = building.GetAwaiter().GetResult();
         engine.ScreenSize = WindowPixels.Current().Size;
 
@@ -165,7 +166,7 @@ internal sealed class WindowRunner
             DiagnosticScenes.Load(engine, options, output);
         }
 
-        var overlay = new OverlayPainter(text);
+        var overlay = new OverlayPainter(text, quads);
         var mouse = new MouseSource();
         var keys = new KeyPresses();
         var keyMap = new GameKeyMap();
@@ -278,9 +279,10 @@ internal sealed class WindowRunner
             engine.DrawOverlays(overlay);
             if (showStats)
             {
-                text.DrawAt($"{Raylib.GetFPS()} fps · {scene.Objects} objects · {scene.DrawCalls} mesh draws", 8, 8, 16, Rgba.White, outline: true);
+                overlay.DrawText($"{Raylib.GetFPS()} fps · {scene.Objects} objects · {scene.DrawCalls} mesh draws", 8, 8, 0f, 0f, 16, Rgba.White);
             }
 
+            overlay.Flush();
             Rlgl.DrawRenderBatchActive();
             profile.Lap(ProfileSection.Overlays);
 

@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Hexkeep.Desktop.Widgets;
 
 /// <summary>
-/// Widget rectangles (plain, rounded, clipped) gathered into one vertex buffer and drawn as one
-/// call, four corners each, instead of a triangle fan per rectangle through raylib's batch.
-/// Drawing order is kept by the caller: <see cref="Flush"/> before anything raylib draws.
+/// Widget rectangles (plain, rounded, clipped) and text glyphs gathered into one vertex buffer and
+/// drawn as one call, four corners each, instead of a triangle fan per rectangle and a quad per
+/// glyph and outline copy through raylib's batch. Drawing order is kept by the caller:
+/// <see cref="Flush"/> before anything raylib draws.
 /// </summary>
 internal sealed unsafe class QuadBatch : IDisposable
 {
@@ -14,9 +15,10 @@ internal sealed unsafe class QuadBatch : IDisposable
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
 
-    private readonly Shader shader;
-    private readonly int mvpLocation;
-    private readonly uint indexBuffer;
+    private readonly Texture2D glyphAtlas;
+    private Shader shader;
+    private int mvpLocation;
+    private uint indexBuffer;
     private readonly QuadVertex[] vertices = new QuadVertex[MaxQuads * 4];
 
     // PERF: one buffer per draw within a frame, so refilling never waits on a draw the rasterizer
@@ -25,7 +27,21 @@ internal sealed unsafe class QuadBatch : IDisposable
     private int nextBuffer;
     private int quadCount;
 
-    public QuadBatch()
+    /// <summary>
+    /// Glyphs are cut from <paramref name="glyphAtlas"/>, the font's texture. Nothing is asked of
+    /// the graphics driver until the first draw, so what is gathered can be read without a window.
+    /// </summary>
+    public QuadBatch(Texture2D glyphAtlas)
+    {
+        this.glyphAtlas = glyphAtlas;
+    }
+
+    public int Count => quadCount;
+
+    /// <summary>The corners gathered since the last draw, in drawing order.</summary>
+    internal ReadOnlySpan<QuadVertex> Gathered => vertices.AsSpan(0, quadCount * 4);
+
+    private void Prepare()
     {
         shader = Raylib.LoadShaderFromMemory(QuadShader.Vertex, QuadShader.Fragment);
         if (!(bool)Raylib.IsShaderValid(shader))
@@ -34,6 +50,10 @@ internal sealed unsafe class QuadBatch : IDisposable
         }
 
         mvpLocation = Raylib.GetShaderLocation(shader, "mvp");
+        var atlasUnit = 0;
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniform(Raylib.GetShaderLocation(shader, "atlas"), &atlasUnit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.DisableShader();
         var indices = new ushort[MaxQuads * 6];
         for (var quad = 0; quad < MaxQuads; quad++)
         {
@@ -56,8 +76,6 @@ internal sealed unsafe class QuadBatch : IDisposable
             Rlgl.DisableVertexArray();
         }
     }
-
-    public int Count => quadCount;
 
     /// <summary>Starts a frame: buffers used last frame are free again.</summary>
     public void BeginFrame()
@@ -100,6 +118,68 @@ internal sealed unsafe class QuadBatch : IDisposable
         quadCount++;
     }
 
+    /// <summary>Four corners of any shape, painted flat in one colour (a raylib shape's own quad).</summary>
+    public void AddFlat(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color)
+    {
+        if (quadCount == MaxQuads)
+        {
+            Flush();
+        }
+
+        var packed = Pack(color);
+        var kind = new Vector2(QuadShader.FlatKind, 0f);
+        var at = quadCount * 4;
+        vertices[at] = Corner(a.X, a.Y, 0f, 0f, default, default, packed, kind, 0);
+        vertices[at + 1] = Corner(b.X, b.Y, 0f, 0f, default, default, packed, kind, 0);
+        vertices[at + 2] = Corner(c.X, c.Y, 0f, 0f, default, default, packed, kind, 0);
+        vertices[at + 3] = Corner(d.X, d.Y, 0f, 0f, default, default, packed, kind, 0);
+        quadCount++;
+    }
+
+    /// <summary>
+    /// A glyph, tinted as raylib tints text. With <paramref name="copies"/> of 4 or 8 it is the
+    /// glyph's outline instead: every copy shifted by <paramref name="thickness"/> round it, in one
+    /// quad grown to hold them all, blended as the copies one over another would blend.
+    /// </summary>
+    public void AddGlyph(PlacedGlyph glyph, Color color, float thickness, int copies)
+    {
+        if (quadCount == MaxQuads)
+        {
+            Flush();
+        }
+
+        GlyphCorners(glyph, new Vector2(glyphAtlas.Width, glyphAtlas.Height), thickness, copies, Pack(color), vertices.AsSpan(quadCount * 4, 4));
+        quadCount++;
+    }
+
+    /// <summary>
+    /// A glyph's four corners: its screen rectangle grown by the outline's thickness when it has
+    /// copies, and the atlas coordinates that keep the glyph's own texels where raylib puts them.
+    /// </summary>
+    internal static void GlyphCorners(PlacedGlyph glyph, Vector2 atlasSize, float thickness, int copies, uint color, Span<QuadVertex> corners)
+    {
+        var screen = glyph.Screen;
+        var atlas = glyph.Atlas;
+        var grow = copies > 0 ? thickness : 0f;
+        var texelsPerPixel = new Vector2(atlas.Width / screen.Width, atlas.Height / screen.Height) / atlasSize;
+        var cut = new Vector4(atlas.X / atlasSize.X, atlas.Y / atlasSize.Y, (atlas.X + atlas.Width) / atlasSize.X, (atlas.Y + atlas.Height) / atlasSize.Y);
+        var step = thickness * texelsPerPixel;
+        var outline = new Vector4(step.X, step.Y, 0f, 0f);
+        var kind = new Vector2(QuadShader.GlyphKind, copies);
+        var left = screen.X - grow;
+        var top = screen.Y - grow;
+        var right = screen.X + screen.Width + grow;
+        var bottom = screen.Y + screen.Height + grow;
+        var uvLeft = cut.X - grow * texelsPerPixel.X;
+        var uvTop = cut.Y - grow * texelsPerPixel.Y;
+        var uvRight = cut.Z + grow * texelsPerPixel.X;
+        var uvBottom = cut.W + grow * texelsPerPixel.Y;
+        corners[0] = Corner(left, top, uvLeft, uvTop, cut, outline, color, kind, 0);
+        corners[1] = Corner(left, bottom, uvLeft, uvBottom, cut, outline, color, kind, 0);
+        corners[2] = Corner(right, bottom, uvRight, uvBottom, cut, outline, color, kind, 0);
+        corners[3] = Corner(right, top, uvRight, uvTop, cut, outline, color, kind, 0);
+    }
+
     /// <summary>Draws what has gathered, after whatever raylib has queued before it.</summary>
     public void Flush()
     {
@@ -109,6 +189,11 @@ internal sealed unsafe class QuadBatch : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        if (shader.Id == 0)
+        {
+            Prepare();
+        }
+
         if (nextBuffer == buffers.Count)
         {
             var vao = Rlgl.LoadVertexArray();
@@ -121,6 +206,8 @@ internal sealed unsafe class QuadBatch : IDisposable
         var (array, buffer) = buffers[nextBuffer++];
         Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniformMatrix(mvpLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(glyphAtlas.Id);
         Rlgl.EnableVertexArray(array);
         fixed (QuadVertex* data = vertices)
         {
@@ -129,12 +216,18 @@ internal sealed unsafe class QuadBatch : IDisposable
 
         Rlgl.DrawVertexArrayElements(0, quadCount * 6, null);
         Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
         Rlgl.DisableShader();
         quadCount = 0;
     }
 
     public void Dispose()
     {
+        if (shader.Id == 0)
+        {
+            return;
+        }
+
         foreach (var (vao, vbo) in buffers)
         {
             Rlgl.UnloadVertexBuffer(vbo);

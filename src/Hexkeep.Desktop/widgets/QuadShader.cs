@@ -6,9 +6,19 @@ namespace Hexkeep.Desktop.Widgets;
 /// the shape's last component keeps only the band inside the edge: the rounded rectangle inset by
 /// it, with corners that follow, is left out. A fill inset instead paints that inset shape, left
 /// of the fill's reach, in the fill colour over the rectangle's own (a bar as one quad).
+/// A glyph (its fill's first component <see cref="GlyphKind"/>) samples the font atlas instead:
+/// once where raylib would, or for an outline at every copy's shift, each copy only inside its
+/// own cut of the atlas as its own quad would be. A flat quad (<see cref="FlatKind"/>) is
+/// painted in its colour wherever its corners put it.
 /// </summary>
 internal static class QuadShader
 {
+    /// <summary>Marks a glyph's quad; a rectangle's fill inset is never below zero.</summary>
+    public const float GlyphKind = -1f;
+
+    /// <summary>Marks a quad painted flat in its colour, corners anywhere (raylib's shapes).</summary>
+    public const float FlatKind = -2f;
+
     public const string Vertex = """
         #version 330
         in vec2 quadPosition;
@@ -49,7 +59,44 @@ internal static class QuadShader
         flat in vec4 color;
         flat in vec2 fill;
         flat in vec4 fillColor;
+        uniform sampler2D atlas;
         out vec4 finalColor;
+
+        // The outline's copies, along the axes first, in font-pixel steps of its thickness.
+        const vec2 copyShift[8] = vec2[8](
+            vec2(-1.0, 0.0), vec2(1.0, 0.0), vec2(0.0, -1.0), vec2(0.0, 1.0),
+            vec2(-0.7071, -0.7071), vec2(0.7071, -0.7071), vec2(-0.7071, 0.7071), vec2(0.7071, 0.7071));
+
+        float glyphCoverage(vec2 at)
+        {
+            float coverage = texture(atlas, at).a;
+            bool inside = at.x >= shape.x && at.x < shape.z && at.y >= shape.y && at.y < shape.w;
+            return inside ? coverage : 0.0;
+        }
+
+        void glyph()
+        {
+            int copies = int(fill.y);
+            float alpha;
+            if (copies == 0)
+            {
+                alpha = color.a * glyphCoverage(local);
+            }
+            else
+            {
+                // Each copy blends over the last: what shows through is the product of what each leaves.
+                float through = 1.0;
+                for (int i = 0; i < copies; i++)
+                {
+                    through *= 1.0 - color.a * glyphCoverage(local - copyShift[i] * clip.xy);
+                }
+
+                alpha = 1.0 - through;
+            }
+
+            if (alpha <= 0.0) discard;
+            finalColor = vec4(color.rgb, alpha);
+        }
 
         bool insideInset(float inset, float radius)
         {
@@ -61,6 +108,18 @@ internal static class QuadShader
 
         void main()
         {
+            if (fill.x < -1.5)
+            {
+                finalColor = color;
+                return;
+            }
+
+            if (fill.x < 0.0)
+            {
+                glyph();
+                return;
+            }
+
             if (screen.x < clip.x || screen.x >= clip.z || screen.y < clip.y || screen.y >= clip.w) discard;
             float radius = shape.z;
             vec2 corner = abs(local) - (shape.xy - vec2(radius));

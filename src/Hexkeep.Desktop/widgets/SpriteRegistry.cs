@@ -54,26 +54,26 @@ public static class SpriteRegistry
 
     public static bool CanPaint(string? name) => name != null && Painters.ContainsKey(name);
 
-    /// <summary>Draws the sprite and returns true, or false for a name it does not know.</summary>
-    internal static bool TryDraw(string name, float x, float y, float width, float height, Rgba tint)
+    /// <summary>Draws the sprite into <paramref name="quads"/> and returns true, or false for a name it does not know.</summary>
+    internal static bool TryDraw(QuadBatch quads, string name, float x, float y, float width, float height, Rgba tint)
     {
         if (!Painters.TryGetValue(name, out var paint))
         {
             return false;
         }
 
-        paint(new Vector2(x + width / 2f, y + height / 2f), width, height, tint);
+        paint(quads, new Vector2(x + width / 2f, y + height / 2f), width, height, tint);
         return true;
     }
 
     // Icons are drawn in the largest square that fits the rectangle.
     private static string Bonus(BonusesManager.BonusType type) => BonusKinds.Of(type)!.Sprite;
 
-    private static SpritePaint Square(Action<Sketch> draw) => (centre, width, height, tint) =>
+    private static SpritePaint Square(Action<Sketch> draw) => (quads, centre, width, height, tint) =>
     {
         var side = MathF.Min(width, height);
-        draw(new Sketch(centre, side, side, tint));
+        draw(new Sketch(quads, centre, side, side, tint));
     };
 
-    private delegate void SpritePaint(Vector2 centre, float width, float height, Rgba tint);
+    private delegate void SpritePaint(QuadBatch quads, Vector2 centre, float width, float height, Rgba tint);
 }

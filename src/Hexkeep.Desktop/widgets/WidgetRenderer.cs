@@ -9,8 +9,9 @@ namespace Hexkeep.Desktop.Widgets;
 /// <summary>
 /// Draws the widgets: canvases by sort order, each walked depth-first (a parent under its
 /// children, later siblings on top), every active image and label at its screen rectangle.
-/// Plain and rounded rectangles gather in a <see cref="QuadBatch"/>, which is drawn whenever
-/// something else (text, a sprite, a picture, a pie) comes next, so the order on screen is kept.
+/// Plain and rounded rectangles, the labels' glyphs, pies, rings and the sprites' shapes gather in
+/// a <see cref="QuadBatch"/>, which is drawn whenever something raylib draws (a picture, a
+/// sprite's rounded outline or polygon) comes next, so the order on screen is kept.
 /// A health bar's back and fill are one quad (<see cref="BarQuad"/>).
 /// </summary>
 internal sealed class WidgetRenderer : IDisposable
@@ -19,15 +20,17 @@ internal sealed class WidgetRenderer : IDisposable
 
     private readonly List<UiCanvas> ordered = [];
     private readonly TextPainter text;
-    private readonly QuadBatch quads = new();
+    private readonly QuadBatch quads;
     private readonly PictureCache pictures = new();
     private Engine? drawing;
     private float screenWidth;
     private float screenHeight;
 
-    public WidgetRenderer(TextPainter text)
+    /// <summary>Draws into <paramref name="quads"/>, which the caller owns (the overlay draws text into it too).</summary>
+    public WidgetRenderer(TextPainter text, QuadBatch quads)
     {
         this.text = text;
+        this.quads = quads;
     }
 
     /// <summary>Draws only the labels' glyphs, white and with no outline, for measuring what is text.</summary>
@@ -65,11 +68,7 @@ internal sealed class WidgetRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Dispose()
-    {
-        quads.Dispose();
-        pictures.Dispose();
-    }
+    public void Dispose() => pictures.Dispose();
 
     // PERF: insertion sort into a reused list keeps equal sort orders in creation order and allocates nothing.
     private void SortCanvases(IReadOnlyList<UiCanvas> canvases)
@@ -131,17 +130,16 @@ internal sealed class WidgetRenderer : IDisposable
                     AddPlate(label, x, y, width, height, scale, plate);
                 }
 
-                quads.Flush();
                 if (GlyphMask)
                 {
                     if (MaskOmits == null || !MaskOmits.Contains(label))
                     {
-                        text.DrawLayout(label.Layout, x, y, width, height, scale, Rgba.White, label.Align, outline: false);
+                        text.AddLayout(quads, label.Layout, x, y, width, height, scale, Rgba.White, label.Align, outline: false);
                     }
                 }
                 else
                 {
-                    text.DrawLayout(label.Layout, x, y, width, height, scale, label.Color, label.Align, label.Outline);
+                    text.AddLayout(quads, label.Layout, x, y, width, height, scale, label.Color, label.Align, label.Outline);
                 }
             }
         }
@@ -255,9 +253,11 @@ internal sealed class WidgetRenderer : IDisposable
             return;
         }
 
+        // The scissor box holds only what is drawn inside it, so the batch is drawn on both sides.
         quads.Flush();
         WindowPixels.BeginScissor(left, top, right - left, bottom - top, (int)screenHeight);
         DrawWhole(image, x, y, width, height, image.Color);
+        quads.Flush();
         Raylib.EndScissorMode();
     }
 
@@ -267,28 +267,31 @@ internal sealed class WidgetRenderer : IDisposable
     /// </summary>
     private void DrawRadial(UiImage image, float x, float y, float width, float height, float fill)
     {
-        quads.Flush();
         var centre = new Vector2(x + width / 2f, y + height / 2f);
         var radius = MathF.Min(width, height) / 2f;
         var color = image.Color;
         var end = -90f + 360f * fill;
-        if (image.Sprite != null && SpriteRegistry.TryDraw(image.Sprite, x, y, width, height, new Rgba(color.R * 0.45f, color.G * 0.45f, color.B * 0.45f, color.A * 0.8f)))
+        if (image.Sprite != null && SpriteRegistry.TryDraw(quads, image.Sprite, x, y, width, height, new Rgba(color.R * 0.45f, color.G * 0.45f, color.B * 0.45f, color.A * 0.8f)))
         {
             var thickness = MathF.Max(2f, radius * 0.14f);
-            Raylib.DrawRing(centre, radius + thickness * 0.4f, radius + thickness * 1.4f, -90f, end, 48, RaylibColors.From(color));
+            ShapeQuads.Ring(quads, centre, radius + thickness * 0.4f, radius + thickness * 1.4f, -90f, end, 48, RaylibColors.From(color));
             return;
         }
 
-        Raylib.DrawCircleSector(centre, radius, -90f, end, 48, RaylibColors.From(color));
+        ShapeQuads.CircleSector(quads, centre, radius, -90f, end, 48, RaylibColors.From(color));
     }
 
     private void DrawWhole(UiImage image, float x, float y, float width, float height, Rgba color)
     {
         if (image.Sprite != null)
         {
+            if (SpriteRegistry.TryDraw(quads, image.Sprite, x, y, width, height, color))
+            {
+                return;
+            }
+
             quads.Flush();
-            if (SpriteRegistry.TryDraw(image.Sprite, x, y, width, height, color) ||
-                pictures.TryDraw(drawing!, image.Sprite, x, y, width, height, color))
+            if (pictures.TryDraw(drawing!, image.Sprite, x, y, width, height, color))
             {
                 return;
             }

@@ -18,6 +18,12 @@ public sealed record LevelLook
 
     public required Rgba CellColor { get; init; }
 
+    /// <summary>
+    /// The free cells' colour while a bought building waits for its cell, where the field's own
+    /// would look like this level's cells or ground; none takes the field's.
+    /// </summary>
+    public Rgba? HighlightColor { get; init; }
+
     public required Rgba GroundColor { get; init; }
 
     /// <summary>Main colour of the props (foliage, stone, sand...).</summary>

@@ -69,12 +69,12 @@ public static class CommandLineOptionTable
 
     private static Option<string> MeshDetail()
     {
-        string[] cuts = ["octahedral", "rings", "full", "no-figures", "impostors"];
+        string[] cuts = ["impostors", "octahedral", "rings", "full", "no-figures"];
         var option = new Option<string>("--mesh-detail")
         {
-            Description = "How round parts are cut: octahedral (default), rings, full (rings, never coarser; the reference look), no-figures (the default without the units), or impostors (the default with small units drawn from pictures) (benchmark).",
+            Description = "How round parts are cut and units drawn: impostors (default: small units from pictures), octahedral (the same cuts, every unit as meshes), rings, full (rings, never coarser; the reference look), or no-figures (without the units) (benchmark).",
             Hidden = true,
-            DefaultValueFactory = _ => "octahedral",
+            DefaultValueFactory = _ => "impostors",
         };
 
         // The library's own refusal does not name the option; every other mistake does.
@@ -83,7 +83,7 @@ public static class CommandLineOptionTable
             var cut = result.GetValueOrDefault<string>();
             if (!cuts.Contains(cut))
             {
-                result.AddError($"--mesh-detail expects octahedral, rings, full, no-figures or impostors, not '{cut}'.");
+                result.AddError($"--mesh-detail expects impostors, octahedral, rings, full or no-figures, not '{cut}'.");
             }
         });
         return option;

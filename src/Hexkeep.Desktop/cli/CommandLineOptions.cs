@@ -97,7 +97,7 @@ public sealed record CommandLineOptions
     public bool Trace { get; init; }
 
     /// <summary>How round parts are cut (see <c>MeshDetail.Named</c>): a benchmark switch.</summary>
-    public string MeshDetail { get; init; } = "octahedral";
+    public string MeshDetail { get; init; } = "impostors";
 
     /// <summary>Pixels a coarser outline may fall inside the true one: a benchmark switch.</summary>
     public float OutlineTolerance { get; init; } = Rendering.DetailLevels.MaxOutlineError;

@@ -14,4 +14,7 @@ internal sealed class FigureOwner(Unit unit, PoseAnimator? pose)
     public long Frame { get; set; } = -1;
 
     public int Entry { get; set; }
+
+    /// <summary>The key of the figure's last picture, whose angle buckets the next one sticks to.</summary>
+    public Impostors.ImpostorKey? LastPicture { get; set; }
 }

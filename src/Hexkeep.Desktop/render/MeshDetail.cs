@@ -13,20 +13,21 @@ public sealed record MeshDetail(bool RingsOnly, bool FullDetail, float OutlineTo
     /// <summary>Units that look small are drawn from pictures of their posed figures.</summary>
     public bool Impostors { get; init; }
 
-    public static MeshDetail Default { get; } = new(RingsOnly: false, FullDetail: false, DetailLevels.MaxOutlineError);
+    /// <summary>Octahedral cuts, coarser where small, and small units drawn from pictures.</summary>
+    public static MeshDetail Default { get; } = new(RingsOnly: false, FullDetail: false, DetailLevels.MaxOutlineError) { Impostors = true };
 
     /// <summary>
-    /// A variant by name: "octahedral" (the default), "rings" (ring-cut spheres and capsules), "full"
-    /// (rings, never coarser: the reference look), "no-figures" (the default without the units) or
-    /// "impostors" (the default, small units drawn from pictures).
+    /// A variant by name: "impostors" (the default), "octahedral" (the default's cuts with every
+    /// unit drawn as meshes), "rings" (ring-cut spheres and capsules), "full" (rings, never coarser:
+    /// the reference look) or "no-figures" (the default's cuts without the units).
     /// </summary>
     public static MeshDetail Named(string name, float tolerance) => name switch
     {
-        "octahedral" => Default with { OutlineTolerance = tolerance },
+        "impostors" => Default with { OutlineTolerance = tolerance },
+        "octahedral" => Default with { OutlineTolerance = tolerance, Impostors = false },
         "rings" => new MeshDetail(RingsOnly: true, FullDetail: false, tolerance),
         "full" => new MeshDetail(RingsOnly: true, FullDetail: true, tolerance),
-        "no-figures" => Default with { OutlineTolerance = tolerance, FiguresHidden = true },
-        "impostors" => Default with { OutlineTolerance = tolerance, Impostors = true },
-        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "Mesh detail is octahedral, rings, full, no-figures or impostors."),
+        "no-figures" => Default with { OutlineTolerance = tolerance, Impostors = false, FiguresHidden = true },
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "Mesh detail is impostors, octahedral, rings, full or no-figures."),
     };
 }

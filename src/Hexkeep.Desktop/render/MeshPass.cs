@@ -90,7 +90,7 @@ internal sealed class MeshPass : IDisposable
             impostors = new ImpostorPass(shapes);
         }
 
-        impostors?.Begin(engine.Rendering.Meshes.Count, Rlgl.GetFramebufferHeight());
+        impostors?.Begin(engine.Rendering.Meshes.Count, view.ScreenHeight);
         Collect(engine.Rendering.Meshes, view);
         if (impostors != null)
         {

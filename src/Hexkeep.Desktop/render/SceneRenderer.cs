@@ -62,7 +62,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         profile.Lap(ProfileSection.SceneSetup);
         var focal = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-        meshes.Collect(engine, new MeshView(position, camera.Object.Forward, new ViewFrustum(camera.ViewProjection), focal, camera.NearPlane), FogStart, FogEnd);
+        meshes.Collect(engine, new MeshView(position, camera.Object.Forward, new ViewFrustum(camera.ViewProjection), focal, camera.NearPlane, height), FogStart, FogEnd);
         profile.Lap(ProfileSection.MeshCollect);
         meshes.DrawOpaque();
         Rlgl.DrawRenderBatchActive();
@@ -135,8 +135,9 @@ internal sealed class SceneRenderer : IDisposable
             var projection = GlProjection.FromEngine(camera.ProjectionMatrix, camera.NearPlane, camera.FarPlane);
             Begin3D(camera.ViewMatrix, projection);
             Rlgl.SetCullFace(CullFront);
-            var focal = Raylib.GetScreenHeight() / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-            meshes.Collect(engine, new MeshView(position, camera.Object.Forward, new ViewFrustum(camera.ViewProjection), focal, camera.NearPlane), float.MaxValue / 4f, float.MaxValue / 2f);
+            var height = Raylib.GetScreenHeight();
+            var focal = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+            meshes.Collect(engine, new MeshView(position, camera.Object.Forward, new ViewFrustum(camera.ViewProjection), focal, camera.NearPlane, height), float.MaxValue / 4f, float.MaxValue / 2f);
             meshes.DrawOpaque();
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetCullFace(CullBack);

@@ -12,11 +12,7 @@ public sealed class Enemies : Manager<Enemies>
 {
     private const float WaveBreakSeconds = 2f;
 
-    public sealed record Level(SceneObject? background, Rgba lightColor, Rgba hexagonsColor, float lightIntensity, List<Wave> waves)
-    {
-        /// <summary>The free cells' colour while the player chooses one; unset keeps the highlight as built.</summary>
-        public Rgba? highlightColor { get; init; }
-    }
+    public sealed record Level(SceneObject? background, Rgba lightColor, Rgba hexagonsColor, float lightIntensity, List<Wave> waves);
 
     public sealed record Wave(List<int> difficultSubWaves);
 
@@ -31,9 +27,6 @@ public sealed class Enemies : Manager<Enemies>
     public int numSubWavesNum;
     public SceneLighting? light;
     public Material? material;
-
-    /// <summary>The free cells' look while a bought building waits for its cell.</summary>
-    public Material? highlight;
     public List<Level> levels = [];
     public List<WavePrefab> subWavesPrefabs = [];
     public List<Enemy> enemies = [];
@@ -172,11 +165,6 @@ public sealed class Enemies : Manager<Enemies>
         if (material != null)
         {
             material.Color = levelNow.hexagonsColor;
-        }
-
-        if (highlight != null && levelNow.highlightColor is { } highlightColor)
-        {
-            highlight.Color = highlightColor;
         }
     }
 

@@ -174,9 +174,28 @@ public abstract class Building : Component, IAnimationEvents
     public void SetMergeTarget(bool isTarget)
     {
         isMergeTarget = isTarget;
+        // In the free cells' colour, which follows the level: one colour says "this can be chosen".
+        var colour = Hexagons.Instance?.selectable?.Color;
         foreach (var highlight in mergeHighlights)
         {
             highlight.SetActive(isTarget);
+            if (isTarget && colour is { } shown)
+            {
+                Tint(highlight, shown);
+            }
+        }
+    }
+
+    private static void Tint(SceneObject highlight, Rgba colour)
+    {
+        if (highlight.GetComponent<UiImage>() is { } halo)
+        {
+            halo.Color = colour;
+        }
+
+        if (highlight.GetComponentInChildren<MeshRenderer>() is { Material: { } ring })
+        {
+            ring.Color = colour;
         }
     }
 

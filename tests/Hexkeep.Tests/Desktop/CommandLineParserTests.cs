@@ -78,7 +78,7 @@ public sealed class CommandLineParserTests
         var plain = Assert.IsType<CommandLineOptions>(Parse().Result.Options);
         var given = Assert.IsType<CommandLineOptions>(Parse("--mesh-detail", "full", "--outline-tolerance", "2.5", "--busy-battle", "--report-start").Result.Options);
 
-        Assert.Equal("octahedral", plain.MeshDetail);
+        Assert.Equal("impostors", plain.MeshDetail);
         Assert.Equal(Hexkeep.Desktop.Rendering.DetailLevels.MaxOutlineError, plain.OutlineTolerance);
         Assert.Equal("full", given.MeshDetail);
         Assert.Equal(2.5f, given.OutlineTolerance);

@@ -25,7 +25,10 @@ public sealed class FigurePartsTests
         Assert.All(byUnit[false], renderer => Assert.False(figures.Contains(renderer)));
         Assert.True(MeshDetail.Named("no-figures", DetailLevels.MaxOutlineError).FiguresHidden);
         Assert.False(MeshDetail.Named("full", DetailLevels.MaxOutlineError).FiguresHidden);
-        Assert.True(MeshDetail.Named("impostors", DetailLevels.MaxOutlineError).Impostors);
+        Assert.Equal(MeshDetail.Default, MeshDetail.Named("impostors", DetailLevels.MaxOutlineError));
+        Assert.True(MeshDetail.Default.Impostors);
+        Assert.False(MeshDetail.Named("octahedral", DetailLevels.MaxOutlineError).Impostors);
+        Assert.False(MeshDetail.Named("no-figures", DetailLevels.MaxOutlineError).Impostors);
     }
 
     [Fact]

@@ -31,6 +31,19 @@ public sealed class ImpostorTests
     public void AnAngleFallsInTheSameBucketATurnMoreOrLess(float degrees, int bucket) =>
         Assert.Equal(bucket, ImpostorBuckets.Angle(degrees, 8f));
 
+    [Theory]
+    [InlineData(15.9f, 1, 1)] // inside the bucket
+    [InlineData(17.9f, 1, 1)] // a quarter step past its end: kept
+    [InlineData(18.1f, 1, 2)] // further: the next bucket
+    [InlineData(6.1f, 1, 1)] // a quarter step before its start: kept
+    [InlineData(5.9f, 1, 0)]
+    [InlineData(-1.9f, 0, 0)] // across the turn, either way
+    [InlineData(358.1f, 0, 0)]
+    [InlineData(1.9f, 44, 44)]
+    [InlineData(357f, -1, 44)] // no bucket before
+    public void AFigureWaveringOnABoundaryKeepsItsBucket(float degrees, int previous, int bucket) =>
+        Assert.Equal(bucket, ImpostorBuckets.StickyAngle(degrees, 8f, previous));
+
     [Fact]
     public void FiguresShareAPictureOnlyWhenLookPoseFacingAndViewAgree()
     {

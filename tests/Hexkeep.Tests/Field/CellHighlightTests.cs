@@ -7,7 +7,7 @@ using Hexkeep.Tests.Content;
 
 namespace Hexkeep.Tests.Field;
 
-/// <summary>The free cells a bought building can go to stand out from the level's other cells and its ground, on every level.</summary>
+/// <summary>The free cells a bought building can go to stand out from the level's other cells and its ground, on every level, and an equal building it can go onto shows the same colour.</summary>
 public sealed class CellHighlightTests
 {
     /// <summary>
@@ -43,11 +43,13 @@ public sealed class CellHighlightTests
     [InlineData(0)]
     [InlineData(3)]
     [InlineData(12)]
-    public void ChoosingACellInABattleLightsTheFreeCellsInTheLevelsHighlight(int level)
+    public void ChoosingACellInABattleLightsTheFreeCellsAndTheEqualBuildingInTheLevelsHighlight(int level)
     {
         var store = Onboarded.Store();
         store.Set(StoreKeys.CastleTutorial, 1);
         store.Set(StoreKeys.Level, level);
+        store.Set(StoreKeys.HexagonLevel(0), 1);
+        store.Set(StoreKeys.HexagonType(0), (int)Building.Type.Casern);
         var player = PlayerDriver.Start(store, seed: 5);
         player.StartBattle();
         player.Economy.ChangeCountMoney(10_000);
@@ -57,10 +59,18 @@ public sealed class CellHighlightTests
 
         var data = GameDataLoader.Shipped;
         var expected = data.Levels[level].Look.HighlightColor ?? data.Field.HighlightColor;
-        foreach (var cell in Hexagons.Instance.hexagons)
+        var cells = Hexagons.Instance.hexagons;
+        for (var i = 1; i < cells.Count; i++)
         {
-            Assert.Equal(expected, Hexagons.CellRenderer(cell)!.Material!.Color);
+            Assert.Equal(expected, Hexagons.CellRenderer(cells[i])!.Material!.Color);
         }
+
+        var equal = player.Registry.CheckFreeHexagon(cells[0])!;
+        Assert.True(equal.isMergeTarget);
+        var (halo, ring) = (equal.mergeHighlights[0], equal.mergeHighlights[1]);
+        Assert.True(halo.ActiveInHierarchy && ring.ActiveInHierarchy);
+        Assert.Equal(expected, halo.GetComponent<UiImage>()!.Color);
+        Assert.Equal(expected, ring.GetComponentInChildren<MeshRenderer>()!.Material!.Color);
     }
 
     /// <summary>The straight-line distance of two colours in CIELAB (D65 white), about how different they look.</summary>

@@ -54,7 +54,7 @@ internal sealed class ImpostorAtlas : IDisposable
         }
     }
 
-    public int Capacity => cellsPerSide * cellsPerSide;
+    public static int CapacityFor(int cellTexels) => (Side / cellTexels) * (Side / cellTexels);
 
     /// <summary>The picture plane's axes for a figure seen along <paramref name="view"/>: right, and up as near the world's up as it can be.</summary>
     public static (Vector3 Right, Vector3 Up) Basis(Vector3 view)

@@ -36,14 +36,37 @@ public static class ImpostorBuckets
         return bucket < 0 ? bucket + buckets : bucket;
     }
 
-    /// <summary>The key of a figure facing <paramref name="facing"/> seen along <paramref name="view"/> (camera to figure).</summary>
-    public static ImpostorKey Key(ulong look, AnimState? state, float normalizedTime, bool posed, Vector3 facing, Vector3 view)
+    /// <summary>
+    /// As <see cref="Angle"/>, but an angle still within a quarter step of the <paramref name="previous"/>
+    /// bucket (-1 for none) stays in it, so a figure wavering on a boundary keeps its picture.
+    /// </summary>
+    public static int StickyAngle(float degrees, float step, int previous)
+    {
+        if (previous >= 0)
+        {
+            var fromStart = degrees - (previous * step);
+            var within = fromStart - (360f * MathF.Floor((fromStart + (0.25f * step)) / 360f));
+            if (within <= 1.25f * step)
+            {
+                return previous;
+            }
+        }
+
+        return Angle(degrees, step);
+    }
+
+    /// <summary>
+    /// The key of a figure facing <paramref name="facing"/> seen along <paramref name="view"/> (camera
+    /// to figure); the angles stick to the buckets of the figure's <paramref name="previous"/> key.
+    /// </summary>
+    public static ImpostorKey Key(ulong look, AnimState? state, float normalizedTime, bool posed, Vector3 facing, Vector3 view, in ImpostorKey? previous = null)
     {
         var yaw = MathF.Atan2(facing.X, facing.Z) * (180f / MathF.PI);
         var azimuth = MathF.Atan2(view.X, view.Z) * (180f / MathF.PI);
         var horizontal = MathF.Sqrt((view.X * view.X) + (view.Z * view.Z));
         var elevation = MathF.Atan2(-view.Y, horizontal) * (180f / MathF.PI);
         var phase = !posed ? Unposed : state == null ? 0 : Phase(normalizedTime);
-        return new ImpostorKey(look, state, phase, Angle(yaw, YawStepDegrees), Angle(azimuth, ViewStepDegrees), Angle(elevation, ViewStepDegrees));
+        var last = previous ?? new ImpostorKey(0UL, null, 0, -1, -1, -1);
+        return new ImpostorKey(look, state, phase, StickyAngle(yaw, YawStepDegrees, last.Yaw), StickyAngle(azimuth, ViewStepDegrees, last.Azimuth), StickyAngle(elevation, ViewStepDegrees, last.Elevation));
     }
 }

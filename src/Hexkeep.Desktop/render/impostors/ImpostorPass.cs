@@ -28,7 +28,7 @@ internal sealed class ImpostorPass : IDisposable
 
     private readonly FigureParts figures = new();
     private readonly ImpostorCells cells;
-    private readonly ImpostorAtlas atlas;
+    private ImpostorAtlas? atlas;
     private readonly ShapeLibrary shapes;
     private int screenHeight;
     private HeldUnit[] units = new HeldUnit[64];
@@ -46,9 +46,9 @@ internal sealed class ImpostorPass : IDisposable
     public ImpostorPass(ShapeLibrary shapes)
     {
         this.shapes = shapes;
-        atlas = new ImpostorAtlas(CellTexels);
-        cells = new ImpostorCells(atlas.Capacity);
-        framing = new ImpostorFraming[atlas.Capacity];
+        var capacity = ImpostorAtlas.CapacityFor(CellTexels);
+        cells = new ImpostorCells(capacity);
+        framing = new ImpostorFraming[capacity];
     }
 
     /// <summary>Figures drawn from a picture in the last frame.</summary>
@@ -156,13 +156,22 @@ internal sealed class ImpostorPass : IDisposable
         }
     }
 
-    public void Bake(SceneLighting lighting, Vector3 cameraPosition) =>
+    public void Bake(SceneLighting lighting, Vector3 cameraPosition)
+    {
+        if (bakeCount == 0)
+        {
+            return;
+        }
+
+        // Made on the first picture, so scenes without units never hold the atlas.
+        atlas ??= new ImpostorAtlas(CellTexels);
         atlas.Bake(bakes.AsSpan(0, bakeCount), units.AsSpan(0, unitCount), parts.AsSpan(0, partCount), shapes, lighting, cameraPosition);
+    }
 
     public void Draw(SceneLighting lighting, Vector3 cameraPosition, float fogStart, float fogEnd) =>
-        atlas.Draw(quads.AsSpan(0, quadCount), lighting, cameraPosition, fogStart, fogEnd);
+        atlas?.Draw(quads.AsSpan(0, quadCount), lighting, cameraPosition, fogStart, fogEnd);
 
-    public void Dispose() => atlas.Dispose();
+    public void Dispose() => atlas?.Dispose();
 
     /// <summary>The square round the figure's parts as seen along the picture's axes.</summary>
     private ImpostorFraming Frame(in HeldUnit unit, Vector3 right, Vector3 up)
@@ -191,7 +200,8 @@ internal sealed class ImpostorPass : IDisposable
 
         // The posing leaves figures this small as they were, so their pictures are kept apart.
         var posed = pose != null && pose.figureHeight * root.LossyScale.Y * view.FocalPixels / depth >= PoseAnimator.SmallestPosedPixels;
-        var key = ImpostorBuckets.Key(unit.Look, animated ? animator!.CurrentState : null, animated ? animator!.NormalizedTime : 0f, posed, root.Forward, direction);
+        var key = ImpostorBuckets.Key(unit.Look, animated ? animator!.CurrentState : null, animated ? animator!.NormalizedTime : 0f, posed, root.Forward, direction, unit.Owner.LastPicture);
+        unit.Owner.LastPicture = key;
         // Past the frame's share of new pictures, a figure without one shows its meshes.
         int cell;
         var fresh = false;

@@ -76,6 +76,8 @@ internal static class Backdrops
             bed = kit.BedMaterial,
             bedColor = Shade.Times(Shade.Mix(look.GroundColor, BedEarth, 0.4f), 0.92f),
             rim = kit.RimMaterial,
+            highlight = kit.HighlightMaterial,
+            highlightColor = look.HighlightColor ?? kit.Data.Field.HighlightColor,
         });
         root.SetActive(false);
         return root;

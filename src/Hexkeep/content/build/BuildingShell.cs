@@ -122,7 +122,7 @@ internal sealed class BuildingShell
         WidgetKit.Text(engine, Badge, "Level", 0f, 0f, 21f, 21f, level.ToString(System.Globalization.CultureInfo.InvariantCulture), 16f, WidgetKit.TextColor);
 
         var ring = ModelKit.Group(engine, Root, "Merge Target", new Vector3(0f, kit.Layout.CellTop + 0.04f, 0f));
-        ModelKit.Part(engine, ring, "Ring", ShapeKind.Ring, kit.Palette.Unlit(kit.Data.Field.HighlightColor), Vector3.Zero, new Vector3(1.75f, 1f, 1.75f));
+        ModelKit.Part(engine, ring, "Ring", ShapeKind.Ring, kit.MergeTargetMaterial, Vector3.Zero, new Vector3(1.75f, 1f, 1.75f));
         ring.SetActive(false);
         Highlights = [halo, ring];
     }

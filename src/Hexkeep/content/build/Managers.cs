@@ -126,10 +126,7 @@ internal static class Managers
                 waves.Add(new Enemies.Wave([.. wave]));
             }
 
-            levels.Add(new Enemies.Level(backdrops[i], level.Look.Ambient, level.Look.CellColor, level.Look.LightIntensity, waves)
-            {
-                highlightColor = level.Look.HighlightColor ?? kit.Data.Field.HighlightColor,
-            });
+            levels.Add(new Enemies.Level(backdrops[i], level.Look.Ambient, level.Look.CellColor, level.Look.LightIntensity, waves));
         }
 
         return new Enemies
@@ -138,7 +135,6 @@ internal static class Managers
             subWavesPrefabs = prefabs,
             light = kit.Engine.Lighting,
             material = kit.CellMaterial,
-            highlight = kit.HighlightMaterial,
         };
     }
 }

@@ -17,6 +17,7 @@ internal sealed class SceneKit
         // The director recolours the cells per level, so the cells' material is theirs alone.
         CellMaterial = new Material("Cell", data.Levels[0].Look.CellColor);
         HighlightMaterial = new Material("Cell Highlight", data.Field.HighlightColor);
+        MergeTargetMaterial = new Material("Merge Target", data.Field.HighlightColor, unlit: true);
         LockMaterial = new Material("Cell Locked", data.Field.LockColor);
         GroundMaterial = new Material("Ground", data.Levels[0].Look.GroundColor);
         BedMaterial = new Material("Field Bed", data.Levels[0].Look.GroundColor);
@@ -34,6 +35,9 @@ internal sealed class SceneKit
     public Material CellMaterial { get; }
 
     public Material HighlightMaterial { get; }
+
+    /// <summary>The ring round a building another can be merged with; it takes the free cells' highlight.</summary>
+    public Material MergeTargetMaterial { get; }
 
     public Material LockMaterial { get; }
 

@@ -4,7 +4,8 @@ namespace Hexkeep.Content;
 
 /// <summary>
 /// Part of a level's backdrop: when the wave director shows the backdrop, the sky gradient, the
-/// ground and the cells' rims take the level's colours (the director itself sets the ambient light and the cells).
+/// ground, the cells' rims and the free cells' highlight take the level's colours (the director
+/// itself sets the ambient light and the cells).
 /// </summary>
 public sealed class LevelSky : Component
 {
@@ -15,6 +16,8 @@ public sealed class LevelSky : Component
     public Material? bed;
     public Rgba bedColor;
     public Material? rim;
+    public Material? highlight;
+    public Rgba highlightColor;
 
     protected override void FirstFrame()
     {
@@ -33,6 +36,11 @@ public sealed class LevelSky : Component
         if (rim != null)
         {
             rim.Color = CellRims.For(bedColor);
+        }
+
+        if (highlight != null)
+        {
+            highlight.Color = highlightColor;
         }
     }
 }

@@ -9,8 +9,9 @@ namespace Hexkeep.Desktop.Rendering;
 /// </summary>
 internal sealed class FigureParts
 {
-    private readonly Dictionary<MeshRenderer, FigureOwner?> known = [];
-    private readonly Dictionary<Unit, FigureOwner> owners = [];
+    // PERF: sized for a crowded battle, so the parts of units arriving in waves allocate nothing more.
+    private readonly Dictionary<MeshRenderer, FigureOwner?> known = new(8192);
+    private readonly Dictionary<Unit, FigureOwner> owners = new(512);
 
     public bool Contains(MeshRenderer renderer) => OwnerOf(renderer) != null;
 

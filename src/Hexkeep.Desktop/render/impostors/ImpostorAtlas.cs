@@ -102,10 +102,7 @@ internal sealed class ImpostorAtlas : IDisposable
             Rlgl.Scissor(x, y, cellTexels, cellTexels);
             Rlgl.ClearColor(0, 0, 0, 0);
             Rlgl.ClearScreenBuffers();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(Matrix4x4.Transpose(Facing(bake.Centre, bake.View, bake.Framing.Half, bake.Framing.Depth)));
-            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Facing(bake.Centre, bake.View, bake.Framing.Half, bake.Framing.Depth)));
             for (var part = unit.Head; part >= 0; part = parts[part].Next)
             {
                 var slot = ShapeLibrary.Slot(parts[part].Shape, 0);

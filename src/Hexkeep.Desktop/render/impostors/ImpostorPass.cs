@@ -14,9 +14,9 @@ namespace Hexkeep.Desktop.Rendering.Impostors;
 internal sealed class ImpostorPass : IDisposable
 {
     /// <summary>
-    /// The side of a cell in texels; a 4,096-texel atlas holds 1,024 of them. A picture drawn at
-    /// the largest size in a 1,920-pixel window shows each texel about 1.5 pixels wide, which the
-    /// nearest-texel drawing still keeps within the pixel budget.
+    /// The side of a cell in texels; a 4,096-texel atlas holds 1,024 of them. At the largest size
+    /// drawn so, a texel is about a pixel wide in a 960-pixel window and two in a 1,920-pixel one,
+    /// which the nearest-texel drawing still keeps within the pixel budget.
     /// </summary>
     public const int CellTexels = 128;
 
@@ -72,7 +72,6 @@ internal sealed class ImpostorPass : IDisposable
     /// </summary>
     public static bool Pictured(float reach, float half, float depth, float focalPixels, float nearPlane, int screenHeight) =>
         depth - reach > nearPlane && 2f * half * focalPixels / depth <= 0.125f * screenHeight;
-
 
     /// <summary>Starts a frame drawn into a target <paramref name="screenHeight"/> pixels high.</summary>
     public void Begin(int liveRenderers, int screenHeight)

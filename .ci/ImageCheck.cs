@@ -1,7 +1,8 @@
 // Checks that a PNG written by the game shows a real picture: it decodes, has the expected
 // size when one is given, and is far from a single colour (a blank or failed frame).
 // Run: dotnet run .ci/ImageCheck.cs -- FILE [WIDTHxHEIGHT]
-// Or: dotnet run .ci/ImageCheck.cs -- FILE --diff OTHER   (share of pixels that differ, for look checks)
+// Or: dotnet run .ci/ImageCheck.cs -- FILE --diff OTHER [--at-most PERCENT]   (share of pixels that differ,
+// for look checks; with a limit, fails when more than PERCENT of the pixels differ by more than 16/255)
 using System.Buffers.Binary;
 using System.Globalization;
 using System.IO.Compression;
@@ -14,7 +15,7 @@ if (args.Length < 1)
 
 const int MinimumColours = 64;
 var path = args[0];
-if (args.Length == 3 && args[1] == "--diff")
+if (args.Length is 3 or 5 && args[1] == "--diff")
 {
     var (w1, h1, p1, c1) = Png.Decode(File.ReadAllBytes(path));
     var (w2, h2, p2, c2) = Png.Decode(File.ReadAllBytes(args[2]));
@@ -39,7 +40,23 @@ if (args.Length == 3 && args[1] == "--diff")
         visibly += most > 16 ? 1 : 0;
     }
 
-    Console.WriteLine($"image diff: {path} vs {args[2]}: {100.0 * differing / (w1 * h1):F2} % of pixels differ, {100.0 * visibly / (w1 * h1):F2} % by more than 16/255");
+    var visibleShare = 100.0 * visibly / (w1 * h1);
+    Console.WriteLine($"image diff: {path} vs {args[2]}: {100.0 * differing / (w1 * h1):F2} % of pixels differ, {visibleShare:F2} % by more than 16/255");
+    if (args.Length == 5)
+    {
+        if (args[3] != "--at-most" || !double.TryParse(args[4], NumberStyles.Float, CultureInfo.InvariantCulture, out var limit))
+        {
+            Console.Error.WriteLine("usage: ImageCheck FILE --diff OTHER [--at-most PERCENT]");
+            return 2;
+        }
+
+        if (visibleShare > limit)
+        {
+            Console.Error.WriteLine($"image check: {visibleShare:F2} % of the pixels differ visibly, more than {limit.ToString(CultureInfo.InvariantCulture)} %");
+            return 1;
+        }
+    }
+
     return 0;
 }
 

@@ -80,8 +80,7 @@ internal sealed class ImpostorAtlas : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         var screen = Rlgl.GetActiveFramebuffer();
-        var width = Rlgl.GetFramebufferWidth();
-        var height = Rlgl.GetFramebufferHeight();
+        var viewport = GlViewport.Read();
         bakeShader.SetLighting(lighting, cameraPosition, NoFog, NoFog);
         Rlgl.EnableFramebuffer(target.Id);
 
@@ -137,7 +136,7 @@ internal sealed class ImpostorAtlas : IDisposable
             Rlgl.EnableFramebuffer(screen);
         }
 
-        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
     }

@@ -10,9 +10,10 @@ namespace Hexkeep.Desktop.Rendering.Impostors;
 /// (no perspective: at these sizes it makes no visible difference), without fog, each texel's
 /// depth kept in its alpha. On screen a picture is a square facing the camera where the figure
 /// stands, fogged by its distance; texels the figure does not cover are discarded and the others
-/// take the figure's own depth.
+/// take the figure's own depth. Pictures are drawn in a small scratch target with its own depth
+/// buffer and copied into their cells, so the atlas itself holds colour only.
 /// </summary>
-internal sealed class ImpostorAtlas : IDisposable
+internal sealed unsafe class ImpostorAtlas : IDisposable
 {
     /// <summary>The atlas's width and height in texels.</summary>
     public const int Side = 4096;
@@ -22,7 +23,16 @@ internal sealed class ImpostorAtlas : IDisposable
 
     private static readonly int SlotCount = ShapeLibrary.SlotCount;
 
-    private readonly RenderTexture2D target;
+    // PERF: a depth buffer as large as the atlas would hold 64 MB for pictures that need depth only while drawn.
+    private const int ScratchColumns = 8;
+    private const int ScratchRows = (ImpostorPass.MaxBakesPerFrame + ScratchColumns - 1) / ScratchColumns;
+
+    private const int GlReadFramebuffer = 0x8CA8;
+    private const int GlDrawFramebuffer = 0x8CA9;
+
+    private readonly Texture2D target;
+    private readonly uint targetFramebuffer;
+    private readonly RenderTexture2D scratch;
     private readonly Shader quadShader;
     private readonly int fogColorLocation;
     private readonly int cameraPositionLocation;
@@ -36,8 +46,18 @@ internal sealed class ImpostorAtlas : IDisposable
     {
         this.cellTexels = cellTexels;
         cellsPerSide = Side / cellTexels;
-        target = Raylib.LoadRenderTexture(Side, Side);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        target = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, Side, Side, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = Side,
+            Height = Side,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Raylib.SetTextureFilter(target, TextureFilter.Point);
+        targetFramebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(targetFramebuffer, target.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        scratch = Raylib.LoadRenderTexture(ScratchColumns * cellTexels, ScratchRows * cellTexels);
         quadShader = Raylib.LoadShaderFromMemory(ShaderSources.ImpostorVertex, ShaderSources.ImpostorFragment);
         if (!(bool)Raylib.IsShaderValid(quadShader))
         {
@@ -82,7 +102,7 @@ internal sealed class ImpostorAtlas : IDisposable
         var screen = Rlgl.GetActiveFramebuffer();
         var viewport = GlViewport.Read();
         bakeShader.SetLighting(lighting, cameraPosition, NoFog, NoFog);
-        Rlgl.EnableFramebuffer(target.Id);
+        Rlgl.EnableFramebuffer(scratch.Id);
 
         // Alpha carries depth, not coverage.
         Rlgl.DisableColorBlend();
@@ -92,11 +112,13 @@ internal sealed class ImpostorAtlas : IDisposable
         var modelView = Rlgl.GetMatrixModelview();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        foreach (var bake in bakes)
+        var perScratch = ScratchColumns * ScratchRows;
+        for (var index = 0; index < bakes.Length; index++)
         {
+            var bake = bakes[index];
             var unit = units[bake.Unit];
-            var x = bake.Cell % cellsPerSide * cellTexels;
-            var y = bake.Cell / cellsPerSide * cellTexels;
+            var x = index % perScratch % ScratchColumns * cellTexels;
+            var y = index % perScratch / ScratchColumns * cellTexels;
             Rlgl.Viewport(x, y, cellTexels, cellTexels);
             Rlgl.Scissor(x, y, cellTexels, cellTexels);
             Rlgl.ClearColor(0, 0, 0, 0);
@@ -121,6 +143,11 @@ internal sealed class ImpostorAtlas : IDisposable
                     Raylib.DrawMeshInstanced(shapes[slot], bakeShader.Material, bakeLists[slot], bakeCounts[slot]);
                     bakeCounts[slot] = 0;
                 }
+            }
+
+            if (index % perScratch == perScratch - 1 || index == bakes.Length - 1)
+            {
+                CopyToCells(bakes, index - (index % perScratch), index);
             }
         }
 
@@ -155,7 +182,7 @@ internal sealed class ImpostorAtlas : IDisposable
         var fog = lighting.Background;
         Raylib.SetShaderValue(quadShader, fogColorLocation, new Vector3(fog.R, fog.G, fog.B), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(quadShader, cameraPositionLocation, cameraPosition, ShaderUniformDataType.Vec3);
-        Rlgl.SetTexture(target.Texture.Id);
+        Rlgl.SetTexture(target.Id);
         Rlgl.Begin(DrawMode.Quads);
         const float texel = 1f / Side;
         foreach (var quad in quads)
@@ -185,7 +212,34 @@ internal sealed class ImpostorAtlas : IDisposable
     {
         bakeShader.Dispose();
         Raylib.UnloadShader(quadShader);
-        Raylib.UnloadRenderTexture(target);
+        Rlgl.UnloadFramebuffer(targetFramebuffer);
+        Raylib.UnloadTexture(target);
+        Raylib.UnloadRenderTexture(scratch);
+    }
+
+    /// <summary>
+    /// Copies the scratch cells of bakes <paramref name="first"/> to <paramref name="last"/> into
+    /// their atlas cells, as draws the rasterizer queues: a copy read back by the CPU would wait
+    /// for every picture to be drawn first.
+    /// </summary>
+    private void CopyToCells(ReadOnlySpan<ImpostorBake> bakes, int first, int last)
+    {
+        Rlgl.DisableScissorTest();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, scratch.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, targetFramebuffer);
+        for (var index = first; index <= last; index++)
+        {
+            var cell = bakes[index].Cell;
+            var local = index - first;
+            var fromX = local % ScratchColumns * cellTexels;
+            var fromY = local / ScratchColumns * cellTexels;
+            var toX = cell % cellsPerSide * cellTexels;
+            var toY = cell / cellsPerSide * cellTexels;
+            FramebufferBlit.Colour(fromX, fromY, toX, toY, cellTexels);
+        }
+
+        Rlgl.EnableFramebuffer(scratch.Id);
+        Rlgl.EnableScissorTest();
     }
 
     /// <summary>

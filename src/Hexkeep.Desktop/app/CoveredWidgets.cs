@@ -66,7 +66,7 @@ internal static class CoveredWidgets
         for (var j = at + 1; j < order.Count; j++)
         {
             if (order[j] is UiImage image && image.Color.A >= HidingAlpha && image.FillAmount > 0f
-                && !IsWithin(image.Object, order[at].Object)
+                && !image.Object.IsWithin(order[at].Object)
                 && Overlap(box, image.Object.GetComponent<UiRect>()!.ScreenRect) / area >= HiddenShare)
             {
                 return true;
@@ -76,18 +76,6 @@ internal static class CoveredWidgets
         return false;
     }
 
-    private static bool IsWithin(SceneObject node, SceneObject ancestor)
-    {
-        for (var at = node; at != null; at = at.Parent)
-        {
-            if (at == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     private static void Walk(SceneObject node, bool isRoot, List<Component> order)
     {

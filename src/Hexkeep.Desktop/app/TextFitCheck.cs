@@ -134,7 +134,7 @@ internal static class TextFitCheck
 
             foreach (var control in controls)
             {
-                if (IsWithin(label.Object, control.Object) || IsWithin(control.Object, label.Object))
+                if (label.Object.IsWithin(control.Object) || control.Object.IsWithin(label.Object))
                 {
                     continue;
                 }
@@ -184,16 +184,4 @@ internal static class TextFitCheck
     private static (int Left, int Top, int Right, int Bottom) Whole((float Left, float Top, float Right, float Bottom) rect) =>
         ((int)MathF.Floor(rect.Left), (int)MathF.Floor(rect.Top), (int)MathF.Ceiling(rect.Right), (int)MathF.Ceiling(rect.Bottom));
 
-    private static bool IsWithin(SceneObject node, SceneObject ancestor)
-    {
-        for (var at = node; at != null; at = at.Parent)
-        {
-            if (at == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 }

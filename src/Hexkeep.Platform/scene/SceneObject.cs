@@ -44,6 +44,20 @@ public sealed class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
+    /// <summary>Whether this is <paramref name="ancestor"/> itself or lies anywhere below it.</summary>
+    public bool IsWithin(SceneObject ancestor)
+    {
+        for (var at = this; at != null; at = at.Parent)
+        {
+            if (at == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public int ChildCount => children.Count;
 
     public IReadOnlyList<SceneObject> Children => children;

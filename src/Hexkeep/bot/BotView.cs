@@ -89,7 +89,7 @@ public sealed class BotView
                 continue;
             }
 
-            if (Engine.Physics.Raycast(camera.ScreenPointToRay(point), out var hit, layerMask) && IsWithin(hit.Object, target))
+            if (Engine.Physics.Raycast(camera.ScreenPointToRay(point), out var hit, layerMask) && hit.Object.IsWithin(target))
             {
                 return point;
             }
@@ -98,18 +98,6 @@ public sealed class BotView
         return null;
     }
 
-    private static bool IsWithin(SceneObject node, SceneObject target)
-    {
-        for (var current = node; current != null; current = current.Parent)
-        {
-            if (current == target)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     private static UiRect? FindVisibleButton(SceneObject node, string name)
     {

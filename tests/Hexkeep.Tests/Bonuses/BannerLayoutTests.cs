@@ -41,7 +41,7 @@ public sealed class BannerLayoutTests
         var parts = new List<SceneObject>();
         foreach (var rect in game.Game.All<UiRect>())
         {
-            if (rect.Object.ActiveInHierarchy && (IsWithin(rect.Object, banner) || rect.Object.Name == "Bonus Timer"))
+            if (rect.Object.ActiveInHierarchy && (rect.Object.IsWithin(banner) || rect.Object.Name == "Bonus Timer"))
             {
                 parts.Add(rect.Object);
             }

@@ -39,16 +39,4 @@ internal static class ScreenLayout
         return null;
     }
 
-    public static bool IsWithin(SceneObject node, SceneObject ancestor)
-    {
-        for (var at = node; at != null; at = at.Parent)
-        {
-            if (at == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 }

@@ -59,7 +59,7 @@ public sealed class LessonPanelLayoutTests
         foreach (var rect in game.All<UiRect>())
         {
             var node = rect.Object;
-            if (!node.ActiveInHierarchy || IsWithin(node, lesson))
+            if (!node.ActiveInHierarchy || node.IsWithin(lesson))
             {
                 continue;
             }

@@ -56,7 +56,7 @@ internal sealed class FrameBench : IFrameDiagnostic
 
         var stats = new FrameStats(measured);
         var mainThreadCpu = new FrameStats(measuredCpu);
-        var mode = (options.NaiveRender ? "one draw per object" : "instanced") + $", {options.MeshDetail} cuts at {options.OutlineTolerance:0.##} px, {scene.Triangles / 1000.0:0.#}k triangles";
+        var mode = (options.NaiveRender ? "one draw per object" : "instanced") + $", mesh detail {options.MeshDetail} with outlines within {options.OutlineTolerance:0.##} px, {scene.Triangles / 1000.0:0.#}k triangles";
         output.WriteLine(
             $"bench: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {stats.Count} frames, {mode}, {scene.Objects} objects ({scene.OutOfView} out of view) in {scene.DrawCalls} mesh draws: " +
             $"median {stats.Median:0.00} ms, p95 {stats.P95:0.00} ms, mean {stats.Mean:0.00} ms, max {stats.Max:0.00} ms; " +

@@ -10,7 +10,8 @@ namespace Hexkeep.Desktop.Rendering;
 /// </summary>
 internal static unsafe class GlQueue
 {
-    private static readonly nint Library = NativeLibrary.Load(LibraryName(AppFolders.CurrentSystem));
+    /// <summary>The loaded OpenGL library, for the calls raylib does not expose.</summary>
+    internal static readonly nint Library = NativeLibrary.Load(LibraryName(AppFolders.CurrentSystem));
     private static readonly delegate* unmanaged<void> GlFlush = (delegate* unmanaged<void>)NativeLibrary.GetExport(Library, "glFlush");
     private static readonly delegate* unmanaged<void> GlFinish = (delegate* unmanaged<void>)NativeLibrary.GetExport(Library, "glFinish");
 

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Hexkeep.Platform;
 
 namespace Hexkeep.Desktop.Rendering;
 
@@ -12,8 +11,7 @@ internal static unsafe class GlViewport
 {
     private const int GlViewportQuery = 0x0BA2;
 
-    private static readonly nint Library = NativeLibrary.Load(GlQueue.LibraryName(AppFolders.CurrentSystem));
-    private static readonly delegate* unmanaged<int, int*, void> GlGetIntegerv = (delegate* unmanaged<int, int*, void>)NativeLibrary.GetExport(Library, "glGetIntegerv");
+    private static readonly delegate* unmanaged<int, int*, void> GlGetIntegerv = (delegate* unmanaged<int, int*, void>)NativeLibrary.GetExport(GlQueue.Library, "glGetIntegerv");
 
     public static (int X, int Y, int Width, int Height) Read()
     {
